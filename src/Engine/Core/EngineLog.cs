@@ -1,0 +1,43 @@
+namespace LittleOrbits.Engine;
+
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One line of the engine's log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The engine's log. Failures in the game are logged, never thrown (a missing object or clip makes
+/// a step do nothing). Warnings and errors are kept in <see cref="Lines"/>; sinks receive every line.
+/// </summary>
+public sealed class EngineLog
+{
+    private readonly List<LogEntry> _lines = new();
+    private readonly HashSet<string> _onceKeys = new();
+
+    /// <summary>Raised for every line, info included.</summary>
+    public event Action<LogEntry>? Written;
+
+    /// <summary>Warnings and errors so far.</summary>
+    public IReadOnlyList<LogEntry> Lines => _lines;
+
+    public void Info(string message) => Written?.Invoke(new LogEntry(LogLevel.Info, message));
+
+    public void Warning(string message) => Add(LogLevel.Warning, message);
+
+    public void Error(string message) => Add(LogLevel.Error, message);
+
+    /// <summary>Logs a warning the first time a key is seen, so a per-frame failure does not flood the log.</summary>
+    public void WarningOnce(string key, string message)
+    {
+        if (_onceKeys.Add(key))
+            Add(LogLevel.Warning, message);
+    }
+
+    private void Add(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        _lines.Add(entry);
+        Written?.Invoke(entry);
+    }
+}

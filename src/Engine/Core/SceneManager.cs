@@ -1,0 +1,115 @@
+namespace LittleOrbits.Engine;
+
+/// <summary>
+/// Scenes by name. A scene is a registered builder that creates its objects in code.
+/// <see cref="LoadScene"/> replaces the running scene at the start of the next frame,
+/// <see cref="LoadSceneAsync"/> two frames later; everything but keep-alive objects is destroyed.
+/// Loading an unknown scene logs an error and keeps the current one.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>Frames a background load takes, so callers see it as not done at once.</summary>
+    public const int AsyncLoadFrames = 2;
+
+    private readonly GameEngine _engine;
+    private readonly Dictionary<string, Action<GameEngine>> _builders = new();
+    private string? _pending;
+    private int _pendingFrames;
+    private AsyncOperation? _pendingOp;
+
+    internal SceneManager(GameEngine engine)
+    {
+        _engine = engine;
+        Current = new Scene("");
+        KeepAlive = new Scene("DontDestroyOnLoad");
+    }
+
+    /// <summary>The running scene.</summary>
+    public Scene Current { get; private set; }
+
+    /// <summary>Objects kept across loads live here.</summary>
+    public Scene KeepAlive { get; }
+
+    /// <summary>Raised after a scene has been built and awoken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public IEnumerable<string> RegisteredScenes => _builders.Keys;
+
+    public void Register(string name, Action<GameEngine> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Whether a load has been asked for and not yet carried out.</summary>
+    public bool IsLoadPending => _pending != null;
+
+    public void LoadScene(string name)
+    {
+        if (!Check(name))
+            return;
+        _pending = name;
+        _pendingFrames = 0;
+        _pendingOp = null;
+    }
+
+    public AsyncOperation LoadSceneAsync(string name)
+    {
+        var op = new AsyncOperation(name);
+        if (!Check(name))
+            return op;
+        _pending = name;
+        _pendingFrames = AsyncLoadFrames;
+        _pendingOp = op;
+        return op;
+    }
+
+    private bool Check(string name)
+    {
+        if (_builders.ContainsKey(name))
+            return true;
+        _engine.Log.Error($"Scene \"{name}\" is not in the game; staying in \"{Current.Name}\"");
+        return false;
+    }
+
+    /// <summary>Carries out a pending load when its frame has come.</summary>
+    internal void ProcessPending()
+    {
+        if (_pending == null)
+            return;
+        if (_pendingFrames > 0)
+        {
+            _pendingFrames--;
+            if (_pendingOp != null)
+                _pendingOp.Progress = 0.9f * (AsyncLoadFrames - _pendingFrames) / AsyncLoadFrames;
+            return;
+        }
+        var name = _pending;
+        var op = _pendingOp;
+        _pending = null;
+        _pendingOp = null;
+        Load(name);
+        if (op != null)
+        {
+            op.Progress = 1f;
+            op.IsDone = true;
+        }
+    }
+
+    private void Load(string name)
+    {
+        foreach (var root in Current.RootObjects.ToArray())
+            _engine.DestroyImmediate(root);
+        Current.ClearRoots();
+        _engine.AfterSceneUnload();
+        Current = new Scene(name);
+        _engine.BeginBuild();
+        try
+        {
+            _builders[name](_engine);
+        }
+        finally
+        {
+            _engine.EndBuild();
+        }
+        SceneLoaded?.Invoke(Current);
+    }
+}
