@@ -7,6 +7,9 @@ public sealed class InputSystem
 
     internal InputSystem(GameEngine engine) => _engine = engine;
 
+    /// <summary>Filled by the host before each step; read by <see cref="BeginFrame"/>.</summary>
+    public RawInput Raw { get; } = new();
+
     /// <summary>Takes this frame's snapshot.</summary>
     internal void BeginFrame() { _ = _engine; }
 }

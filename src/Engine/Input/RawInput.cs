@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace LittleOrbits.Engine;
+
+/// <summary>Keys the game listens to.</summary>
+public enum Key
+{
+    None, Escape, Left, Right, Up, Down, A, D, W, S, Space, Enter, F11, F12, Backspace, Tab,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+}
+
+/// <summary>
+/// What the host (the desktop window or the test driver) reports before each frame: the fingers
+/// that are down now with their pixel positions from the bottom-left, the mouse, held keys, and
+/// the motion sensors. The engine derives phases and deltas from one frame to the next.
+/// </summary>
+public sealed class RawInput
+{
+    /// <summary>Fingers down now: id and position in pixels (bottom-left origin).</summary>
+    public List<(int FingerId, Vector2 Position)> Fingers { get; } = new();
+
+    /// <summary>Mouse position in pixels (bottom-left origin).</summary>
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Mouse buttons held: 0 left, 1 right, 2 middle.</summary>
+    public bool[] MouseButtons { get; } = new bool[3];
+
+    /// <summary>Keys held now.</summary>
+    public HashSet<Key> KeysHeld { get; } = new();
+
+    /// <summary>Accelerometer; x is the sideways tilt (-1 to 1), y the forward tilt, z points out of the screen.</summary>
+    public Vector3 Acceleration { get; set; } = new(0f, 0f, -1f);
+
+    /// <summary>Gyroscope: unbiased rotation rate in radians per second.</summary>
+    public Vector3 RotationRate { get; set; }
+
+    /// <summary>Horizontal and vertical axes (-1 to 1), from arrows, A/D/W/S or a stick.</summary>
+    public Vector2 Axes { get; set; }
+}
