@@ -1,0 +1,115 @@
+using System.Numerics;
+using LittleOrbits.Engine;
+
+namespace Engine.Tests.Core;
+
+public class SceneTests
+{
+    private sealed class Marker : Behaviour
+    {
+        public GameObject? Other;
+        public List<GameObject> Friends = new();
+    }
+
+    private static int StaticCounter;
+
+    [Fact]
+    public void Loading_a_scene_replaces_its_objects_keeps_kept_alive_ones_and_statics()
+    {
+        using var t = new TestEngine();
+        t.Engine.Scenes.Register("one", e =>
+        {
+            var keep = new GameObject(e, "keeper");
+            e.DontDestroyOnLoad(keep);
+            new GameObject(e, "old");
+            StaticCounter = 41;
+        });
+        t.Engine.Scenes.Register("two", e => new GameObject(e, "new"));
+        t.Engine.Scenes.LoadScene("one");
+        t.Frame();
+        var old = t.Engine.Find("old")!;
+        t.Engine.Scenes.LoadScene("two");
+        Assert.Equal("one", t.Engine.Scenes.Current.Name); // takes effect next frame
+        t.Frame();
+        Assert.Equal("two", t.Engine.Scenes.Current.Name);
+        Assert.True(old.IsDestroyed);
+        Assert.Null(t.Engine.Find("old"));
+        Assert.NotNull(t.Engine.Find("new"));
+        Assert.NotNull(t.Engine.Find("keeper"));
+        Assert.Equal(41, StaticCounter);
+    }
+
+    [Fact]
+    public void An_unknown_scene_logs_an_error_and_keeps_the_current_one()
+    {
+        using var t = new TestEngine();
+        t.Load("here", e => new GameObject(e, "x"));
+        t.Engine.Scenes.LoadScene("nowhere");
+        t.Frame();
+        Assert.Equal("here", t.Engine.Scenes.Current.Name);
+        Assert.Contains(t.Engine.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("nowhere"));
+    }
+
+    [Fact]
+    public void An_async_load_completes_a_few_frames_later()
+    {
+        using var t = new TestEngine();
+        t.Load("a", e => new GameObject(e, "x"));
+        t.Engine.Scenes.Register("b", e => new GameObject(e, "y"));
+        var op = t.Engine.Scenes.LoadSceneAsync("b");
+        t.Frame();
+        Assert.False(op.IsDone);
+        t.Frames(SceneManager.AsyncLoadFrames);
+        Assert.True(op.IsDone);
+        Assert.Equal("b", t.Engine.Scenes.Current.Name);
+    }
+
+    [Fact]
+    public void Find_sees_active_objects_by_name_and_path_only()
+    {
+        using var t = new TestEngine();
+        t.Load("s", e =>
+        {
+            var a = new GameObject(e, "a");
+            var b = new GameObject(e, "b", a.Transform);
+            new GameObject(e, "c", b.Transform) { Tag = "found" };
+            var hidden = new GameObject(e, "hidden", a.Transform);
+            hidden.SetActive(false);
+            new GameObject(e, "under", hidden.Transform);
+        });
+        Assert.Equal("c", t.Engine.Find("a/b/c")?.Name);
+        Assert.Equal("c", t.Engine.Find("c")?.Name);
+        Assert.Equal("c", t.Engine.FindWithTag("found")?.Name);
+        Assert.Null(t.Engine.Find("a/c"));
+        Assert.Null(t.Engine.Find("hidden"));
+        Assert.Null(t.Engine.Find("under"));
+        Assert.NotNull(t.Engine.Find("a")!.Transform.Find("hidden/under"));
+    }
+
+    [Fact]
+    public void Instantiate_copies_the_hierarchy_and_points_inner_references_at_the_copies()
+    {
+        using var t = new TestEngine();
+        GameObject original = null!, outside = null!;
+        t.Load("s", e =>
+        {
+            outside = new GameObject(e, "outside");
+            original = new GameObject(e, "bubble");
+            original.Transform.Position = new Vector3(1, 2, 3);
+            var child = new GameObject(e, "letter", original.Transform);
+            var m = original.AddComponent<Marker>();
+            m.Other = child;
+            m.Friends.Add(child);
+            m.Friends.Add(outside);
+        });
+        var copy = t.Engine.Instantiate(original);
+        Assert.Equal("bubble(Clone)", copy.Name);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        var copyChild = copy.Transform.Find("letter")!.GameObject;
+        var cm = copy.GetComponent<Marker>()!;
+        Assert.Same(copyChild, cm.Other);
+        Assert.Same(copyChild, cm.Friends[0]);
+        Assert.Same(outside, cm.Friends[1]);
+        Assert.NotSame(original.GetComponent<Marker>()!.Friends, cm.Friends);
+    }
+}
