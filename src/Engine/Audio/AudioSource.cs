@@ -135,6 +135,7 @@ public sealed class AudioSource : Component
         GameObject.Engine.Audio.SyncOutput(this, v);
     });
 
+    /// <summary>Goes on with what <see cref="Pause"/> held.</summary>
     public void UnPause() => ForEachVoice(v =>
     {
         v.Paused = false;
