@@ -37,7 +37,7 @@ class Svg:
         for s in stops:
             off, col = s[0], s[1]
             op = s[2] if len(s) > 2 else None
-            a = f' stop-opacity="{n(op) if op >= 0.1 else f"{op:.2f}"}"' if op is not None and op < 1 else ""
+            a = f' stop-opacity="{f"{op:.2f}".rstrip("0").rstrip(".")}"' if op is not None and op < 1 else ""
             out.append(f'<stop offset="{off:g}" stop-color="{col}"{a}/>')
         return "".join(out)
 

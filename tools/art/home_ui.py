@@ -55,13 +55,13 @@ def glow():
 
     # the rays that turn slowly over the halo
     s = Svg(1000, 1000, "Sparkling rays for the cleared-planet glow; rotate slowly over home/glow.")
-    ray = s.lin("ray", [(0, "#fff6c8", 0), (0.4, "#fff1b0", 0.85), (1, "#ffd25a", 0)], 0, 0, 1, 0)
+    ray = s.lin("ray", [(0, "#fff6c8", 0), (0.3, "#fff1b0", 0.7), (1, "#ffd25a", 0)], 290, 0, 495, 0, user=True)
     rays = []
-    for i in range(12):
-        a = i * 30
-        long = 470 if i % 2 == 0 else 420
-        rays.append(g(path(f"M330 -22 Q{long - 60} -8 {long} 0 Q{long - 60} 8 330 22 Z", fill=ray),
-                      transform=f"rotate({a})"))
+    for i in range(16):
+        long = 495 if i % 2 == 0 else 430
+        wide = 40 if i % 2 == 0 else 26
+        rays.append(g(path(f"M290 {-wide} Q{long - 80} -6 {long} 0 Q{long - 80} 6 290 {wide} Z", fill=ray),
+                      transform=f"rotate({i * 22.5})"))
     s.add(g(rays, transform="translate(500 500)"))
     for i in range(8):
         a = math.radians(i * 45 + 22.5)
