@@ -11,7 +11,7 @@ from constellations import ORDER, LINES, STARS, card_positions
 
 W, H = 900, 1300
 # the figure area of the card, also the frame of the sky picture on the home backdrop
-FIG_X, FIG_Y, FIG_W, FIG_H = 50, 60, 800, 1000
+FIG_X, FIG_Y, FIG_W, FIG_H = 0, 0, 900, 1100
 
 SKY = {
     "aries": ("#3b2a8c", "#1b1450", "#ff9fd0"),
@@ -411,7 +411,7 @@ def sky_figure(name):
     s = Svg(FIG_W, FIG_H, f"{name.capitalize()} figure for the home sky, shown when the constellation is complete; "
                           "the stars and lines are separate objects placed over it (see README).")
     top, bottom, neb = SKY[name]
-    s.add(circle(FIG_W / 2, FIG_H / 2 + 10, 440, fill=s.rad("neb", [(0, neb, 0.22), (0.6, neb, 0.08), (1, neb, 0)])))
+    s.add(circle(FIG_W / 2, 570, 460, fill=s.rad("neb", [(0, neb, 0.22), (0.6, neb, 0.08), (1, neb, 0)])))
     fig, P = figure_group(s, name)
     s.add(g(fig, transform=f"translate({-FIG_X} {-FIG_Y})", op=0.75))
     s.save("home/constellation_" + name)

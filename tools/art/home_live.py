@@ -127,7 +127,7 @@ def outer_overlays():
     s.save("home/mars_dust")
 
     # Jupiter: a turning storm over the great red spot
-    s = Svg(420, 420, "Jupiter's storm swirl: spin it over the red spot (spot centre 3.0 right and 1.85 below Jupiter's centre); squash its parent to y 0.55 to match the spot.")
+    s = Svg(420, 420, "Jupiter's storm swirl: spin it over the red spot (spot centre 3.0 right and 1.85 below Jupiter's centre); squash its parent to about (0.9, 0.5) to fit the spot.")
     s.add(circle(210, 210, 210, fill=s.rad("halo", [(0, "#ffb08a", 0.5), (0.7, "#ff9a6a", 0.2), (1, "#ff9a6a", 0)])))
     for k, (col, w, op) in enumerate((("#fff0e0", 18, 0.75), ("#ffc8a8", 14, 0.7), ("#ffe2cc", 10, 0.6))):
         pts_ = []

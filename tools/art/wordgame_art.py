@@ -78,7 +78,7 @@ def gun_parts(s, popping, p=""):
         out.append(circle(x, 362, 30, fill="#5a3a8a", stroke="#2e1a5a", sw=6))
         out.append(circle(x, 362, 10, fill="#ffd86a"))
     # nozzle, taller when firing
-    top = 20 if popping else 48
+    top = 32 if popping else 48
     mouth_w = 100 if popping else 86
     out.append(path(f"M150 190 L150 {top + 40} L{200 - mouth_w} {top + 10} Q200 {top - 8} {200 + mouth_w} {top + 10} L250 {top + 40} L250 190 Z",
                fill=tube, stroke="#145a8a", sw=6, extra=SOFT))
@@ -94,8 +94,8 @@ def gun_parts(s, popping, p=""):
     for x, y, r in ((120, 280, 10), (282, 236, 12), (270, 300, 8)):
         out.append(circle(x, y, r, fill="none", stroke="#ffffff", sw=3, op=0.6))
     if popping:
-        out.append(ellipse(200, top - 2, 120, 26, fill="none", stroke="#ffffff", sw=7, op=0.8))
-        for x, y, r in ((110, 30, 16), (300, 24, 18), (70, 80, 10), (336, 70, 12)):
+        out.append(ellipse(200, top + 4, 118, 18, fill="none", stroke="#ffffff", sw=7, op=0.8))
+        for x, y, r in ((104, 40, 16), (300, 36, 18), (66, 90, 10), (338, 84, 12)):
             out.append(circle(x, y, r, fill=s.rad(f"{p}pb{x}", [(0, "#bff4ff", 0.1), (1, "#bff4ff", 0.8)]), stroke="#6ab8e8", sw=2))
             out.append(circle(x - r * 0.35, y - r * 0.35, r * 0.25, fill="#ffffff"))
     return "".join(out)
