@@ -58,6 +58,7 @@ public class homepage : Behaviour
         Engine.Screen.SleepTimeout = SleepTimeoutSeconds;
         objCommon = CommonFunction.Find(Engine);
         isLoading = false;
+        Audio.PauseAll(false);
         Time.TimeScale = 1f;
         main.isPaused = false;
         camMain = GameObject;

@@ -229,6 +229,9 @@ public class DragObserver : Behaviour, IDragObserverHitTest
         Log.Info($"Touches: {touches}; MultiTouches: {groups}");
     }
 
+    /// <summary>Whether the game runs inside the editor, the only place the mouse is fed as a touch.</summary>
+    protected virtual bool RunsInEditor => Input.IsEditor;
+
     protected override void Awake()
     {
         // Slots and the client list exist before any collider of the scene starts and registers.
@@ -248,7 +251,7 @@ public class DragObserver : Behaviour, IDragObserverHitTest
         HitTestDelegate ??= this;
         physicsHit = false;
         mouseTouch = Touches[MouseTouchIndex];
-        EmulateMouse = EmulateMouse && Input.IsEditor;
+        EmulateMouse = EmulateMouse && RunsInEditor;
     }
 
     protected override void Update()

@@ -28,8 +28,13 @@ public partial class CommonFunction
     {
         if (!isPause || goSound == null)
             return;
-        // PENDING audio sources
+        foreach (var source in goSound.GetComponentsInChildren<AudioSource>(includeInactive: true))
+            if (source.GameObject.Name != ButtonClickName)
+                source.Mute = true;
     }
+
+    /// <summary>The one sound that stays audible when a scene's sounds are muted.</summary>
+    public const string ButtonClickName = "buttonclick";
 
     private void FadePlane(float alpha, float time)
     {

@@ -107,6 +107,27 @@ public class ServicesTests
     }
 
     [Fact]
+    public void Muting_silences_every_sound_of_the_scene_but_the_button_click_and_unmuting_is_not_a_thing()
+    {
+        var (game, common) = StartScene();
+        using var _ = game;
+        AudioSource Source(string name, Transform parent) => new GameObject(game.Engine, name, parent).AddComponent<AudioSource>();
+        var music = Source("music", common.goSound!.Transform);
+        var click = Source(CommonFunction.ButtonClickName, common.goSound.Transform);
+        var hidden = new GameObject(game.Engine, "popup", common.goSound.Transform);
+        var voice = Source("voice", hidden.Transform);
+        hidden.SetActive(false);
+        var elsewhere = new GameObject(game.Engine, "other").AddComponent<AudioSource>();
+
+        common.pauseSounds(true);
+        Assert.True(music.Mute && voice.Mute);
+        Assert.False(click.Mute);
+        Assert.False(elsewhere.Mute);
+        common.pauseSounds(false);
+        Assert.True(music.Mute && voice.Mute);
+    }
+
+    [Fact]
     public void The_diagonal_comes_from_the_pixels_and_the_dots_per_inch()
     {
         var (game, common) = StartScene(width: 960, height: 720);
