@@ -111,19 +111,22 @@ internal sealed class ActiveTween
         OnColor = null;
     }
 
-    /// <summary>Advances by dt seconds of the tween's clock; true when a lap (or the whole tween) ended.</summary>
-    public bool Step(float dt, Random random)
+    /// <summary>Counts down the delay; true once it is over, with dt cut to what is left of the frame.</summary>
+    public bool WaitDelay(ref float dt)
     {
+        if (DelayLeft <= 0f)
+            return true;
+        DelayLeft -= dt;
         if (DelayLeft > 0f)
-        {
-            DelayLeft -= dt;
-            if (DelayLeft > 0f)
-                return false;
-            dt = -DelayLeft;
-            DelayLeft = 0f;
-        }
-        if (!Begun)
-            Begin();
+            return false;
+        dt = -DelayLeft;
+        DelayLeft = 0f;
+        return true;
+    }
+
+    /// <summary>Advances a begun tween by dt seconds of its clock; true when a lap (or the whole tween) ended.</summary>
+    public bool Advance(float dt, Random random)
+    {
         Elapsed += dt;
         if (Elapsed < Duration)
         {

@@ -4,7 +4,8 @@ namespace LittleOrbits.Engine;
 /// Runs the tweens of all objects of one engine, once a frame after coroutines and timers
 /// (start them through <see cref="Tween"/>). A tween advances by the frame's game time, or by real
 /// time when it ignores the time scale; it holds still while its object is inactive and ends
-/// silently when its object is destroyed. Tweens started during the walk (by a completion, say)
+/// silently when its object is destroyed. A tween takes over from the object's running tween of its
+/// kind when it starts: at once, or when its delay is over (so "there, then back with a delay" works). Tweens started during the walk (by a completion, say)
 /// join at the end of it and first move on the next frame. Running tweens are pooled: a steady
 /// frame allocates nothing.
 /// </summary>
@@ -66,14 +67,11 @@ public sealed class TweenSystem
         return t;
     }
 
-    /// <summary>Starts a prepared tween: it replaces the object's running tween of its kind.</summary>
+    /// <summary>Starts a prepared tween; without a delay it replaces the object's running tween of its kind now.</summary>
     internal void Launch(ActiveTween tween)
     {
-        if (tween.Kind != TweenKind.Value)
-        {
-            Replace(_active, tween);
-            Replace(_joining, tween);
-        }
+        if (tween.DelayLeft <= 0f)
+            Replace(tween);
         (_walking ? _joining : _active).Add(tween);
         // A tween of no time and no delay shows its end at once ("alpha 1 at once"); it completes on the next step.
         if (tween.Duration <= 0f && tween.DelayLeft <= 0f && tween.Target.ActiveInHierarchy)
@@ -103,7 +101,17 @@ public sealed class TweenSystem
                 }
                 if (!go.ActiveInHierarchy)
                     continue;
-                if (!t.Step(t.IgnoreTimeScale ? unscaledDt : dt, random))
+                var step = t.IgnoreTimeScale ? unscaledDt : dt;
+                if (!t.Begun)
+                {
+                    var delayed = t.DelayLeft > 0f;
+                    if (!t.WaitDelay(ref step))
+                        continue;
+                    if (delayed)
+                        Replace(t);
+                    t.Begin();
+                }
+                if (!t.Advance(step, random))
                     continue;
                 if (t.Finished)
                     _anyFinished = true;
@@ -144,11 +152,20 @@ public sealed class TweenSystem
             receiver.SendMessage(t.CompleteName);
     }
 
+    private void Replace(ActiveTween tween)
+    {
+        if (tween.Kind == TweenKind.Value)
+            return;
+        Replace(_active, tween);
+        Replace(_joining, tween);
+    }
+
+    /// <summary>Ends the running tweens of the newcomer's kind; those still waiting for their delay stay.</summary>
     private void Replace(List<ActiveTween> list, ActiveTween tween)
     {
         foreach (var old in list)
         {
-            if (old.Finished || old.Target != tween.Target || old.Kind != tween.Kind)
+            if (old == tween || old.Finished || old.Target != tween.Target || old.Kind != tween.Kind || old.DelayLeft > 0f)
                 continue;
             old.Finished = true;
             _anyFinished = true;

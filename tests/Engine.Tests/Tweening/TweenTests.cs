@@ -63,6 +63,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_tween_takes_over_only_when_its_delay_is_over()
+    {
+        var button = _f.Make("button");
+        var peak = 0f;
+        Tween.MoveTo(button, new TweenArgs { Y = 2, Time = 0.5f, EaseType = Ease.Linear });
+        Tween.MoveTo(button, new TweenArgs { Y = 0, Time = 0.5f, Delay = 0.5f, EaseType = Ease.Linear });
+        Tween.ValueTo(button, 0f, 1f, new TweenArgs { Time = 1f }, _ => peak = MathF.Max(peak, button.Transform.Position.Y));
+        _f.Run(1.1);
+
+        Assert.Equal(2f, peak, 1);
+        Assert.Equal(0f, button.Transform.Position.Y);
+    }
+
+    [Fact]
     public void At_time_scale_0_only_tweens_that_ignore_it_run_and_their_delay_counts_real_time()
     {
         var popup = _f.Make("btnResume");
