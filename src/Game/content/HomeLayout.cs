@@ -100,7 +100,7 @@ public static class HomeLayout
     public const float SunPictureScale = 0.1f;
 
     /// <summary>The game's title over the Sun.</summary>
-    public static readonly Vector3 TitlePosition = new(-24f, 19.5f, -1f);
+    public static readonly Vector3 TitlePosition = new(-16f, 19.5f, -1f);
 
     /// <summary>Where the camera may pan (camera x), and the far end on a small screen.</summary>
     public const float OuterLeft = 0f;
@@ -132,8 +132,8 @@ public static class HomeLayout
     /// <summary>A popup waits above the view at this camera-local height and slides down to 0.</summary>
     public const float PopupHiddenY = 60f;
 
-    /// <summary>The story button, top right of the view zoomed out (camera-local at size 24, on a 4:3 design).</summary>
-    public static readonly Vector2 StoryButtonPosition = new(27f, 18.5f);
+    /// <summary>The story button, top left of the view zoomed out (camera-local at size 24, on a 4:3 design).</summary>
+    public static readonly Vector2 StoryButtonPosition = new(-27f, 18.5f);
     public const float StoryButtonScale = 2f;
     public const float StoryButtonSmallScale = 1.2f;
 

@@ -14,9 +14,9 @@ public static partial class HomeScene
     private static readonly string[] LookNames = { "normal", "pressed", "done" };
 
     /// <summary>The plate's letters: size (in plate units), spacing, and a playful alternate tilt.</summary>
-    private const float PlateLetterSize = 1.05f;
-    private const float PlateLetterSpacing = 0.7f;
-    private const float PlateLetterTilt = 4f;
+    private const float PlateLetterSize = 1.1f;
+    private const float PlateLetterSpacing = 0.62f;
+    private const float PlateLetterTilt = 3f;
     private static readonly Color PlateLetterColor = Color.FromHex("#fff6d0");
 
     /// <summary>The flying letters start this much bigger than on the plate, and shrink as they land.</summary>

@@ -13,7 +13,7 @@ public static partial class HomeScene
 {
     /// <summary>Draw order, back to front.</summary>
     public const int OrderBackdrop = -100, OrderStarfield = -90, OrderGalaxy = -80, OrderSun = -10, OrderTitle = -5;
-    public const int OrderButtons = -1, OrderPlanet = 0, OrderLive = 1, OrderPlate = 6, OrderPlateLetters = 7;
+    public const int OrderButtons = homepage.ButtonOrderIn, OrderPlanet = 0, OrderLive = 1, OrderPlate = 6, OrderPlateLetters = 7;
     public const int OrderComet = 8, OrderCometText = 9, OrderFlyingLetters = 10, OrderCamGui = 21, OrderGui = 20;
     public const int OrderPopup = 40;
 
