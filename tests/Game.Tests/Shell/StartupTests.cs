@@ -1,3 +1,4 @@
+using LittleOrbits.Engine;
 using LittleOrbits.Game;
 using LittleOrbits.Testing;
 
@@ -22,13 +23,19 @@ public class StartupTests
         using var game = GameDriver.Start();
         var loaded = TrackScenes(game);
         game.AdvanceUntil(() => game.Scene == "logo", 0.1);
+        float White() => game.Find("FadePlane")?.GetComponent<SpriteRenderer>()!.EffectiveColor.A ?? 0f;
         Assert.NotNull(game.Find("studiologo"));
         Assert.Null(game.Find("gamelogo"));
-        game.Advance(3.1);
+        Assert.True(White() > 0.5f);
+        game.Advance(0.6);
+        Assert.Equal(0f, White());
+        game.Advance(2.3);
+        Assert.NotNull(game.Find("studiologo"));
+        game.AdvanceUntil(() => game.Find("gamelogo") != null, 0.2);
         Assert.Null(game.Find("studiologo"));
-        Assert.NotNull(game.Find("gamelogo"));
+        Assert.True(White() > 0.5f);
 
-        game.AdvanceUntil(() => game.Scene == "home", LogoSequenceSeconds - 3.1);
+        game.AdvanceUntil(() => game.Scene == "home", LogoSequenceSeconds - 2.9);
         game.Frame();
         Assert.Equal(new[] { "logo", "launch", "home" }, loaded);
 
