@@ -89,6 +89,27 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_run_that_starts_past_the_logos_still_starts_the_story_afresh()
+    {
+        var dir = Directory.CreateTempSubdirectory("lo-shell-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"page4action\": 1, \"page4narration1\": 1, \"planet01status\": \"2\"}");
+            main.selPage = 3;
+            using var game = GameDriver.Start("home", dataDir: dir);
+            game.Frame();
+            Assert.Equal(0, game.Prefs.GetInt("page4action"));
+            Assert.Equal(0, game.Prefs.GetInt("page4narration1"));
+            Assert.Equal(0, main.selPage);
+            Assert.Equal("2", game.Prefs.GetString("planet01status"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_corrupt_store_starts_a_new_player_with_a_warning()
     {
         var dir = Directory.CreateTempSubdirectory("lo-shell-").FullName;
