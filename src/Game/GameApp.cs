@@ -12,6 +12,7 @@ public static class GameApp
     public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ArtboardScene.Register(engine);
     }
 
     /// <summary>Puts every process-wide field of the game back to its start value (a new run of the app).</summary>
