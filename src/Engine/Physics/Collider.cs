@@ -93,7 +93,6 @@ public abstract class Collider : Component
 
     internal int Id;
     internal int RegistryIndex = -1;
-    internal int SweepIndex = -1;
     internal bool InDirtyList;
 
     // The shape in the physics engine: on the rigid body of this object, or on a body of its own
@@ -152,7 +151,6 @@ public abstract class Collider : Component
     {
         Id = 0;
         RegistryIndex = -1;
-        SweepIndex = -1;
         InDirtyList = false;
         Fixture = null;
         HostRigidbody = null;

@@ -199,8 +199,6 @@ public sealed class Rigidbody : Component
 
     internal float StoredAngularVelocityRadians => _angularVelocity * (MathF.PI / 180f);
 
-    internal Vector2 StoredVelocity => _velocity;
-
     /// <summary>Puts the settings on a freshly created engine body.</summary>
     internal void ApplySettings()
     {

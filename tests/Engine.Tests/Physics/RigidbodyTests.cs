@@ -218,6 +218,31 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void An_instantiated_copy_is_a_body_of_its_own_with_the_originals_settings()
+    {
+        using var h = new PhysicsHarness();
+        var original = h.Ball("light", new Vector3(0, 0, 0));
+        var rb = original.GetComponent<Rigidbody>()!;
+        rb.GravityScale = 0f;
+        rb.Velocity = new Vector3(1, 0, 0);
+        h.Steps(10);
+
+        var copy = h.Engine.Instantiate(original);
+        copy.Transform.Position = new Vector3(0, 5, 0);
+        var copyBody = copy.GetComponent<Rigidbody>()!;
+        copyBody.Velocity = new Vector3(0, -1, 0);
+        h.Steps(50);
+
+        Assert.Equal(1.2f, original.Transform.Position.X, 0.01f);
+        Assert.Equal(0f, original.Transform.Position.Y, 0.01f);
+        Assert.Equal(0f, copy.Transform.Position.X, 0.01f);
+        Assert.Equal(4f, copy.Transform.Position.Y, 0.01f);
+        Assert.Equal(0f, copyBody.GravityScale);
+        Assert.Equal(2, h.Physics.RaycastAll(new Ray(new Vector3(0, 4, -1), Vector3.UnitZ)).Count
+            + h.Physics.RaycastAll(new Ray(new Vector3(1.2f, 0, -1), Vector3.UnitZ)).Count);
+    }
+
+    [Fact]
     public void A_body_added_before_its_first_step_starts_with_the_velocity_it_was_given()
     {
         using var h = new PhysicsHarness();
