@@ -1,24 +1,117 @@
 namespace LittleOrbits.Engine;
 
-/// <summary>Audio sources, the global pause, and the record of what was played. Runs in real time.</summary>
+/// <summary>
+/// The sources that are playing, the global pause of all audio, and the record of what was played.
+/// Sound runs on the real clock (<see cref="GameTime.UnscaledDeltaTime"/>), not on game time; the
+/// clock here is the truth the game reads, whether or not a backend makes the sound heard.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
     private readonly GameEngine _engine;
+    private readonly List<string> _played = new();
+    private readonly List<AudioSource> _sources = new();
+    private bool _paused;
 
     internal AudioSystem(GameEngine engine, IAudioBackend? backend)
     {
         _engine = engine;
         Backend = backend;
+        backend?.Attach(engine.Log);
     }
 
+    /// <summary>The real sound output; null when the engine plays by the clock only.</summary>
     public IAudioBackend? Backend { get; }
 
-    private readonly List<string> _played = new();
-
-    /// <summary>Every clip started, by name, in order.</summary>
+    /// <summary>Every clip started (played or played once), by name, in order.</summary>
     public IReadOnlyList<string> Played => _played;
 
-    internal void Update(float unscaledDeltaTime) { _ = _engine; _ = unscaledDeltaTime; }
+    /// <summary>Sources with something started and not yet over (paused ones included).</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
 
-    public void Dispose() => Backend?.Dispose();
+    /// <summary>
+    /// The global pause: while set, nothing that plays moves on and nothing is heard; clips started
+    /// meanwhile wait at their beginning. Clearing it lets everything go on where it was.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set => PauseAll(value);
+    }
+
+    /// <summary>Pauses (true) or resumes (false) all audio.</summary>
+    public void PauseAll(bool pause)
+    {
+        if (_paused == pause)
+            return;
+        _paused = pause;
+        foreach (var s in _sources.ToArray())
+            s.ForEachVoice(v => SyncOutput(s, v));
+    }
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    {
+        _played.Add(clip.Name);
+        var voice = new AudioVoice(clip, volumeScale, oneShot, _engine.Time.FrameCount);
+        if (!_sources.Contains(source))
+            _sources.Add(source);
+        SyncOutput(source, voice);
+        return voice;
+    }
+
+    /// <summary>Makes a voice's output match what should be heard: started, paused or going.</summary>
+    internal void SyncOutput(AudioSource source, AudioVoice v)
+    {
+        var hold = _paused || v.Paused;
+        if (Backend == null)
+            return;
+        if (!v.OutputRequested)
+        {
+            // A clip started during a pause is only handed to the backend when it can be heard, so
+            // it starts at its beginning without a blip.
+            if (hold)
+                return;
+            v.OutputRequested = true;
+            v.Output = Backend.Play(v.Clip, source.OutputVolume(v), source.Pitch, !v.OneShot && source.Loop);
+            v.OutputPaused = false;
+            return;
+        }
+        if (v.Output == null || v.OutputPaused == hold)
+            return;
+        v.OutputPaused = hold;
+        if (hold)
+            v.Output.Pause();
+        else
+            v.Output.Resume();
+    }
+
+    internal void Update(float unscaledDeltaTime)
+    {
+        var frame = _engine.Time.FrameCount;
+        for (var i = _sources.Count - 1; i >= 0; i--)
+        {
+            var s = _sources[i];
+            if (s.IsDestroyed || !s.IsActiveAndEnabled)
+            {
+                s.Stop();
+            }
+            else if (!_paused)
+            {
+                s.ForEachVoice(v =>
+                {
+                    if (!v.Paused && v.StartFrame != frame)
+                        s.Advance(v, unscaledDeltaTime);
+                });
+            }
+            if (!s.HasVoices)
+                _sources.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _sources.ToArray())
+            s.ForEachVoice(v => v.Output?.Stop());
+        _sources.Clear();
+        Backend?.Dispose();
+    }
 }

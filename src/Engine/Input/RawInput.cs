@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace LittleOrbits.Engine;
 
-/// <summary>Keys the game listens to.</summary>
-public enum Key
-{
-    None, Escape, Left, Right, Up, Down, A, D, W, S, Space, Enter, F11, F12, Backspace, Tab,
-    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
-}
-
 /// <summary>
 /// What the host (the desktop window or the test driver) reports before each frame: the fingers
 /// that are down now with their pixel positions from the bottom-left, the mouse, held keys, and

@@ -1,0 +1,106 @@
+using System.Numerics;
+using LittleOrbits.Engine;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace LittleOrbits.Desktop;
+
+/// <summary>
+/// Fills the engine's <see cref="RawInput"/> from MonoGame's input states, once a frame before the
+/// engine steps. The left mouse button is finger 0 while held in the active window; real touches
+/// are fingers 1 and up (their id + 1); the right button is mouse button 1. Positions count from
+/// the bottom-left. Escape is the back key. Arrow keys, A / D and a gamepad's left stick steer: they
+/// set <see cref="RawInput.Axes"/> and tilt a virtual accelerometer smoothly toward ±<see cref="MaxTilt"/>.
+/// </summary>
+public sealed class InputFeed
+{
+    /// <summary>The sideways tilt of a full steer, like a tablet held at a comfortable angle.</summary>
+    public const float MaxTilt = 0.6f;
+
+    /// <summary>Stick movement below this is a resting thumb.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    private static readonly (Keys From, Key To)[] KeyMap =
+    {
+        (Keys.Escape, Key.Escape), (Keys.Left, Key.Left), (Keys.Right, Key.Right), (Keys.Up, Key.Up), (Keys.Down, Key.Down),
+        (Keys.A, Key.A), (Keys.D, Key.D), (Keys.W, Key.W), (Keys.S, Key.S), (Keys.Space, Key.Space), (Keys.Enter, Key.Enter),
+        (Keys.F11, Key.F11), (Keys.F12, Key.F12), (Keys.Back, Key.Backspace), (Keys.Tab, Key.Tab),
+        (Keys.D0, Key.D0), (Keys.D1, Key.D1), (Keys.D2, Key.D2), (Keys.D3, Key.D3), (Keys.D4, Key.D4),
+        (Keys.D5, Key.D5), (Keys.D6, Key.D6), (Keys.D7, Key.D7), (Keys.D8, Key.D8), (Keys.D9, Key.D9),
+        (Keys.NumPad0, Key.D0), (Keys.NumPad1, Key.D1), (Keys.NumPad2, Key.D2), (Keys.NumPad3, Key.D3), (Keys.NumPad4, Key.D4),
+        (Keys.NumPad5, Key.D5), (Keys.NumPad6, Key.D6), (Keys.NumPad7, Key.D7), (Keys.NumPad8, Key.D8), (Keys.NumPad9, Key.D9),
+    };
+
+    private readonly TiltSmoother _tilt = new();
+
+    /// <summary>The engine key for a MonoGame key, or <see cref="Key.None"/>.</summary>
+    public static Key Map(Keys key)
+    {
+        foreach (var (from, to) in KeyMap)
+            if (from == key)
+                return to;
+        return Key.None;
+    }
+
+    /// <summary>A window position (top-left origin) as the engine counts it (bottom-left origin).</summary>
+    public static Vector2 ToEngine(float x, float y, int windowHeight) => new(x, windowHeight - y);
+
+    /// <summary>
+    /// Writes this frame's input into <paramref name="raw"/>. <paramref name="deltaSeconds"/> is the
+    /// real frame time (it paces the tilt). An inactive window reports no buttons, keys or steering.
+    /// </summary>
+    public void Fill(RawInput raw, MouseState mouse, KeyboardState keyboard, GamePadState gamePad, TouchCollection touches,
+        bool windowActive, int windowHeight, float deltaSeconds)
+    {
+        raw.Fingers.Clear();
+        raw.KeysHeld.Clear();
+        raw.MousePosition = ToEngine(mouse.X, mouse.Y, windowHeight);
+        raw.MouseButtons[0] = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        raw.MouseButtons[1] = windowActive && mouse.RightButton == ButtonState.Pressed;
+        raw.MouseButtons[2] = windowActive && mouse.MiddleButton == ButtonState.Pressed;
+
+        var touching = false;
+        foreach (var t in touches)
+        {
+            if (t.State is not (TouchLocationState.Pressed or TouchLocationState.Moved))
+                continue;
+            touching = true;
+            raw.Fingers.Add((t.Id + 1, ToEngine(t.Position.X, t.Position.Y, windowHeight)));
+        }
+        // A touch screen also moves the OS's mouse; while real fingers are down the mouse is their echo.
+        if (raw.MouseButtons[0] && !touching)
+            raw.Fingers.Insert(0, (0, raw.MousePosition));
+
+        var axes = Vector2.Zero;
+        if (windowActive)
+        {
+            foreach (var k in keyboard.GetPressedKeys())
+            {
+                var key = Map(k);
+                if (key != Key.None)
+                    raw.KeysHeld.Add(key);
+            }
+            axes = Steering(raw.KeysHeld, gamePad);
+        }
+        raw.Axes = axes;
+        var x = _tilt.Step(axes.X * MaxTilt, deltaSeconds);
+        raw.Acceleration = new Vector3(x, 0f, -MathF.Sqrt(1f - x * x));
+        raw.RotationRate = Vector3.Zero;
+    }
+
+    /// <summary>Horizontal and vertical steering from held keys and the left stick, each −1 to 1.</summary>
+    public static Vector2 Steering(IReadOnlySet<Key> held, GamePadState gamePad)
+    {
+        var x = (held.Contains(Key.Right) || held.Contains(Key.D) ? 1f : 0f) - (held.Contains(Key.Left) || held.Contains(Key.A) ? 1f : 0f);
+        var y = (held.Contains(Key.Up) || held.Contains(Key.W) ? 1f : 0f) - (held.Contains(Key.Down) || held.Contains(Key.S) ? 1f : 0f);
+        if (gamePad.IsConnected)
+        {
+            var stick = gamePad.ThumbSticks.Left;
+            if (MathF.Abs(stick.X) > StickDeadZone)
+                x += stick.X;
+            if (MathF.Abs(stick.Y) > StickDeadZone)
+                y += stick.Y;
+        }
+        return new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
+    }
+}
