@@ -2,6 +2,7 @@ using LittleOrbits.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
 using GameTime = Microsoft.Xna.Framework.GameTime;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -22,6 +23,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private const double FixedFrameSeconds = 1.0 / 60.0;
 
     private readonly GameEngine _engine;
+    private readonly DesktopPlatform _platform;
+    private readonly InputFeed _input = new();
     private readonly RunOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly HashSet<string> _faultsSeen = new(StringComparer.Ordinal);
@@ -34,9 +37,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _screenshotRequested;
     private bool _resizing;
 
-    public DesktopGame(GameEngine engine, RunOptions options)
+    public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options)
     {
         _engine = engine;
+        _platform = platform;
         _options = options;
         _windowedSize = new Point(options.Tuning.Width, options.Tuning.Height);
         _graphics = new GraphicsDeviceManager(this)
@@ -91,25 +95,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         HandleWindowKeys();
         var size = BackBufferSize;
         _engine.Screen.SetSize(size.X, size.Y);
-        FeedInput();
         var seconds = _options.Frames != null ? FixedFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         try
         {
+            _input.Fill(_engine.Input.Raw, Mouse.GetState(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One),
+                TouchPanel.GetState(), IsActive, size.Y, (float)seconds);
+            _platform.Update();
             _engine.Step(seconds);
         }
         catch (Exception e)
         {
             Fault("game code", e);
         }
-        if (_engine.Platform.Application is RecordingApplication { QuitRequested: true })
-            Exit();
         base.Update(gameTime);
-    }
-
-    /// <summary>Where the window's input reaches the engine (engine.Input.Raw) before each step.</summary>
-    private static void FeedInput()
-    {
-        // The mouse, touch, keyboard and gamepad feed plugs in here; until then the engine sees no input.
     }
 
     protected override void Draw(GameTime gameTime)

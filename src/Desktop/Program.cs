@@ -34,23 +34,25 @@ internal static class Program
             return 2;
         }
 
-        var dataDir = Path.GetFullPath(cmd.DataDir ?? DataFolder.Default());
-        using var log = new DesktopLog(dataDir);
         try
         {
-            return Run(cmd, dataDir, log);
+            return Run(cmd);
         }
         catch (Exception e)
         {
-            log.Write(new LogEntry(LogLevel.Error, $"The game stopped: {e}"));
+            // Before the engine (and its log file) exists, or a fault outside any frame.
+            Console.Error.WriteLine($"Error: the game stopped: {e}");
             return 1;
         }
     }
 
-    private static int Run(CommandLine cmd, string dataDir, DesktopLog log)
+    private static int Run(CommandLine cmd)
     {
+        var dataDir = DataFolder.Resolve(cmd.DataDir);
         var assets = AssetsLocator.Find();
         var tuning = DesktopTuning.FromEnvironment(Environment.GetEnvironmentVariable);
+        DesktopGame? game = null;
+        using var platform = DesktopPlatform.Create(dataDir, cmd.LaunchParameters, () => game?.Exit());
         GameApp.ResetStatics();
         using var engine = new GameEngine(new EngineOptions
         {
@@ -58,9 +60,11 @@ internal static class Program
             DataDir = dataDir,
             ScreenWidth = tuning.Width,
             ScreenHeight = tuning.Height,
-            Platform = PlatformServices.Headless(cmd.LaunchParameters),
+            Platform = platform.Services,
+            AudioBackend = DesktopAudioBackend.Create(),
         });
-        log.Attach(engine.Log);
+        platform.Attach(engine);
+        ConsoleLog.Attach(engine.Log);
         GameApp.Register(engine);
 
         var scene = cmd.Scene ?? GameApp.EntryScene;
@@ -79,19 +83,19 @@ internal static class Program
         }
 
         var options = new RunOptions(assets, dataDir, tuning, cmd.Fullscreen, cmd.Frames, cmd.Screenshot);
-        using var game = new DesktopGame(engine, options);
-        game.Run();
+        using var window = game = new DesktopGame(engine, platform, options);
+        window.Run();
         if (cmd.Frames != null)
         {
-            var (drawCalls, renderers) = game.LastFrame;
-            var size = game.LastFrameSize;
-            Console.WriteLine(game.Stats.Summary(size.X, size.Y, drawCalls, renderers));
-            if (game.FaultyFrames > 0)
+            var (drawCalls, renderers) = window.LastFrame;
+            var size = window.LastFrameSize;
+            Console.WriteLine(window.Stats.Summary(size.X, size.Y, drawCalls, renderers));
+            if (window.FaultyFrames > 0)
             {
-                Console.Error.WriteLine($"{game.FaultyFrames} of {game.Stats.Frames} frames threw");
+                Console.Error.WriteLine($"{window.FaultyFrames} of {window.Stats.Frames} frames threw");
                 return 1;
             }
-            if (game.ScreenshotFailed)
+            if (window.ScreenshotFailed)
                 return 1;
         }
         return 0;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LittleOrbits.Engine;
 using EngineColor = LittleOrbits.Engine.Color;
@@ -9,7 +8,8 @@ namespace LittleOrbits.Desktop;
 /// Scenes of the desktop program itself, registered only when --scene names one: "testcard" (one of
 /// everything the window draws, at known places, for tests and for eyes), "testcard-blur" (the test card
 /// under the pause blur, with sharp text over it), "testcard-fault" (the test card with a behaviour that
-/// throws once) and "spritestorm" (2,000 moving sprites, for measuring).
+/// throws once), "spritestorm" (2,000 moving sprites, for measuring) and "gallery" (every picture in
+/// assets/art, to look over the art as the window paints it).
 /// </summary>
 internal static class DesktopScenes
 {
@@ -17,6 +17,7 @@ internal static class DesktopScenes
     public const string TestCardBlur = "testcard-blur";
     public const string TestCardFault = "testcard-fault";
     public const string SpriteStorm = "spritestorm";
+    public const string Gallery = "gallery";
 
     /// <summary>Where the test card's art is, beside the program.</summary>
     public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "testcard-art");
@@ -51,6 +52,9 @@ internal static class DesktopScenes
                 break;
             case SpriteStorm:
                 engine.Scenes.Register(name, BuildSpriteStorm);
+                break;
+            case Gallery:
+                engine.Scenes.Register(name, BuildGallery);
                 break;
         }
     }
@@ -149,19 +153,44 @@ internal static class DesktopScenes
         }
     }
 
+    /// <summary>Every SVG under assets/art in a grid, each fitted to its cell, under its resource path.</summary>
+    private static void BuildGallery(GameEngine e)
+    {
+        var art = Path.Combine(e.Resources.Root, "art");
+        var paths = Directory.Exists(art)
+            ? Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories)
+                .Select(f => Path.ChangeExtension(Path.GetRelativePath(art, f), null).Replace('\\', '/'))
+                .Order(StringComparer.Ordinal).ToList()
+            : new List<string>();
+        const float cell = 1.8f;
+        var columns = Math.Max(1, (int)Math.Ceiling(Math.Sqrt(paths.Count * 16.0 / 9.0)));
+        var rows = Math.Max(1, (paths.Count + columns - 1) / columns);
+        var cam = new GameObject(e, "Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cam.AddComponent<Camera>();
+        camera.OrthographicSize = MathF.Max(rows * cell / 2f, columns * cell / 2f * 9f / 16f) + 0.2f;
+        camera.BackgroundColor = EngineColor.FromHex("#2a2f45");
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var center = new Vector3((i % columns - (columns - 1) / 2f) * cell, ((rows - 1) / 2f - i / columns) * cell, 0f);
+            if (e.Resources.LoadSprite(paths[i]) is { } sprite && sprite.Size.X > 0f && sprite.Size.Y > 0f)
+            {
+                var fit = (cell - 0.45f) / MathF.Max(sprite.Size.X, sprite.Size.Y);
+                var go = new GameObject(e, paths[i]);
+                go.Transform.Position = center + new Vector3(0f, 0.12f, 0f);
+                var r = go.AddComponent<SpriteRenderer>();
+                r.Sprite = sprite;
+                r.Size = sprite.Size * fit;
+            }
+            var label = Text(e, "label", paths[i], center - new Vector3(0f, cell / 2f - 0.14f, 0f), 0.16f, EngineColor.White, bold: false);
+            label.MaxWidth = cell - 0.1f;
+        }
+    }
+
     private static Sprite ArtSprite(string name)
     {
         var file = Path.Combine(ArtFolder, name + ".svg");
-        return new Sprite("testcard/" + name, file, ViewBoxSize(file));
-    }
-
-    /// <summary>An SVG's size in world units: its viewBox / 100, as the game's art.</summary>
-    private static Vector2 ViewBoxSize(string file)
-    {
-        var box = System.Xml.Linq.XElement.Load(file).Attribute("viewBox")?.Value.Split(' ');
-        return box is { Length: 4 }
-            ? new Vector2(float.Parse(box[2], CultureInfo.InvariantCulture), float.Parse(box[3], CultureInfo.InvariantCulture)) / 100f
-            : Vector2.One;
+        return new Sprite("testcard/" + name, file, LittleOrbits.Engine.Resources.SvgSize(file) ?? Vector2.One);
     }
 
     private static SpriteRenderer Sprite(GameEngine e, string name, string art, Vector3 position)
@@ -197,7 +226,7 @@ internal static class DesktopScenes
     /// <summary>Scrolls its renderer's texture sideways, as the game's star fields do.</summary>
     private sealed class ScrollTexture : Behaviour
     {
-        protected override void Update()
+        protected internal override void Update()
         {
             var r = GetComponent<SpriteRenderer>()!;
             var m = r.Material!;
@@ -208,7 +237,7 @@ internal static class DesktopScenes
     /// <summary>Throws from game code once, on the third frame, as a faulty behaviour would.</summary>
     private sealed class ThrowsOnce : Behaviour
     {
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Time.FrameCount == 3)
                 throw new InvalidOperationException("testcard fault: a behaviour failed on purpose");
@@ -223,7 +252,7 @@ internal static class DesktopScenes
 
         public void Add(Transform t, StormLayout.Item item) => _items.Add((t, item));
 
-        protected override void Update()
+        protected internal override void Update()
         {
             _time += Time.DeltaTime;
             foreach (var (t, item) in _items)
