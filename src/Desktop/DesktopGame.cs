@@ -14,9 +14,9 @@ internal sealed record RunOptions(string AssetsRoot, string DataDir, DesktopTuni
 /// <summary>
 /// The window. Each frame: window keys (F11 / Alt+Enter full screen, F12 screenshot) → input feed →
 /// <see cref="GameEngine.Step"/> with the real seconds since the last frame (a fixed 1/60 s in --frames
-/// runs, so their pictures do not depend on the machine's speed) → every camera drawn into a render
-/// target the size of the window → that target shown. A fault in game code is logged with its stack
-/// and the game goes on.
+/// runs, so their pictures do not depend on the machine's speed) → every camera drawn, into a render
+/// target the size of the window when the frame is saved or blurred, else straight into the window.
+/// A fault in game code is logged with its stack and the game goes on.
 /// </summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -69,7 +69,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public FrameStats Stats { get; } = new();
 
     /// <summary>The last frame's draw calls and renderers, for the statistics line.</summary>
-    public (int DrawCalls, int Renderers) LastFrame => _renderer == null ? (0, 0) : (_renderer.DrawCalls, _renderer.RenderersDrawn);
+    public (int DrawCalls, int Renderers, int Rasters) LastFrame =>
+        _renderer == null ? (0, 0, 0) : (_renderer.DrawCalls, _renderer.RenderersDrawn, _renderer.Sprites.RasterCount);
 
     /// <summary>The size of the last frame drawn.</summary>
     public Point LastFrameSize { get; private set; }
@@ -86,7 +87,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice, _engine.Log, _options.AssetsRoot, _options.Tuning.SystemFonts);
-        _renderer.Sprites.Synchronous = _options.Frames != null;
         _present = new SpriteBatch(GraphicsDevice);
     }
 
@@ -114,26 +114,45 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var size = BackBufferSize;
         LastFrameSize = size;
-        if (_target == null || _target.Width != size.X || _target.Height != size.Y)
+        var lastFrame = _options.Frames is { } n && Stats.Frames + 1 >= n;
+        var capture = _screenshotRequested || (lastFrame && _options.Screenshot != null);
+        if (lastFrame && _options.Screenshot != null)
         {
-            _target?.Dispose();
-            _target = new RenderTarget2D(GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0,
-                RenderTargetUsage.PreserveContents);
+            // The picture to keep: every sprite at its own size, none standing in for one still being painted.
+            _renderer!.Sprites.CompletePending();
+            _renderer.Sprites.Synchronous = true;
+        }
+
+        // A frame to be saved, or one with the pause blur (which reads what was drawn), is drawn into a
+        // render target and then shown, so the file is right even where no window shows. The others go
+        // straight to the window: the extra copy costs a sixth of the frame under Mesa's software GL.
+        RenderTarget2D? target = null;
+        if (capture || _renderer!.NeedsSceneTexture(_engine))
+        {
+            if (_target == null || _target.Width != size.X || _target.Height != size.Y)
+            {
+                _target?.Dispose();
+                _target = new RenderTarget2D(GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                    RenderTargetUsage.PreserveContents);
+            }
+            target = _target;
         }
         try
         {
-            _renderer!.Draw(_engine, _target);
+            _renderer!.Draw(_engine, target, size.X, size.Y);
         }
         catch (Exception e)
         {
             Fault("drawing", e);
         }
 
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(XnaColor.Black);
-        _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(_target, new Rectangle(0, 0, size.X, size.Y), XnaColor.White);
-        _present.End();
+        if (target != null)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _present.Draw(target, new Rectangle(0, 0, size.X, size.Y), XnaColor.White);
+            _present.End();
+        }
 
         if (_screenshotRequested)
         {
@@ -141,7 +160,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var file = Path.Combine(_options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
             TrySaveScreenshot(file);
         }
-        if (_options.Frames is { } frames && Stats.Frames + 1 >= frames)
+        if (lastFrame)
         {
             if (_options.Screenshot != null && !TrySaveScreenshot(_options.Screenshot))
                 ScreenshotFailed = true;

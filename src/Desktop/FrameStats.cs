@@ -40,13 +40,13 @@ internal sealed class FrameStats
     }
 
     /// <summary>One line a person or a script can read.</summary>
-    public string Summary(int width, int height, int drawCalls, int renderers)
+    public string Summary(int width, int height, int drawCalls, int renderers, int rasters)
     {
         var median = Median(_frameMs);
         var p95 = _frameMs.Count == 0 ? double.NaN : _frameMs.OrderBy(v => v).ElementAt((int)(_frameMs.Count * 0.95));
         var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: frames={Frames} size={width}x{height} first_frame_ms={FirstFrameMs:F0} median_frame_ms={median:F3} " +
-            $"fps={1000.0 / median:F1} p95_frame_ms={p95:F3} draw_calls={drawCalls} renderers={renderers} peak_mb={peakMb:F0}");
+            $"fps={1000.0 / median:F1} p95_frame_ms={p95:F3} draw_calls={drawCalls} renderers={renderers} rasters={rasters} peak_mb={peakMb:F0}");
     }
 }

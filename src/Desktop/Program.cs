@@ -87,9 +87,9 @@ internal static class Program
         window.Run();
         if (cmd.Frames != null)
         {
-            var (drawCalls, renderers) = window.LastFrame;
+            var (drawCalls, renderers, rasters) = window.LastFrame;
             var size = window.LastFrameSize;
-            Console.WriteLine(window.Stats.Summary(size.X, size.Y, drawCalls, renderers));
+            Console.WriteLine(window.Stats.Summary(size.X, size.Y, drawCalls, renderers, rasters));
             if (window.FaultyFrames > 0)
             {
                 Console.Error.WriteLine($"{window.FaultyFrames} of {window.Stats.Frames} frames threw");

@@ -1,8 +1,9 @@
 // How the desktop draws the engine's scenes.
 //
 // Each frame, every active camera (engine.Rendering.Cameras, by depth) clears as its flags say and
-// draws engine.Rendering.Collect(camera) in that order into one render target the size of the window;
-// the window shows that target, and screenshots read it. The camera keeps its orthographic size: the
+// draws engine.Rendering.Collect(camera) in that order, into the window or into a render target the
+// size of the window (for a screenshot, or for the blur). When the first camera does not clear, the
+// frame starts black, so the window and a screenshot agree. The camera keeps its orthographic size: the
 // window's height always spans 2 × size world units, and a wider window shows more to the sides.
 //
 // Renderers:
@@ -68,14 +69,24 @@ internal sealed class SceneRenderer : IDisposable
                Matrix4x4.CreateTranslation(width / 2f, height / 2f, 0f);
     }
 
-    public void Draw(GameEngine engine, RenderTarget2D target)
+    /// <summary>Whether this frame has a blur, which needs what was drawn before it as a texture.</summary>
+    public bool NeedsSceneTexture(GameEngine engine)
+    {
+        foreach (var r in engine.Rendering.Renderers)
+            if (r is SpriteRenderer && r.SharedMaterial?.Name == BlurMaterialName && r.IsActiveAndEnabled)
+                return true;
+        return false;
+    }
+
+    /// <summary>Draws every camera into a render target, or into the window (null) of the given size.</summary>
+    public void Draw(GameEngine engine, RenderTarget2D? target, int width, int height)
     {
         Sprites.BeginFrame();
         _batch.ResetCounters();
         RenderersDrawn = 0;
         _device.SetRenderTarget(target);
         var cameras = engine.Rendering.Cameras;
-        if (cameras.Count == 0)
+        if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor)
             _device.Clear(XnaColor.Black);
         for (var c = 0; c < cameras.Count; c++)
         {
@@ -86,8 +97,8 @@ internal sealed class SceneRenderer : IDisposable
                 var bg = cam.BackgroundColor;
                 _device.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
             }
-            var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, target.Width, target.Height);
-            var ppu = target.Height / (2f * MathF.Max(cam.OrthographicSize, 1e-6f));
+            var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
+            var ppu = height / (2f * MathF.Max(cam.OrthographicSize, 1e-6f));
             var list = engine.Rendering.Collect(cam);
             for (var i = 0; i < list.Count; i++)
             {
@@ -110,11 +121,14 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = _batch.DrawCalls;
     }
 
-    private void DrawSprite(SpriteRenderer r, Matrix4x4 view, RenderTarget2D target)
+    private void DrawSprite(SpriteRenderer r, Matrix4x4 view, RenderTarget2D? target)
     {
         var material = r.SharedMaterial;
         if (material?.Name == BlurMaterialName)
         {
+            // Without a target (a blur that appeared after the frame began) this frame goes unblurred.
+            if (target == null)
+                return;
             _batch.Flush();
             _blur.Apply(target, QuadBatch.Premultiply(r.EffectiveColor));
             _device.SetRenderTarget(target);

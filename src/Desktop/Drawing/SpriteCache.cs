@@ -28,6 +28,7 @@ internal sealed class SpriteCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly EngineLog _log;
     private readonly Dictionary<string, Source> _sources = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
     private readonly ConcurrentQueue<Raster> _finished = new();
     private readonly List<Task> _painting = new();
@@ -41,7 +42,7 @@ internal sealed class SpriteCache : IDisposable
         _log = log;
     }
 
-    /// <summary>Paint every size at once (screenshots and tests want the final picture, not a stand-in).</summary>
+    /// <summary>Paint every size at once, with no stand-in (the frame a screenshot is taken of).</summary>
     public bool Synchronous { get; set; }
 
     /// <summary>Called before atlas contents are overwritten, so pending draws go out first.</summary>
@@ -65,23 +66,19 @@ internal sealed class SpriteCache : IDisposable
         return b;
     }
 
+    /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
+    public void CompletePending()
+    {
+        Task.WaitAll(_painting.ToArray());
+        _painting.Clear();
+        TakeFinished(long.MaxValue);
+    }
+
     /// <summary>Takes in the sizes painted off the frame and lets go of big textures unused for a while.</summary>
     public void BeginFrame()
     {
         _frame++;
-        long uploaded = 0;
-        while (uploaded < UploadBytesPerFrame && _finished.TryDequeue(out var r))
-        {
-            PendingCount--;
-            r.Source.Pending.Remove((r.Width, r.Height, r.Wrap));
-            if (r.Pixels == null)
-            {
-                _log.WarningOnce("raster:" + r.Source.File, $"Sprite {r.Source.File} could not be painted at {r.Width}×{r.Height}: {r.Error}");
-                continue;
-            }
-            Store(r.Source, r.Width, r.Height, r.Wrap, r.Pixels, r.Padded);
-            uploaded += r.Pixels.Length;
-        }
+        TakeFinished(UploadBytesPerFrame);
         if (_frame % 60 != 0)
             return;
         foreach (var s in _sources.Values)
@@ -98,6 +95,24 @@ internal sealed class SpriteCache : IDisposable
         }
     }
 
+    private void TakeFinished(long budget)
+    {
+        long uploaded = 0;
+        while (uploaded < budget && _finished.TryDequeue(out var r))
+        {
+            PendingCount--;
+            r.Source.Pending.Remove((r.Width, r.Height, r.Wrap));
+            if (r.Pixels == null)
+            {
+                _log.WarningOnce("raster:" + r.Source.File, $"Sprite {r.Source.File} could not be painted at {r.Width}×{r.Height}: {r.Error}");
+                continue;
+            }
+            Store(r.Source, r.Width, r.Height, r.Wrap, r.Pixels, r.Padded);
+            RasterCount++;
+            uploaded += r.Pixels.Length;
+        }
+    }
+
     /// <summary>
     /// The texture for a sprite drawn at the given on-screen size in pixels, or null when it draws as
     /// nothing (a sprite made in code, an unreadable file, or too small to see).
@@ -110,7 +125,8 @@ internal sealed class SpriteCache : IDisposable
         var bh = Bucket(pixelHeight);
         if (bw == 0 || bh == 0)
             return null;
-        var src = SourceOf(sprite.FilePath);
+        if (!_bySprite.TryGetValue(sprite, out var src))
+            _bySprite[sprite] = src = SourceOf(sprite.FilePath);
         if (src.Art == null)
             return null;
 
@@ -291,6 +307,7 @@ internal sealed class SpriteCache : IDisposable
         foreach (var p in _pages)
             p.Texture.Dispose();
         _sources.Clear();
+        _bySprite.Clear();
         _pages.Clear();
     }
 

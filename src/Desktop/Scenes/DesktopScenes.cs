@@ -9,7 +9,8 @@ namespace LittleOrbits.Desktop;
 /// everything the window draws, at known places, for tests and for eyes), "testcard-blur" (the test card
 /// under the pause blur, with sharp text over it), "testcard-fault" (the test card with a behaviour that
 /// throws once), "spritestorm" (2,000 moving sprites, for measuring) and "gallery" (every picture in
-/// assets/art, to look over the art as the window paints it).
+/// assets/art, to look over the art as the window paints it) and "zoom" (the camera closing in from size
+/// 24 to 3 on Earth in 1.5 s, as the home screen does: the planet must end crisp).
 /// </summary>
 internal static class DesktopScenes
 {
@@ -18,6 +19,7 @@ internal static class DesktopScenes
     public const string TestCardFault = "testcard-fault";
     public const string SpriteStorm = "spritestorm";
     public const string Gallery = "gallery";
+    public const string Zoom = "zoom";
 
     /// <summary>Where the test card's art is, beside the program.</summary>
     public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "testcard-art");
@@ -55,6 +57,9 @@ internal static class DesktopScenes
                 break;
             case Gallery:
                 engine.Scenes.Register(name, BuildGallery);
+                break;
+            case Zoom:
+                engine.Scenes.Register(name, BuildZoom);
                 break;
         }
     }
@@ -187,6 +192,25 @@ internal static class DesktopScenes
         }
     }
 
+    private static void BuildZoom(GameEngine e)
+    {
+        var cam = new GameObject(e, "Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cam.AddComponent<Camera>();
+        camera.OrthographicSize = 24f;
+        cam.AddComponent<ZoomIn>();
+        var x = -12f;
+        foreach (var planet in new[] { "planets/mercury", "planets/earth", "planets/saturn" })
+        {
+            if (e.Resources.LoadSprite(planet) is not { } sprite)
+                continue;
+            var go = new GameObject(e, planet);
+            go.Transform.Position = new Vector3(planet.EndsWith("earth", StringComparison.Ordinal) ? 0f : x, 0f, 0f);
+            go.AddComponent<SpriteRenderer>().Sprite = sprite;
+            x += 24f;
+        }
+    }
+
     private static Sprite ArtSprite(string name)
     {
         var file = Path.Combine(ArtFolder, name + ".svg");
@@ -231,6 +255,19 @@ internal static class DesktopScenes
             var r = GetComponent<SpriteRenderer>()!;
             var m = r.Material!;
             m.TextureOffset = new Vector2((m.TextureOffset.X + Time.DeltaTime * 0.02f) % 1f, 0f);
+        }
+    }
+
+    /// <summary>Closes the camera in from size 24 to 3 in 1.5 s, easing out.</summary>
+    private sealed class ZoomIn : Behaviour
+    {
+        private float _t;
+
+        protected internal override void Update()
+        {
+            _t = MathF.Min(1f, _t + Time.DeltaTime / 1.5f);
+            var eased = 1f - MathF.Pow(1f - _t, 3f);
+            GetComponent<Camera>()!.OrthographicSize = 24f + (3f - 24f) * eased;
         }
     }
 

@@ -83,6 +83,27 @@ public sealed class ProgramRunTests
         Assert.Contains($"renderers={2 * pictures} ", run.Stdout); // each picture and its label
     }
 
+    [SkippableFact]
+    public void ZoomingInRepaintsThePlanetSharpAtItsNewSize()
+    {
+        NeedWindow();
+        var dir = Directory.CreateTempSubdirectory("lo-zoom-").FullName;
+        var run = DesktopProgram.Run(Frames("zoom", dir).Select(a => a == "12" ? "100" : a).ToArray());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Shot(dir);
+        // Earth fills the window at the end. Its coastlines are sharp steps between neighbouring
+        // pixels; the first, small painting stretched up would blur them to a few levels a pixel.
+        var steepest = 0;
+        for (var y = 100; y < 620; y += 20)
+            for (var x = 200; x < 1100; x++)
+            {
+                var (a, b) = (shot[x, y], shot[x + 1, y]);
+                steepest = Math.Max(steepest, Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B));
+            }
+        Assert.True(steepest > 150, $"the zoomed planet is blurred (steepest step {steepest})");
+        Assert.DoesNotContain("rasters=3 ", run.Stdout); // bigger sizes were painted as the camera closed in
+    }
+
     [Fact]
     public void HelpUnknownOptionsAndUnknownScenesNeedNoWindow()
     {
