@@ -12,6 +12,8 @@ internal sealed class FrameStats
     private readonly List<double> _frameMs = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastMs = -1;
+    private long _allocatedAtWarmUp = -1;
+    private int _framesAtWarmUp;
 
     /// <summary>Milliseconds from the process start to the first frame on screen.</summary>
     public double? FirstFrameMs { get; private set; }
@@ -26,6 +28,11 @@ internal sealed class FrameStats
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_lastMs >= 0 && Frames >= WarmUpFrames)
             _frameMs.Add(now - _lastMs);
+        if (Frames == WarmUpFrames)
+        {
+            _allocatedAtWarmUp = GC.GetTotalAllocatedBytes();
+            _framesAtWarmUp = Frames;
+        }
         _lastMs = now;
         Frames++;
     }
@@ -45,8 +52,10 @@ internal sealed class FrameStats
         var median = Median(_frameMs);
         var p95 = _frameMs.Count == 0 ? double.NaN : _frameMs.OrderBy(v => v).ElementAt((int)(_frameMs.Count * 0.95));
         var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        var allocKb = _allocatedAtWarmUp < 0 || Frames <= _framesAtWarmUp ? double.NaN
+            : (GC.GetTotalAllocatedBytes() - _allocatedAtWarmUp) / 1024.0 / (Frames - _framesAtWarmUp);
         return string.Create(CultureInfo.InvariantCulture,
             $"stats: frames={Frames} size={width}x{height} first_frame_ms={FirstFrameMs:F0} median_frame_ms={median:F3} " +
-            $"fps={1000.0 / median:F1} p95_frame_ms={p95:F3} draw_calls={drawCalls} renderers={renderers} rasters={rasters} peak_mb={peakMb:F0}");
+            $"fps={1000.0 / median:F1} p95_frame_ms={p95:F3} draw_calls={drawCalls} renderers={renderers} rasters={rasters} alloc_kb_per_frame={allocKb:F1} peak_mb={peakMb:F0}");
     }
 }

@@ -113,6 +113,12 @@ internal static class DesktopScenes
         wrapped.MaxWidth = 5.8f;
         wrapped.LineSpacing = 1.1f;
 
+        var turned = Text(e, "turned", "Turned, right-aligned", new Vector3(-2.6f, -3.3f, 0f), 0.45f, EngineColor.FromHex("#9fd0ff"), bold: true);
+        turned.Alignment = TextAlignment.Right;
+        turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        turned.OutlineColor = EngineColor.FromHex("#3a2070");
+        turned.OutlineWidth = 0.12f;
+
         Line(e, "baseline", new[] { new Vector3(-8f, -4.3f, 0f), new Vector3(8f, -4.3f, 0f) }, 0.12f, EngineColor.FromHex("#ffd000"), loop: false);
         var orbit = new Vector3[48];
         for (var i = 0; i < orbit.Length; i++)
