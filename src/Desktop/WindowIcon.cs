@@ -24,7 +24,13 @@ internal static partial class WindowIcon
             log.Warning($"Icon {file} cannot be drawn ({error}); the window keeps the default icon");
             return;
         }
-        var pixels = art.Rasterize(Size, Size, 0);
+        byte[] pixels;
+        using (var painted = art.Rasterize(Size, Size, 0))
+        {
+            pixels = new byte[Size * Size * 4];
+            for (var y = 0; y < Size; y++)
+                painted.Row(y).CopyTo(pixels.AsSpan(y * Size * 4));
+        }
         Unpremultiply(pixels);
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try

@@ -62,53 +62,60 @@ internal sealed class ArtRasterizer : IDisposable
     /// <paramref name="pad"/> pixels that repeats the edge (so bilinear filtering in an atlas never
     /// picks up a neighbour).
     /// </summary>
-    public unsafe byte[] Rasterize(int width, int height, int pad)
+    public PixelBuffer Rasterize(int width, int height, int pad)
     {
         var w = width + 2 * pad;
         var h = height + 2 * pad;
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[info.BytesSize];
-        fixed (byte* p = pixels)
+        var pixels = new PixelBuffer(w, h);
+        try
         {
-            using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes)
-                ?? throw new InvalidOperationException($"Skia could not make a {w}×{h} surface");
-            var canvas = surface.Canvas;
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(pad, pad);
-            canvas.Scale(width / _bounds.Width, height / _bounds.Height);
-            canvas.Translate(-_bounds.Left, -_bounds.Top);
-            if (_picture != null)
+            using (var surface = SKSurface.Create(info, pixels.Pointer, info.RowBytes)
+                ?? throw new InvalidOperationException($"Skia could not make a {w}×{h} surface"))
             {
-                canvas.DrawPicture(_picture);
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                canvas.Translate(pad, pad);
+                canvas.Scale(width / _bounds.Width, height / _bounds.Height);
+                canvas.Translate(-_bounds.Left, -_bounds.Top);
+                if (_picture != null)
+                {
+                    canvas.DrawPicture(_picture);
+                }
+                else if (_image != null)
+                {
+                    using var paint = new SKPaint();
+                    canvas.DrawImage(_image, _bounds, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+                }
+                canvas.Flush();
             }
-            else if (_image != null)
-            {
-                using var paint = new SKPaint();
-                canvas.DrawImage(_image, _bounds, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
-            }
-            canvas.Flush();
+            if (pad > 0)
+                ExtrudeEdges(pixels, pad);
+            return pixels;
         }
-        if (pad > 0)
-            ExtrudeEdges(pixels, w, h, pad);
-        return pixels;
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
     }
 
-    private static void ExtrudeEdges(byte[] px, int w, int h, int pad)
+    private static void ExtrudeEdges(PixelBuffer px, int pad)
     {
-        var row = w * 4;
+        var (w, h) = (px.Width, px.Height);
         for (var y = pad; y < h - pad; y++)
         {
-            var o = y * row;
+            var row = px.Row(y);
             for (var x = 0; x < pad; x++)
             {
-                Buffer.BlockCopy(px, o + pad * 4, px, o + x * 4, 4);
-                Buffer.BlockCopy(px, o + (w - pad - 1) * 4, px, o + (w - 1 - x) * 4, 4);
+                row.Slice(pad * 4, 4).CopyTo(row.Slice(x * 4, 4));
+                row.Slice((w - pad - 1) * 4, 4).CopyTo(row.Slice((w - 1 - x) * 4, 4));
             }
         }
         for (var y = 0; y < pad; y++)
         {
-            Buffer.BlockCopy(px, pad * row, px, y * row, row);
-            Buffer.BlockCopy(px, (h - pad - 1) * row, px, (h - 1 - y) * row, row);
+            px.Row(pad).CopyTo(px.Row(y));
+            px.Row(h - pad - 1).CopyTo(px.Row(h - 1 - y));
         }
     }
 

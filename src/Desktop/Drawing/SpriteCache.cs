@@ -7,8 +7,9 @@ namespace LittleOrbits.Desktop;
 
 /// <summary>
 /// Textures of the game's art at the pixel size the window needs. Sizes come in buckets: each axis
-/// rounds up to a power of two of the on-screen size (capped at <see cref="MaxBucket"/>), so a zoom
-/// makes a handful of rasterisations, not one per frame. Small pictures share atlas pages, so a scene
+/// rounds up to a power of two of the on-screen size, in half-octave steps above 1024 pixels (a
+/// 2,200-pixel planet should not cost a 4,096² texture), capped at <see cref="MaxBucket"/>; so a
+/// zoom makes a handful of rasterisations, not one per frame. Small pictures share atlas pages, so a scene
 /// draws with few texture switches; big ones and wrapping ones (scrolling star fields) get a texture
 /// of their own. The first size of a picture is painted at once; later sizes are painted off the
 /// frame while the nearest size already made stands in.
@@ -22,7 +23,8 @@ internal sealed class SpriteCache : IDisposable
     private const int MaxAtlasPages = 4;
     private const int Pad = 1;
     private const int WhiteBlock = 4;
-    private const int UnusedFramesBeforeRelease = 600;
+    private const int UnusedFramesBeforeRelease = 120;
+    private const int BandBytes = 1 << 20;
     private const long UploadBytesPerFrame = 16L << 20;
 
     private readonly GraphicsDevice _device;
@@ -32,6 +34,7 @@ internal sealed class SpriteCache : IDisposable
     private readonly List<AtlasPage> _pages = new();
     private readonly ConcurrentQueue<Raster> _finished = new();
     private readonly List<Task> _painting = new();
+    private readonly byte[] _band = new byte[BandBytes];
     private int _generation;
     private int _frame;
     private int _lastResetFrame = -1;
@@ -54,17 +57,24 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Rasterisations so far (a measure for tests and the frame statistics).</summary>
     public int RasterCount { get; private set; }
 
-    /// <summary>The power-of-two size bucket for an on-screen length in pixels (0 for nothing to draw).</summary>
+    /// <summary>The size bucket for an on-screen length in pixels (0 for nothing to draw).</summary>
     public static int Bucket(float pixels)
     {
         if (!(pixels >= 0.25f))
             return 0;
         var need = (int)MathF.Min(MathF.Ceiling(pixels), MaxBucket);
         var b = MinBucket;
-        while (b < need)
+        while (b < need && b < 1024)
             b <<= 1;
-        return b;
+        if (b >= need)
+            return b;
+        foreach (var big in HalfOctaves)
+            if (big >= need)
+                return big;
+        return MaxBucket;
     }
+
+    private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
 
     /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
     public void CompletePending()
@@ -107,9 +117,10 @@ internal sealed class SpriteCache : IDisposable
                 _log.WarningOnce("raster:" + r.Source.File, $"Sprite {r.Source.File} could not be painted at {r.Width}×{r.Height}: {r.Error}");
                 continue;
             }
-            Store(r.Source, r.Width, r.Height, r.Wrap, r.Pixels, r.Padded);
+            using (r.Pixels)
+                Store(r.Source, r.Width, r.Height, r.Wrap, r.Pixels, r.Padded);
             RasterCount++;
-            uploaded += r.Pixels.Length;
+            uploaded += (long)r.Pixels.Width * r.Pixels.Height * 4;
         }
     }
 
@@ -153,7 +164,7 @@ internal sealed class SpriteCache : IDisposable
         }
 
         var padded = FitsAtlas(bw, bh, wrap);
-        byte[] pixels;
+        PixelBuffer pixels;
         try
         {
             pixels = src.Art.Rasterize(bw, bh, padded ? Pad : 0);
@@ -165,7 +176,8 @@ internal sealed class SpriteCache : IDisposable
             return null;
         }
         RasterCount++;
-        return Store(src, bw, bh, wrap, pixels, padded)?.Region;
+        using (pixels)
+            return Store(src, bw, bh, wrap, pixels, padded).Region;
     }
 
     /// <summary>A white texel, on the given texture when it is an atlas page (so untextured shapes need no switch).</summary>
@@ -213,26 +225,48 @@ internal sealed class SpriteCache : IDisposable
         }));
     }
 
-    private Entry? Store(Source src, int w, int h, bool wrap, byte[] pixels, bool padded)
+    private Entry Store(Source src, int w, int h, bool wrap, PixelBuffer pixels, bool padded)
     {
         Entry entry;
         if (padded && TryAllocate(w + 2 * Pad, h + 2 * Pad, out var page, out var rect))
         {
-            page.Texture.SetData(0, rect, pixels, 0, pixels.Length);
+            Upload(page.Texture, rect.X, rect.Y, pixels, 0, 0, rect.Width, rect.Height);
             var inner = new Rectangle(rect.X + Pad, rect.Y + Pad, w, h);
             entry = new Entry(w, h, wrap, Region(page.Texture, inner), page, _generation);
         }
         else
         {
+            // A big picture keeps one texture: the sizes a zoom went through go as soon as the new one
+            // is in (unless something drew them this frame or the last).
+            src.Entries.RemoveAll(e =>
+            {
+                if (e.Page != null || e.Wrap != wrap || e.LastUsed >= _frame - 1)
+                    return false;
+                e.Region.Texture.Dispose();
+                return true;
+            });
             var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-            if (padded)
-                pixels = Unpad(pixels, w, h);
-            own.SetData(pixels);
+            var pad = padded ? Pad : 0;
+            Upload(own, 0, 0, pixels, pad, pad, w, h);
             entry = new Entry(w, h, wrap, new TextureRegion(own, 0f, 0f, 1f, 1f), null, 0);
         }
         entry.LastUsed = _frame;
         src.Entries.Add(entry);
         return entry;
+    }
+
+    /// <summary>Copies pixels into a texture a band of rows at a time, through one small reused array.</summary>
+    private void Upload(Texture2D texture, int x, int y, PixelBuffer pixels, int fromX, int fromY, int w, int h)
+    {
+        var rowBytes = w * 4;
+        var rows = Math.Max(1, _band.Length / rowBytes);
+        for (var top = 0; top < h; top += rows)
+        {
+            var n = Math.Min(rows, h - top);
+            for (var i = 0; i < n; i++)
+                pixels.Row(fromY + top + i).Slice(fromX * 4, rowBytes).CopyTo(_band.AsSpan(i * rowBytes, rowBytes));
+            texture.SetData(0, new Rectangle(x, y + top, w, n), _band, 0, n * rowBytes);
+        }
     }
 
     private bool TryAllocate(int w, int h, out AtlasPage page, out Rectangle rect)
@@ -284,19 +318,12 @@ internal sealed class SpriteCache : IDisposable
     private static TextureRegion Region(Texture2D tex, Rectangle r) =>
         new(tex, (float)r.Left / tex.Width, (float)r.Top / tex.Height, (float)r.Right / tex.Width, (float)r.Bottom / tex.Height);
 
-    private static byte[] Unpad(byte[] padded, int w, int h)
-    {
-        var result = new byte[w * h * 4];
-        var srcRow = (w + 2 * Pad) * 4;
-        for (var y = 0; y < h; y++)
-            Buffer.BlockCopy(padded, (y + Pad) * srcRow + Pad * 4, result, y * w * 4, w * 4);
-        return result;
-    }
-
     public void Dispose()
     {
         // Paintings still running read the parsed art; let them end before it goes.
         Task.WaitAll(_painting.ToArray(), TimeSpan.FromSeconds(5));
+        while (_finished.TryDequeue(out var r))
+            r.Pixels?.Dispose();
         foreach (var s in _sources.Values)
         {
             foreach (var e in s.Entries)
@@ -332,5 +359,5 @@ internal sealed class SpriteCache : IDisposable
 
     private sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);
 
-    private sealed record Raster(Source Source, int Width, int Height, bool Wrap, bool Padded, byte[]? Pixels, string? Error);
+    private sealed record Raster(Source Source, int Width, int Height, bool Wrap, bool Padded, PixelBuffer? Pixels, string? Error);
 }

@@ -69,7 +69,9 @@ internal static class DesktopScenes
     /// centre of the window). Places the tests look at: a red circle of radius 1 at (-5, 1.5); a green
     /// square turned 45° at (-1.5, 1.5); a yellow|blue bar flipped in x at (2, 1.5); a half-transparent
     /// white circle at (5.5, 1.5); a white circle tinted cyan by its material at (7.5, 1.5); outlined
-    /// bold text at (1.5, -1.2); a yellow line along y = -4.3.
+    /// bold text centred on (1.8, -1.2); pale yellow text wrapped at 5.8 units from (-1.2, -2.75); a
+    /// yellow line along y = -4.3. Also, for eyes: a scrolling star strip, a planet, a turned star,
+    /// turned right-aligned text, a ring line, a translucent zigzag and the game's icon when it exists.
     /// </summary>
     private static void BuildTestCard(GameEngine e)
     {

@@ -13,7 +13,11 @@ public sealed class ArtRasterizerTests : IDisposable
         return file;
     }
 
-    private static byte[] Pixel(byte[] px, int width, int x, int y) => px.AsSpan((y * width + x) * 4, 4).ToArray();
+    private static byte[] Pixel(PixelBuffer px, int x, int y)
+    {
+        var (r, g, b, a) = px[x, y];
+        return new[] { r, g, b, a };
+    }
 
     [Fact]
     public void PaintsPremultipliedRgbaInRowsFromTheTop()
@@ -23,9 +27,9 @@ public sealed class ArtRasterizerTests : IDisposable
         var file = Svg("two.svg", "<rect width='100' height='50' fill='#0000ff'/><rect y='50' width='100' height='50' fill='#ffffff' fill-opacity='0.5'/>");
         using var art = ArtRasterizer.Load(file, out var error)!;
         Assert.Null(error);
-        var px = art.Rasterize(16, 8, 0);
-        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(px, 16, 8, 1));
-        var half = Pixel(px, 16, 8, 6);
+        using var px = art.Rasterize(16, 8, 0);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(px, 8, 1));
+        var half = Pixel(px, 8, 6);
         Assert.All(half, b => Assert.InRange(b, 126, 129));
     }
 
@@ -34,9 +38,9 @@ public sealed class ArtRasterizerTests : IDisposable
     {
         var file = Svg("offset.svg", "<rect x='-50' y='20' width='200' height='40' fill='#ff0000'/>", "-50 20 200 40");
         using var art = ArtRasterizer.Load(file, out _)!;
-        var px = art.Rasterize(20, 4, 0);
-        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(px, 20, 0, 0));
-        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(px, 20, 19, 3));
+        using var px = art.Rasterize(20, 4, 0);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(px, 0, 0));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(px, 19, 3));
     }
 
     [Fact]
@@ -44,10 +48,10 @@ public sealed class ArtRasterizerTests : IDisposable
     {
         var file = Svg("edge.svg", "<rect width='100' height='100' fill='#00ff00'/>");
         using var art = ArtRasterizer.Load(file, out _)!;
-        var px = art.Rasterize(8, 8, 1);
-        Assert.Equal(10 * 10 * 4, px.Length);
+        using var px = art.Rasterize(8, 8, 1);
+        Assert.Equal((10, 10), (px.Width, px.Height));
         foreach (var (x, y) in new[] { (0, 0), (9, 0), (0, 9), (9, 9), (5, 0), (0, 5) })
-            Assert.Equal(new byte[] { 0, 255, 0, 255 }, Pixel(px, 10, x, y));
+            Assert.Equal(new byte[] { 0, 255, 0, 255 }, Pixel(px, x, y));
     }
 
     [Theory]

@@ -24,10 +24,13 @@ public class LayoutTests
     [InlineData(8f, 8)]
     [InlineData(8.01f, 16)]
     [InlineData(100f, 128)]
+    [InlineData(1024f, 1024)]
+    [InlineData(1025f, 1448)]
+    [InlineData(2160f, 2896)]
     [InlineData(4096f, 4096)]
     [InlineData(100000f, 4096)]
     [InlineData(float.NaN, 0)]
-    public void SizesRoundUpToPowerOfTwoBucketsWithinTheCap(float pixels, int bucket)
+    public void SizesRoundUpToPowerOfTwoBucketsThenHalfOctavesWithinTheCap(float pixels, int bucket)
     {
         Assert.Equal(bucket, SpriteCache.Bucket(pixels));
     }
