@@ -8,9 +8,8 @@ namespace LittleOrbits.Desktop;
 /// Scenes of the desktop program itself, registered only when --scene names one: "testcard" (one of
 /// everything the window draws, at known places, for tests and for eyes), "testcard-blur" (the test card
 /// under the pause blur, with sharp text over it), "testcard-fault" (the test card with a behaviour that
-/// throws once), "spritestorm" (2,000 moving sprites, for measuring) and "gallery" (every picture in
-/// assets/art, to look over the art as the window paints it) and "zoom" (the camera closing in from size
-/// 24 to 3 on Earth in 1.5 s, as the home screen does: the planet must end crisp).
+/// throws once), "spritestorm" (2,000 moving sprites, for measuring) and "zoom" (the camera closing in
+/// from size 24 to 3 on Earth in 1.5 s, as the home screen does: the planet must end crisp).
 /// </summary>
 internal static class DesktopScenes
 {
@@ -18,7 +17,6 @@ internal static class DesktopScenes
     public const string TestCardBlur = "testcard-blur";
     public const string TestCardFault = "testcard-fault";
     public const string SpriteStorm = "spritestorm";
-    public const string Gallery = "gallery";
     public const string Zoom = "zoom";
 
     /// <summary>Where the test card's art is, beside the program.</summary>
@@ -54,9 +52,6 @@ internal static class DesktopScenes
                 break;
             case SpriteStorm:
                 engine.Scenes.Register(name, BuildSpriteStorm);
-                break;
-            case Gallery:
-                engine.Scenes.Register(name, BuildGallery);
                 break;
             case Zoom:
                 engine.Scenes.Register(name, BuildZoom);
@@ -163,40 +158,6 @@ internal static class DesktopScenes
             r.Size = new Vector2(item.Size, item.Size);
             r.Color = new EngineColor(item.Tint.X, item.Tint.Y, item.Tint.Z, 1f);
             storm.Add(go.Transform, item);
-        }
-    }
-
-    /// <summary>Every SVG under assets/art in a grid, each fitted to its cell, under its resource path.</summary>
-    private static void BuildGallery(GameEngine e)
-    {
-        var art = Path.Combine(e.Resources.Root, "art");
-        var paths = Directory.Exists(art)
-            ? Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories)
-                .Select(f => Path.ChangeExtension(Path.GetRelativePath(art, f), null).Replace('\\', '/'))
-                .Order(StringComparer.Ordinal).ToList()
-            : new List<string>();
-        const float cell = 1.8f;
-        var columns = Math.Max(1, (int)Math.Ceiling(Math.Sqrt(paths.Count * 16.0 / 9.0)));
-        var rows = Math.Max(1, (paths.Count + columns - 1) / columns);
-        var cam = new GameObject(e, "Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cam.AddComponent<Camera>();
-        camera.OrthographicSize = MathF.Max(rows * cell / 2f, columns * cell / 2f * 9f / 16f) + 0.2f;
-        camera.BackgroundColor = EngineColor.FromHex("#2a2f45");
-        for (var i = 0; i < paths.Count; i++)
-        {
-            var center = new Vector3((i % columns - (columns - 1) / 2f) * cell, ((rows - 1) / 2f - i / columns) * cell, 0f);
-            if (e.Resources.LoadSprite(paths[i]) is { } sprite && sprite.Size.X > 0f && sprite.Size.Y > 0f)
-            {
-                var fit = (cell - 0.45f) / MathF.Max(sprite.Size.X, sprite.Size.Y);
-                var go = new GameObject(e, paths[i]);
-                go.Transform.Position = center + new Vector3(0f, 0.12f, 0f);
-                var r = go.AddComponent<SpriteRenderer>();
-                r.Sprite = sprite;
-                r.Size = sprite.Size * fit;
-            }
-            var label = Text(e, "label", paths[i], center - new Vector3(0f, cell / 2f - 0.14f, 0f), 0.16f, EngineColor.White, bold: false);
-            label.MaxWidth = cell - 0.1f;
         }
     }
 

@@ -74,13 +74,14 @@ public sealed class ProgramRunTests
     public void EveryPictureOfTheGamePaintsWithoutAWarning()
     {
         NeedWindow();
-        var dir = Directory.CreateTempSubdirectory("lo-gallery-").FullName;
-        var run = DesktopProgram.Run(Frames("gallery", dir));
+        // The game's artboard shows every picture it ships, each with its label.
+        var dir = Directory.CreateTempSubdirectory("lo-artboard-").FullName;
+        var run = DesktopProgram.Run(Frames(ArtboardScene.Name, dir));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("Sprite ", run.Stderr);
-        var art = Path.Combine(AssetsLocator.Find(), "art");
-        var pictures = Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories).Length;
-        Assert.Contains($"renderers={2 * pictures} ", run.Stdout); // each picture and its label
+        var pictures = ArtboardScene.SpritePaths(AssetsLocator.Find()).Count;
+        Assert.True(pictures > 0);
+        Assert.Contains($"renderers={2 * pictures} ", run.Stdout);
     }
 
     [SkippableFact]
