@@ -113,8 +113,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var size = BackBufferSize;
-        LastFrameSize = size;
         var lastFrame = _options.Frames is { } n && Stats.Frames + 1 >= n;
+        if (size.X < 1 || size.Y < 1)
+        {
+            // A minimised window has nothing to draw into.
+            if (lastFrame)
+                Exit();
+            base.Draw(gameTime);
+            return;
+        }
+        LastFrameSize = size;
         var capture = _screenshotRequested || (lastFrame && _options.Screenshot != null);
         if (lastFrame && _options.Screenshot != null)
         {

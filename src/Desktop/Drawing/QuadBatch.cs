@@ -27,13 +27,19 @@ internal sealed class QuadBatch : IDisposable
         _effect = new SpriteEffect(device);
     }
 
-    /// <summary>Draw calls issued since the last <see cref="ResetCounters"/>.</summary>
+    /// <summary>Draw calls issued since <see cref="BeginFrame"/>.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>The texture the pending triangles use, or null when nothing is pending.</summary>
     public Texture2D? Texture => _vertexCount > 0 ? _texture : null;
 
-    public void ResetCounters() => DrawCalls = 0;
+    /// <summary>Starts a frame: counters to zero, and anything a failed frame left pending dropped.</summary>
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
 
     /// <summary>Switches texture and sampler, drawing what was pending first if they differ.</summary>
     public void Use(Texture2D texture, SamplerState sampler)

@@ -82,7 +82,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameEngine engine, RenderTarget2D? target, int width, int height)
     {
         Sprites.BeginFrame();
-        _batch.ResetCounters();
+        _batch.BeginFrame();
         RenderersDrawn = 0;
         _device.SetRenderTarget(target);
         var cameras = engine.Rendering.Cameras;
