@@ -9,9 +9,9 @@ namespace LittleOrbits.Desktop;
 /// Textures of the game's art at the pixel size the window needs. Sizes come in buckets: each axis
 /// rounds up to a power of two of the on-screen size, in half-octave steps above 1024 pixels (a
 /// 2,200-pixel planet should not cost a 4,096² texture), capped at <see cref="MaxBucket"/>; so a
-/// zoom makes a handful of rasterisations, not one per frame. Small pictures share atlas pages, so a scene
-/// draws with few texture switches; big ones and wrapping ones (scrolling star fields) get a texture
-/// of their own. The first size of a picture is painted at once; later sizes are painted off the
+/// zoom makes a handful of rasterisations, not one per frame. Small pictures share atlas pages, so
+/// a scene draws with few texture switches; big ones and wrapping ones (scrolling star fields) get
+/// a texture of their own. The first size of a picture is painted at once; later sizes are painted off the
 /// frame while the nearest size already made stands in.
 /// </summary>
 internal sealed class SpriteCache : IDisposable
@@ -26,6 +26,7 @@ internal sealed class SpriteCache : IDisposable
     private const int UnusedFramesBeforeRelease = 120;
     private const int BandBytes = 1 << 20;
     private const long UploadBytesPerFrame = 16L << 20;
+    private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
 
     private readonly GraphicsDevice _device;
     private readonly EngineLog _log;
@@ -73,8 +74,6 @@ internal sealed class SpriteCache : IDisposable
                 return big;
         return MaxBucket;
     }
-
-    private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
 
     /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
     public void CompletePending()
