@@ -27,8 +27,9 @@ internal static class Program
 
 internal sealed class BaselineGame : Game
 {
-    // Pictures are painted once at this size: the storm's sprites are 22 to 58 pixels tall at 720 lines.
-    private const int Cell = 64;
+    // Pictures are painted once, at the power of two that holds the biggest sprite on screen (64 pixels
+    // at 720 lines, 128 at 1080): as sharp as the program paints them, so both draw the same picture.
+    private int _cell = 64;
 
     private readonly int _frames;
     private readonly List<double> _frameMs = new();
@@ -59,31 +60,35 @@ internal sealed class BaselineGame : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
+        var biggest = Storm.MaxSize * GraphicsDevice.PresentationParameters.BackBufferHeight / (2f * Storm.OrthographicSize);
+        _cell = 8;
+        while (_cell < biggest)
+            _cell *= 2;
         var count = Storm.Pictures.Length;
-        var pixels = new byte[Cell * count * Cell * 4];
+        var pixels = new byte[_cell * count * _cell * 4];
         _cells = new Rectangle[count];
         for (var i = 0; i < count; i++)
         {
             var cell = Paint(Path.Combine(AppContext.BaseDirectory, "art", Storm.Pictures[i] + ".svg"));
-            for (var y = 0; y < Cell; y++)
-                Buffer.BlockCopy(cell, y * Cell * 4, pixels, (y * Cell * count + i * Cell) * 4, Cell * 4);
-            _cells[i] = new Rectangle(i * Cell, 0, Cell, Cell);
+            for (var y = 0; y < _cell; y++)
+                Buffer.BlockCopy(cell, y * _cell * 4, pixels, (y * _cell * count + i * _cell) * 4, _cell * 4);
+            _cells[i] = new Rectangle(i * _cell, 0, _cell, _cell);
         }
-        _atlas = new Texture2D(GraphicsDevice, Cell * count, Cell);
+        _atlas = new Texture2D(GraphicsDevice, _cell * count, _cell);
         _atlas.SetData(pixels);
     }
 
-    private static unsafe byte[] Paint(string file)
+    private unsafe byte[] Paint(string file)
     {
         using var svg = new SKSvg();
         var picture = svg.Load(file)!;
-        var info = new SKImageInfo(Cell, Cell, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(_cell, _cell, SKColorType.Rgba8888, SKAlphaType.Premul);
         var px = new byte[info.BytesSize];
         fixed (byte* p = px)
         {
             using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes)!;
             surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.Scale(Cell / picture.CullRect.Width, Cell / picture.CullRect.Height);
+            surface.Canvas.Scale(_cell / picture.CullRect.Width, _cell / picture.CullRect.Height);
             surface.Canvas.DrawPicture(picture);
         }
         return px;
@@ -106,10 +111,10 @@ internal sealed class BaselineGame : Game
         {
             var (p, angle) = Storm.At(item, _time);
             var cell = _cells[item.Picture];
-            var scale = item.Size * ppu / Cell;
+            var scale = item.Size * ppu / _cell;
             var tint = new Color(item.Tint.X, item.Tint.Y, item.Tint.Z);
             _batch.Draw(_atlas, new Vector2(w / 2f + p.X * ppu, h / 2f - p.Y * ppu), cell, tint, -angle,
-                new Vector2(Cell / 2f, Cell / 2f), scale, SpriteEffects.None, 0f);
+                new Vector2(_cell / 2f, _cell / 2f), scale, SpriteEffects.None, 0f);
         }
         _batch.End();
         if (++_drawn >= _frames)

@@ -12,6 +12,8 @@ internal static class Storm
     public const float OrthographicSize = 5f;
     public const float HalfWidth = 8.9f;
     public const int Seed = 1234;
+    public const float MinSize = 0.3f;
+    public const float MaxSize = 0.8f;
 
     public static readonly string[] Pictures = { "planet", "white-circle", "star", "green-square" };
 
@@ -25,7 +27,7 @@ internal static class Storm
         {
             var pos = new Vector2((float)(rnd.NextDouble() * 2 - 1) * HalfWidth, (float)(rnd.NextDouble() * 2 - 1) * OrthographicSize);
             var vel = new Vector2((float)(rnd.NextDouble() - 0.5) * 2f, (float)(rnd.NextDouble() - 0.5) * 2f);
-            var size = 0.3f + (float)rnd.NextDouble() * 0.5f;
+            var size = MinSize + (float)rnd.NextDouble() * (MaxSize - MinSize);
             var spin = (float)(rnd.NextDouble() - 0.5) * 3f;
             var tint = new Vector3(0.5f + (float)rnd.NextDouble() * 0.5f, 0.5f + (float)rnd.NextDouble() * 0.5f, 0.5f + (float)rnd.NextDouble() * 0.5f);
             items.Add(new Item(i % Pictures.Length, pos, vel, size, spin, tint));
