@@ -297,10 +297,10 @@ public partial class homepage
         var ray = e.StartRay ?? MainCamera?.ScreenPointToRay(e.StartPosition);
         if (ray is not { } r)
             return;
-        var hit = HomeTouchTest.Under(DragObserver.Instance, new Vector2(r.Origin.X, r.Origin.Y));
+        var hit = HomeTouchTest.Under(Engine, new Vector2(r.Origin.X, r.Origin.Y));
         if (hit == null)
             return;
-        var layer = hit.GameObject.Layer;
+        var layer = hit.Layer;
         if (Layers.Contains(LayerMask, layer))
         {
             isCommetQAClicked = true;

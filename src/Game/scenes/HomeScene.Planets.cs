@@ -68,6 +68,10 @@ public static partial class HomeScene
         planet.Tag = "homeplanet";
         planet.Layer = HomeLayout.PlanetLayer;
         home.allColliders.Add(TouchBoxOn(planet, place.TouchSize));
+        // The planet's body stays in the way of a tap while its touch box is off (zoomed in), so a tap on
+        // the zoomed planet is not a tap on the backdrop.
+        var body = new GameObject(engine, "planetbody_" + n, planet.Transform) { Layer = HomeLayout.PlanetLayer };
+        body.AddComponent<CircleCollider>().Radius = place.Disc;
         planet.AddComponent<Animator>().Controller = HomeAnimations.Bounce(n switch
         {
             0 => nameof(planetscript.startMercuryAnimation),
@@ -122,8 +126,8 @@ public static partial class HomeScene
 
             // The box covers most of the picture where it rests once out; hidden buttons start switched off.
             var size = 0.9f * HomeLayout.ActivityIconSize / k;
-            var oc = TouchBoxOn(button, new Vector2(size, size));
-            button.GetComponent<TouchBox>()!.Enabled = false;
+            var oc = TouchBoxOn(button, new Vector2(size, size), new Vector2(0f, HomeLayout.ButtonOutY));
+            button.GetComponent<BoxCollider>()!.Enabled = false;
             home.popupColliders.Add(oc);
             buttons[a] = button;
         }
