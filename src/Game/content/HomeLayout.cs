@@ -50,6 +50,9 @@ public static class HomeLayout
             }
         }
 
+        /// <summary>Moves the comet's words from their place by the comet, where the planet's picture would be in their way.</summary>
+        public Vector2 TextNudge { get; init; }
+
         /// <summary>Scale of the comet in this planet's view.</summary>
         public float CometScale => ZoomSize / 10f;
     }
@@ -62,7 +65,7 @@ public static class HomeLayout
         new(new(41.7f, 11.4f), 8.5f, 3.9f, 3.9f, 3.9f, new(8f, 8f), 1f),            // earth
         new(new(50.2f, -8.7f), 6.5f, 3f, 3f, 3f, new(6.2f, 6.2f), -1f),           // mars
         new(new(65f, -11.4f), 15f, 8.5f, 8.5f, 8.5f, new(17f, 17f), 1f),            // jupiter
-        new(new(91.4f, 13.9f), 13f, 6.5f, 6.5f, 5.2f, new(23f, 11f), 1f),           // saturn with its rings
+        new(new(91.4f, 13.9f), 13f, 6.5f, 6.5f, 5.2f, new(23f, 11f), 1f) { TextNudge = new(5f, -8f) }, // saturn: words under the rings
         new(new(124.7f, -4.9f), 9.5f, 5.8f, 5.8f, 4.2f, new(9f, 11f), 1f),          // uranus with its upright ring
         new(new(146.7f, 10.3f), 9.5f, 5.4f, 5.4f, 5.4f, new(10.6f, 10.6f), 1f),     // neptune
     };

@@ -107,6 +107,12 @@ public class HomeReturnTests
         using var run = HomeRun.Start(HomeRun.Completed((1, 2)), fromScene: "capturelight", selLevel: 1);
         var home = run.Home;
         var exit = home.popupExit!;
+        // While another popup has put the overlays away, the back key does nothing.
+        home.showGUI(false);
+        run.Game.Press(Key.Escape);
+        Assert.False(home.isShowExit);
+        home.showGUI(true);
+
         run.Game.Press(Key.Escape);
         run.Game.Advance(0.6);
         Assert.True(home.isShowExit);

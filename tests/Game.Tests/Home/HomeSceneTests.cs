@@ -20,7 +20,7 @@ public class HomeSceneTests
         b.Min.X >= view.Min.X && b.Max.X <= view.Max.X && b.Min.Y >= view.Min.Y && b.Max.Y <= view.Max.Y;
 
     [Fact]
-    public void Each_zoomed_view_holds_its_planet_its_plate_its_buttons_out_and_its_comets_end_and_zoomed_out_every_planet_fits_the_height()
+    public void Each_zoomed_view_holds_its_planet_plate_buttons_comet_end_and_words_and_zoomed_out_every_planet_fits_the_height()
     {
         using var run = HomeRun.Start();
         var home = run.Home;
@@ -44,6 +44,8 @@ public class HomeSceneTests
                 var fromCentre = Vector2.Distance(new Vector2(inAt.X, inAt.Y), HomeLayout.Planets[n].Position) + size.X / 2f;
                 Assert.True(fromCentre <= HomeLayout.Planets[n].Disc, $"hidden button {button.Name} of {n}");
             }
+            foreach (var words in home.goCommetText[n].GetComponentsInChildren<TextRenderer>(includeInactive: true))
+                Assert.True(Inside(view, words.Bounds), $"comet words {n}: {words.Text}");
             var end = HomeLayout.xyEndPos[n];
             Assert.True(Inside(view, Bounds.FromCenterSize(new Vector3(end, 0f), new Vector3(2f, 2f, 0f))), $"comet end {n}");
             Assert.False(Inside(view, Bounds.FromCenterSize(home.trCommetPos[n].Position, Vector3.Zero)), $"comet start {n}");
