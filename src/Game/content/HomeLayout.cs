@@ -100,7 +100,7 @@ public static class HomeLayout
 
     /// <summary>The Sun zoomed out (left of Mercury) and while zoomed in (slid towards Mercury and shrunk, peeking in).</summary>
     public static readonly Vector3 SunZoomedOut = new(-19f, 0f, 5f);
-    public static readonly Vector3 SunZoomedIn = new(-13f, 4f, 5f);
+    public static readonly Vector3 SunZoomedIn = new(-9f, 3f, 5f);
 
     /// <summary>The Sun's picture is scaled by 10 zoomed out and by 8 zoomed in; its picture is drawn a tenth of its art's size.</summary>
     public const float SunPictureScale = 0.1f;
