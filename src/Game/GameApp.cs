@@ -15,6 +15,7 @@ public static class GameApp
         CommonFunction.CreateGameDictionary(engine.Settings, engine.Log);
         ShellScenes.Register(engine);
         HomeScene.Register(engine);
+        ArtboardScene.Register(engine);
     }
 
     /// <summary>Puts every process-wide field of the game back to its start value (a new run of the app).</summary>
