@@ -408,6 +408,8 @@ public partial class homepage
 
         if (popupPlaycards != null)
             showPopup(popupPlaycards, true, "");
+        // Nothing of the main screen takes a touch while the viewer is over it.
+        objCommon?.EnableColliders(false, allColliders);
         isStopScroll = true;
         isPlayCard = true;
         showGUI(false);
@@ -543,10 +545,17 @@ public partial class homepage
         var constellation = constellationOfButton(name);
         if (constellation < 0)
             return false;
-        if (!isAnimating && !isPlayStory && MathF.Abs(fingerPos.X) <= 1f)
+        if (!isAnimating && !isPlayStory && MathF.Abs(fingerPos.X) <= 1f && isSkyTouchable())
             tapConstellation(constellation);
         return true;
     }
+
+    /// <summary>
+    /// The sky's touch areas lie behind everything (so they never take a touch meant for a planet or a
+    /// button) as boxes of their own, which the collider switch does not reach: they answer only while
+    /// the main screen is live, zoomed out with nothing over it.
+    /// </summary>
+    private bool isSkyTouchable() => camZoomStatus == cameraZoomStatus.zoomedout && !isStopScroll && !isPlayCard;
 
     /// <summary>A tapped constellation's stars wobble and it says its name.</summary>
     public void tapConstellation(int constellation)
