@@ -134,7 +134,7 @@ public partial class homepage
     };
 
     /// <summary>Rebuilds every star, glow, constellation and card from the store (at scene start).</summary>
-    public void setPlanetsStars()
+    partial void setPlanetsStars()
     {
         cntEnableGameStars = 0;
         tempLineCnt = 0;
@@ -193,9 +193,9 @@ public partial class homepage
             {
                 Tween.Stop(fly);
                 fly.Transform.LocalEulerAngles = goPlanetStar.Transform.LocalEulerAngles;
-                fly.Transform.SetParent(marker.Transform, worldPositionStays: false);
+                fly.Transform.SetParent(marker, worldPositionStays: false);
                 fly.Transform.LocalPosition = new Vector3(0f, 0f, StarFlyDepth);
-                fly.Transform.SetParent(marker.Transform.Root, worldPositionStays: true);
+                fly.Transform.SetParent(marker.Root, worldPositionStays: true);
                 // The marker's scale is the zoom size; the flying star starts at a size of its own.
                 fly.Transform.LocalScale = StarFlyScale;
                 fly.SetActive(true);
@@ -341,8 +341,14 @@ public partial class homepage
         }
     }
 
+    /// <summary>The star hint (at the end of a zoom-out when a star was lit).</summary>
+    partial void showStarHint() => StartCoroutine(showStarHintRoutine());
+
+    /// <summary>The new-card hint after a wait, when a new card is due (at the end of a zoom-out).</summary>
+    partial void showConstellationHint(float waitTime) => StartCoroutine(showConstellationHintRoutine(waitTime));
+
     /// <summary>The star hint rises into view, then the new-card hint follows if one is due.</summary>
-    public IEnumerator showStarHint()
+    public IEnumerator showStarHintRoutine()
     {
         yield return Wait.Seconds(0.75f);
         Tween.MoveTo(popupHintStar, new TweenArgs
@@ -350,7 +356,7 @@ public partial class homepage
             Y = HintStarShownY, EaseType = Ease.Linear, IsLocal = true, IgnoreTimeScale = true,
             OnComplete = nameof(backHintStar), OnCompleteTarget = GameObject,
         });
-        StartCoroutine(showConstellationHint(2f));
+        showConstellationHint(2f);
     }
 
     /// <summary>After a while the star hint goes back out of sight and counts as shown.</summary>
@@ -365,7 +371,7 @@ public partial class homepage
     }
 
     /// <summary>When a new card is due, the screen holds still and the new-card hint comes up after a wait.</summary>
-    public IEnumerator showConstellationHint(float waitTime)
+    public IEnumerator showConstellationHintRoutine(float waitTime)
     {
         if (Prefs.GetInt(ProgressKeys.ShowPlayCard) != 1)
             yield break;
@@ -478,7 +484,7 @@ public partial class homepage
         card?.Transform.Find(PlaycardUnlockedName)?.GameObject.GetComponent<Renderer>();
 
     /// <summary>The card viewer's swipe: a mostly leftward swipe moves on, a mostly rightward one back.</summary>
-    public void OnFingerSwipeRewards(SwipeEvent e)
+    partial void OnFingerSwipeRewards(SwipeEvent e)
     {
         if (!isPlayCard)
             return;

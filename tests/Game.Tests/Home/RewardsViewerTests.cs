@@ -77,7 +77,7 @@ public class RewardsViewerTests
         Assert.False(badge.ActiveSelf);
 
         // What the home screen does at the end of a zoom-out with the star hint due.
-        home.StartCoroutine(home.showStarHint());
+        home.StartCoroutine(home.showStarHintRoutine());
         game.Advance(2.0);
         Assert.Equal(-20f, home.popupHintStar!.Transform.LocalPosition.Y, 2);
         game.Advance(1.5);
@@ -99,7 +99,7 @@ public class RewardsViewerTests
 
         // Shown once: a second zoom-out brings no hint.
         game.Tap(home.arrPlayCards[0].Transform.Find("btnPlaycardsClose")!.GameObject);
-        home.StartCoroutine(home.showConstellationHint(2f));
+        home.StartCoroutine(home.showConstellationHintRoutine(2f));
         game.Advance(3.0);
         Assert.True(home.popupHintPlayCards.Transform.Position.Y > 40f);
     }
