@@ -92,6 +92,9 @@ public partial class homepage
     /// <summary>The card viewer is open.</summary>
     public bool isPlayCard;
 
+    /// <summary>The rewards' buttons, which answer through <see cref="processRewardsButtonsDown"/> and <see cref="processRewardsButtonsUp"/>.</summary>
+    public List<ObserverCollider> rewardColliders = new();
+
     /// <summary>Reward routines still running; the shared <c>isAnimating</c> drops only when the last ends.</summary>
     private int rewardAnimations;
 
@@ -193,11 +196,11 @@ public partial class homepage
             {
                 Tween.Stop(fly);
                 fly.Transform.LocalEulerAngles = goPlanetStar.Transform.LocalEulerAngles;
+                // Under the marker, scaled by the zoom's size, the star fills a share of the zoomed view.
                 fly.Transform.SetParent(marker, worldPositionStays: false);
+                fly.Transform.LocalScale = new Vector3(StarFlyShare, StarFlyShare, 1f);
                 fly.Transform.LocalPosition = new Vector3(0f, 0f, StarFlyDepth);
                 fly.Transform.SetParent(marker.Root, worldPositionStays: true);
-                // The marker's scale is the zoom size; the flying star starts at a size of its own.
-                fly.Transform.LocalScale = StarFlyScale;
                 fly.SetActive(true);
             }
             yield return null;
@@ -495,9 +498,15 @@ public partial class homepage
             movePlayCard(-1);
     }
 
-    /// <summary>Touch-down on one of the rewards' buttons; false when the object is not one of them.</summary>
+    /// <summary>
+    /// Touch-down on one of the rewards' buttons; false when the object is not one of them. The
+    /// rewards' buttons call it themselves, and a handler of the controller may pass the same touch on:
+    /// each touch is answered once.
+    /// </summary>
     public bool processRewardsButtonsDown(ObserverCollider c)
     {
+        if (!firstAnswer(c, down: true))
+            return true;
         var name = c.Name;
         switch (name)
         {
@@ -522,6 +531,8 @@ public partial class homepage
     /// <summary>Release on one of the rewards' buttons; false when the object is not one of them.</summary>
     public bool processRewardsButtonsUp(ObserverCollider c)
     {
+        if (!firstAnswer(c, down: false))
+            return true;
         var name = c.Name;
         switch (name)
         {
@@ -551,17 +562,10 @@ public partial class homepage
         var constellation = constellationOfButton(name);
         if (constellation < 0)
             return false;
-        if (!isAnimating && !isPlayStory && MathF.Abs(fingerPos.X) <= 1f && isSkyTouchable())
+        if (!isAnimating && !isPlayStory && MathF.Abs(fingerPos.X) <= TapMaxDragStepPixels)
             tapConstellation(constellation);
         return true;
     }
-
-    /// <summary>
-    /// The sky's touch areas lie behind everything (so they never take a touch meant for a planet or a
-    /// button) as boxes of their own, which the collider switch does not reach: they answer only while
-    /// the main screen is live, zoomed out with nothing over it.
-    /// </summary>
-    private bool isSkyTouchable() => camZoomStatus == cameraZoomStatus.zoomedout && !isStopScroll && !isPlayCard;
 
     /// <summary>A tapped constellation's stars wobble and it says its name.</summary>
     public void tapConstellation(int constellation)
@@ -572,6 +576,18 @@ public partial class homepage
             Tween.ShakeScale(goConstellationStars[s], new Vector3(0.5f, 0.5f, 0f), 1f);
         constellationSound(constellation)?.Play();
     }
+
+    /// <summary>False when this touch event of this button was already answered in this frame.</summary>
+    private bool firstAnswer(ObserverCollider c, bool down)
+    {
+        var key = (c, Time.FrameCount, down);
+        if (lastRewardTouch == key)
+            return false;
+        lastRewardTouch = key;
+        return true;
+    }
+
+    private (ObserverCollider? Collider, int Frame, bool Down) lastRewardTouch;
 
     private static int constellationOfButton(string name)
     {
@@ -597,8 +613,9 @@ public partial class homepage
             isAnimating = false;
     }
 
-    /// <summary>Where the flying star starts: in front of the zoomed view, at this size.</summary>
-    private const float StarFlyDepth = -20f;
+    /// <summary>Where the flying star starts under its zoom marker (which stands at the camera's depth): in front of the planets.</summary>
+    private const float StarFlyDepth = 80f;
 
-    private static readonly Vector3 StarFlyScale = new(2.5f, 2.5f, 1f);
+    /// <summary>The flying star's starting size under its zoom marker.</summary>
+    private const float StarFlyShare = 0.35f;
 }
