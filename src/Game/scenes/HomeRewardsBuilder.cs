@@ -27,7 +27,7 @@ public static class HomeRewardsBuilder
     {
         new(8f, 12f, SkyZ),     // aries, above Mercury, left of Venus
         new(28f, -10f, SkyZ),   // cancer, below Venus
-        new(80f, -12f, SkyZ),   // cygnus, between Jupiter and Saturn, below
+        new(66f, 14f, SkyZ),    // cygnus, above Jupiter, between Earth and Saturn
         new(108f, -10f, SkyZ),  // libra, between Saturn and Uranus, below
         new(158f, -10f, SkyZ),  // orion, below Neptune at the far end
     };
@@ -45,7 +45,13 @@ public static class HomeRewardsBuilder
     private const float HiddenPopupY = HomeLayout.PopupHiddenY;
 
     /// <summary>Game stars per unit of a planet's zoomed half height (the view's size), and their spacing along the arc.</summary>
-    private const float StarsPerZoom = 6f, StarSpacing = 1.05f;
+    private const float StarsPerZoom = 4.5f, StarSpacing = 1.05f;
+
+    /// <summary>
+    /// The side of each planet its stars stand on (-1 left, 1 right): mostly away from where its comet
+    /// comes to rest, and for Jupiter towards the room on its right (Mars is close on its left).
+    /// </summary>
+    private static readonly float[] StarSides = { -1f, -1f, -1f, -1f, 1f, -1f, -1f, -1f };
 
     /// <summary>The play-cards button in the overlay that keeps its size: the bottom-left corner.</summary>
     private static readonly Vector2 PlayCardsButtonPlace = new(-27f, -18.5f);
@@ -132,7 +138,7 @@ public static class HomeRewardsBuilder
     }
 
     /// <summary>
-    /// Beside every planet, on the side away from its comet, an arc of three game stars hugging the
+    /// Beside every planet, on one side of it, an arc of three game stars hugging the
     /// planet with the gold star outside its middle, grey until lit and sized to the planet's zoomed
     /// view; behind every planet its glow, transparent until the celebration.
     /// </summary>
@@ -148,7 +154,7 @@ public static class HomeRewardsBuilder
             var place = HomeLayout.Planets[p];
             var planet = p < controller.planets.Length ? controller.planets[p] : null;
             var centre = planet?.Transform.Position ?? new Vector3(place.Position, 0f);
-            var side = -place.CometSide;
+            var side = StarSides[p];
             var s = place.ZoomSize / StarsPerZoom;
             var arc = place.TouchSize.X / 2f + 0.8f * s;
 
