@@ -67,6 +67,27 @@ public class RewardsViewerTests
     }
 
     [Fact]
+    public void Closing_the_viewer_zoomed_in_leaves_the_planets_untouchable()
+    {
+        using var game = StartHome(TempDir(), p => LightStars(p, 7));
+        // Back from a game on planet 1: the screen opens zoomed in, the planets switched off.
+        LittleOrbits.Game.homepage.fromScene = "queansgame";
+        LittleOrbits.Game.homepage.selLevel = 1;
+        game.Engine.Scenes.LoadScene("home");
+        game.Advance(SettleSeconds);
+        var home = Controller(game);
+        Assert.Equal(LittleOrbits.Game.cameraZoomStatus.zoomedin, home.camZoomStatus);
+
+        game.Tap("btnPlayCards");
+        game.Advance(0.6);
+        Assert.True(home.isPlayCard);
+        game.Tap(home.arrPlayCards[1].Transform.Find("btnPlaycardsClose")!.GameObject);
+        game.Advance(0.5);
+        Assert.False(home.isPlayCard);
+        Assert.All(home.planets, p => Assert.False(p.GetComponent<Collider>()!.Enabled));
+    }
+
+    [Fact]
     public void A_new_card_raises_its_hint_once_then_the_badge_until_the_viewer_is_opened()
     {
         using var game = StartHome(TempDir(), p => LightStars(p, 3));
