@@ -33,8 +33,8 @@ public static class HomeLayout
         /// <summary>From the planet's centre to a button's centre while it is in: hidden behind the disc.</summary>
         public float ButtonHiddenRing => MathF.Min(Bottom, Disc) - 0.55f * ButtonSize;
 
-        /// <summary>Scale of the name plate.</summary>
-        public float PlateScale => ZoomSize / 6.5f;
+        /// <summary>Scale of the name plate: in step with the zoom, but never so small that the name is hard to read zoomed out.</summary>
+        public float PlateScale => MathF.Max(ZoomSize / 6.5f, MinPlateScale);
 
         /// <summary>The name plate's centre above the planet's centre.</summary>
         public float PlateLift => Top + 0.3f + PlateHeight * PlateScale / 2f;
@@ -50,6 +50,9 @@ public static class HomeLayout
             }
         }
 
+        /// <summary>Moves the comet's words from their place by the comet, where the planet's picture would be in their way.</summary>
+        public Vector2 TextNudge { get; init; }
+
         /// <summary>Scale of the comet in this planet's view.</summary>
         public float CometScale => ZoomSize / 10f;
     }
@@ -62,7 +65,7 @@ public static class HomeLayout
         new(new(41.7f, 11.4f), 8.5f, 3.9f, 3.9f, 3.9f, new(8f, 8f), 1f),            // earth
         new(new(50.2f, -8.7f), 6.5f, 3f, 3f, 3f, new(6.2f, 6.2f), -1f),           // mars
         new(new(65f, -11.4f), 15f, 8.5f, 8.5f, 8.5f, new(17f, 17f), 1f),            // jupiter
-        new(new(91.4f, 13.9f), 13f, 6.5f, 6.5f, 5.2f, new(23f, 11f), 1f),           // saturn with its rings
+        new(new(91.4f, 13.9f), 13f, 6.5f, 6.5f, 5.2f, new(23f, 11f), 1f) { TextNudge = new(5f, -8f) }, // saturn: words under the rings
         new(new(124.7f, -4.9f), 9.5f, 5.8f, 5.8f, 4.2f, new(9f, 11f), 1f),          // uranus with its upright ring
         new(new(146.7f, 10.3f), 9.5f, 5.4f, 5.4f, 5.4f, new(10.6f, 10.6f), 1f),     // neptune
     };
@@ -82,6 +85,9 @@ public static class HomeLayout
     /// <summary>Side of an activity icon's picture (ui/act_*).</summary>
     public const float ActivityIconSize = 3f;
 
+    /// <summary>The smallest name plate (the small planets' plates are larger than their zoom alone would make them).</summary>
+    public const float MinPlateScale = 1.25f;
+
     /// <summary>Height of the name plate's picture (home/nameplate, 6 x 1.5).</summary>
     public const float PlateHeight = 1.5f;
 
@@ -93,14 +99,14 @@ public static class HomeLayout
     public const float ButtonOutY = 0.102f;
 
     /// <summary>The Sun zoomed out (left of Mercury) and while zoomed in (slid towards Mercury and shrunk, peeking in).</summary>
-    public static readonly Vector3 SunZoomedOut = new(-24f, 0f, 5f);
+    public static readonly Vector3 SunZoomedOut = new(-19f, 0f, 5f);
     public static readonly Vector3 SunZoomedIn = new(-13f, 4f, 5f);
 
     /// <summary>The Sun's picture is scaled by 10 zoomed out and by 8 zoomed in; its picture is drawn a tenth of its art's size.</summary>
     public const float SunPictureScale = 0.1f;
 
     /// <summary>The game's title over the Sun.</summary>
-    public static readonly Vector3 TitlePosition = new(-24f, 19.5f, -1f);
+    public static readonly Vector3 TitlePosition = new(-12f, 19.5f, -1f);
 
     /// <summary>Where the camera may pan (camera x), and the far end on a small screen.</summary>
     public const float OuterLeft = 0f;
@@ -118,8 +124,9 @@ public static class HomeLayout
     /// <summary>Scale of the star tiles laid over the backdrop.</summary>
     public const float StarfieldScale = 2f;
 
-    /// <summary>Background stars spread over the pan.</summary>
-    public const int GalaxyDotCount = 110;
+    /// <summary>Background stars spread over the pan, and their size against their pictures.</summary>
+    public const int GalaxyDotCount = 170;
+    public const float GalaxyDotScale = 2f;
 
     /// <summary>The camera-local height of the sliding overlay zoomed out, and where it slides to while zoomed in.</summary>
     public const float CamGuiOutY = 17.3f;
@@ -132,8 +139,8 @@ public static class HomeLayout
     /// <summary>A popup waits above the view at this camera-local height and slides down to 0.</summary>
     public const float PopupHiddenY = 60f;
 
-    /// <summary>The story button, top right of the view zoomed out (camera-local at size 24, on a 4:3 design).</summary>
-    public static readonly Vector2 StoryButtonPosition = new(27f, 18.5f);
+    /// <summary>The story button, top left of the view zoomed out (camera-local at size 24, on a 4:3 design).</summary>
+    public static readonly Vector2 StoryButtonPosition = new(-27f, 18.5f);
     public const float StoryButtonScale = 2f;
     public const float StoryButtonSmallScale = 1.2f;
 

@@ -4,17 +4,17 @@ using LittleOrbits.Engine;
 namespace LittleOrbits.Game;
 
 /// <summary>
-/// Finds what a finger on the home screen went down on: of the touch boxes under the point, the
-/// nearest (smallest z). A box is the object's <see cref="ObserverCollider.ColliderSize"/> around its
-/// position, scaled with the object's world scale as a physics box would be (so buttons inside a
-/// scaled popup keep their picture's size). A box takes touches only while its object's physics boxes are switched on
-/// (<see cref="TouchBox"/>), so that switching a group of buttons off with the shared collider switch
-/// makes them untouchable; <see cref="Under"/> looks past the switches, for the questions the home
-/// screen asks of what lies under a finger (the comet, a planet, the backdrop).
+/// Finds what a finger on the home screen went down on: the touchable object nearest the camera
+/// under the finger. Home objects are touched through their physics boxes, which the shared collider
+/// switch turns on and off; of the boxes under the point, the nearest one whose object has an enabled
+/// <see cref="ObserverCollider"/> takes the touch (an object with an own box of its own, see
+/// <see cref="ObserverCollider.ColliderSize"/>, takes it when it is nearer still). Nearest, because on
+/// this screen buttons and popups lie in front of planets and the backdrop lies behind everything.
 /// </summary>
 public sealed class HomeTouchTest : IDragObserverHitTest
 {
     private readonly DragObserver _observer;
+    private readonly List<Collider> _under = new();
 
     public HomeTouchTest(DragObserver observer) => _observer = observer;
 
@@ -25,44 +25,42 @@ public sealed class HomeTouchTest : IDragObserverHitTest
             return null;
         var world = cam.ScreenToWorldPoint(new Vector2(position.X, position.Y));
         position = world;
-        return Nearest(_observer, new Vector2(world.X, world.Y), _observer.LayerMask, switchedOnOnly: true);
-    }
+        var point = new Vector2(world.X, world.Y);
 
-    /// <summary>The nearest box under a world point on the ray-cast layers, switched on or not; null when there is none.</summary>
-    public static ObserverCollider? Under(DragObserver? observer, Vector2 world) =>
-        observer == null ? null : Nearest(observer, world, Layers.DefaultRaycastMask, switchedOnOnly: false);
-
-    /// <summary>Whether every physics box of the object is switched on (an object without one counts as on).</summary>
-    public static bool IsSwitchedOn(ObserverCollider oc)
-    {
-        foreach (var box in oc.GameObject.GetComponents<Collider>())
-            if (!box.Enabled)
-                return false;
-        return true;
-    }
-
-    /// <summary>An object's touch box in the world: centre at its position plus the scaled offset, size scaled by its world scale.</summary>
-    public static Bounds Box(ObserverCollider oc)
-    {
-        var t = oc.Trans;
-        var s = t.LossyScale;
-        return Bounds.FromCenterSize(t.Position + oc.ColliderPos * s, Vector3.Abs(oc.ColliderSize * s));
-    }
-
-    private static ObserverCollider? Nearest(DragObserver observer, Vector2 world, int mask, bool switchedOnOnly)
-    {
         ObserverCollider? best = null;
-        foreach (var oc in observer.ObserverClients)
+        var bestZ = float.PositiveInfinity;
+        _observer.Engine.Physics.OverlapPointAll(point, _under, _observer.LayerMask);
+        foreach (var box in _under)
         {
-            if (oc.IsDestroyed || !Layers.Contains(mask, oc.GameObject.Layer))
-                continue;
-            if (switchedOnOnly && !IsSwitchedOn(oc))
-                continue;
-            if (!oc.IsActiveAndEnabled || !Box(oc).Contains2D(world))
-                continue;
-            if (best == null || oc.Trans.Position.Z < best.Trans.Position.Z)
+            var oc = box.GameObject.GetComponent<ObserverCollider>();
+            if (oc is { IsActiveAndEnabled: true })
+            {
                 best = oc;
+                bestZ = box.Bounds.Min.Z;
+                break;
+            }
+        }
+        foreach (var oc in _observer.ObserverClients)
+        {
+            if (oc.IsDestroyed || oc.ColliderSize.X == 0f || !Layers.Contains(_observer.LayerMask, oc.GameObject.Layer))
+                continue;
+            if (oc.Trans.Position.Z < bestZ && oc.HitTest(world))
+            {
+                best = oc;
+                bestZ = oc.Trans.Position.Z;
+            }
         }
         return best;
+    }
+
+    /// <summary>The object of the nearest switched-on physics box under a world point, or null.</summary>
+    public static GameObject? Under(GameEngine engine, Vector2 world) =>
+        engine.Physics.OverlapPoint(world)?.GameObject;
+
+    /// <summary>Whether every physics box of the object is switched on.</summary>
+    public static bool IsSwitchedOn(ObserverCollider oc)
+    {
+        var boxes = oc.GameObject.GetComponents<Collider>();
+        return boxes.Count > 0 && boxes.All(b => b.Enabled);
     }
 }

@@ -208,13 +208,17 @@ public partial class homepage
         {
             foreach (var b in buttons)
             {
-                Tween.MoveTo(FirstChild(b), new TweenArgs
+                // Out of the planet, the button draws over the planet's live look.
+                var face = FirstChild(b);
+                var picture = face?.GetComponent<SpriteRenderer>();
+                Tween.MoveTo(face, new TweenArgs
                 {
                     X = 0f,
                     Y = HomeLayout.ButtonOutY,
                     Time = ButtonsOutTime,
                     EaseType = Ease.EaseOutBack,
                     IsLocal = true,
+                    OnComplete = () => SetOrder(picture, ButtonOrderOut),
                 });
             }
             EnableColliders(true, CollidersOf(buttons));
@@ -224,6 +228,7 @@ public partial class homepage
             btnZoomOut?.SetActive(false);
             foreach (var b in buttons)
             {
+                SetOrder(FirstChild(b)?.GetComponent<SpriteRenderer>(), ButtonOrderIn);
                 Tween.MoveTo(FirstChild(b), new TweenArgs
                 {
                     Y = HomeLayout.ButtonInY,
@@ -292,10 +297,10 @@ public partial class homepage
         var ray = e.StartRay ?? MainCamera?.ScreenPointToRay(e.StartPosition);
         if (ray is not { } r)
             return;
-        var hit = HomeTouchTest.Under(DragObserver.Instance, new Vector2(r.Origin.X, r.Origin.Y));
+        var hit = HomeTouchTest.Under(Engine, new Vector2(r.Origin.X, r.Origin.Y));
         if (hit == null)
             return;
-        var layer = hit.GameObject.Layer;
+        var layer = hit.Layer;
         if (Layers.Contains(LayerMask, layer))
         {
             isCommetQAClicked = true;
@@ -370,6 +375,15 @@ public partial class homepage
     }
 
     // ---- helpers ----
+
+    /// <summary>Draw order of a button's picture: behind its planet while in it, over the planet's live look once out.</summary>
+    public const int ButtonOrderIn = -1, ButtonOrderOut = 5;
+
+    private static void SetOrder(Renderer? ren, int order)
+    {
+        if (ren != null)
+            ren.SortingOrder = order;
+    }
 
     /// <summary>The three activity buttons of a planet.</summary>
     private GameObject[] ButtonsOf(int n) =>

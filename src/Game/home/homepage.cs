@@ -204,6 +204,7 @@ public partial class homepage : Behaviour
         setPlanets();
         if (ActivityLinks.WordAnimationPending)
             StartCoroutine(letterAnimation());
+        // The comet's texts start clear (so do the first glows' parts, which the rewards build that way).
         foreach (var text in goCommetText)
             SetAlpha(text, 0f);
         setPlanetsStars();

@@ -9,13 +9,13 @@ namespace LittleOrbits.Game;
 /// release it glides on in the same direction while the gain falls from 20 to 0 in 4/3 s.
 /// </summary>
 /// <remarks>
-/// The move is the design's "per frame at 60 frames a second", scaled by the frame's length so the
-/// pan feels the same at any frame rate. Between presses the pointer is taken where the finger was
-/// last held: a desktop mouse that merely hovers does not steer the camera.
+/// The gains are tuned as moves per frame at 60 frames a second; each move is scaled by the frame's
+/// length so the pan feels the same at any frame rate. Between presses the pointer is taken where
+/// the finger was last held: a desktop mouse that merely hovers does not steer the camera.
 /// </remarks>
 public class scrollcamera : Behaviour
 {
-    /// <summary>Frames per second the design's per-frame speeds are meant for.</summary>
+    /// <summary>Frames per second the per-frame gains are tuned for.</summary>
     public const float ReferenceFrameRate = 60f;
 
     /// <summary>The gain when a press goes down, and how fast it dies away after the release (per second).</summary>

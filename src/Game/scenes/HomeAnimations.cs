@@ -230,11 +230,11 @@ public static class HomeAnimations
 
     // ---- the sky ----
 
-    /// <summary>A background star's twinkle; each star's animator gets its own pace.</summary>
-    public static AnimatorController Twinkle() => new AnimatorController("twinkle")
+    /// <summary>A background star's twinkle around its <paramref name="size"/>; each star's animator gets its own pace.</summary>
+    public static AnimatorController Twinkle(float size) => new AnimatorController("twinkle")
         .State(new AnimationClip("twinkle", loop: true, length: 2.4f)
-            .Alpha("", (0f, 0.3f), (1.2f, 1f), (2.4f, 0.3f))
-            .Scale("", (0f, 0.85f), (1.2f, 1.1f), (2.4f, 0.85f)));
+            .Alpha("", (0f, 0.25f), (1.2f, 1f), (2.4f, 0.25f))
+            .Scale("", (0f, 0.8f * size), (1.2f, 1.15f * size), (2.4f, 0.8f * size)));
 
     /// <summary>A sparkle that flashes once, up to <paramref name="size"/>, each time it is shown ("wink").</summary>
     public static AnimatorController Wink(float size) => new AnimatorController("wink")

@@ -14,10 +14,15 @@ public static partial class HomeScene
     private static readonly string[] LookNames = { "normal", "pressed", "done" };
 
     /// <summary>The plate's letters: size (in plate units), spacing, and a playful alternate tilt.</summary>
-    private const float PlateLetterSize = 1.05f;
-    private const float PlateLetterSpacing = 0.7f;
-    private const float PlateLetterTilt = 4f;
+    private const float PlateLetterSize = 1.1f;
+    private const float PlateLetterSpacing = 0.62f;
+    private const float PlateLetterTilt = 3f;
     private static readonly Color PlateLetterColor = Color.FromHex("#fff6d0");
+
+    /// <summary>The comet's words: title and fact sizes against the zoomed view's half height, and the fact's line length.</summary>
+    private const float CometTitleSize = 0.11f;
+    private const float CometFactSize = 0.09f;
+    private const int CometFactLineLength = 20;
 
     /// <summary>The flying letters start this much bigger than on the plate, and shrink as they land.</summary>
     private const float FlyingLetterStartScale = 1.8f;
@@ -68,6 +73,10 @@ public static partial class HomeScene
         planet.Tag = "homeplanet";
         planet.Layer = HomeLayout.PlanetLayer;
         home.allColliders.Add(TouchBoxOn(planet, place.TouchSize));
+        // The planet's body stays in the way of a tap while its touch box is off (zoomed in), so a tap on
+        // the zoomed planet is not a tap on the backdrop.
+        var body = new GameObject(engine, "planetbody_" + n, planet.Transform) { Layer = HomeLayout.PlanetLayer };
+        body.AddComponent<CircleCollider>().Radius = place.Disc;
         planet.AddComponent<Animator>().Controller = HomeAnimations.Bounce(n switch
         {
             0 => nameof(planetscript.startMercuryAnimation),
@@ -122,8 +131,8 @@ public static partial class HomeScene
 
             // The box covers most of the picture where it rests once out; hidden buttons start switched off.
             var size = 0.9f * HomeLayout.ActivityIconSize / k;
-            var oc = TouchBoxOn(button, new Vector2(size, size));
-            button.GetComponent<TouchBox>()!.Enabled = false;
+            var oc = TouchBoxOn(button, new Vector2(size, size), new Vector2(0f, HomeLayout.ButtonOutY));
+            button.GetComponent<BoxCollider>()!.Enabled = false;
             home.popupColliders.Add(oc);
             buttons[a] = button;
         }
@@ -220,18 +229,20 @@ public static partial class HomeScene
     private static GameObject CometText(GameEngine engine, Transform root, int n, HomeLayout.PlanetPlace place, Vector2 end)
     {
         var s = place.ZoomSize;
-        var titleSize = 0.1f * s;
-        var factSize = 0.075f * s;
-        var lines = Wrap(HomeTexts.Facts[n], 22);
+        var titleSize = CometTitleSize * s;
+        var factSize = CometFactSize * s;
+        var lines = Wrap(HomeTexts.Facts[n], CometFactLineLength);
         var factHeight = lines.Length * factSize;
         var gap = 0.25f * titleSize;
         var m = place.ZoomCentre;
         var c = place.CometScale;
+        // Under a comet in the upper half the words keep clear of its tap hint; over one in the lower half.
         var above = end.Y < m.Y;
-        var titleY = above ? end.Y + 2f * c + factHeight + gap + titleSize / 2f : end.Y - 2f * c - titleSize / 2f;
+        var titleY = above ? end.Y + 2f * c + factHeight + gap + titleSize / 2f : end.Y - 4.3f * c - titleSize / 2f;
         var halfWidth = s * DesignAspect;
-        var blockHalf = 11f * 0.55f * factSize;
-        var x = Math.Clamp(end.X, m.X - halfWidth + blockHalf + 0.5f, m.X + halfWidth - blockHalf - 0.5f);
+        var blockHalf = CometFactLineLength / 2f * 0.55f * factSize;
+        var x = Math.Clamp(end.X + place.TextNudge.X, m.X - halfWidth + blockHalf + 0.5f, m.X + halfWidth - blockHalf - 0.5f);
+        titleY += place.TextNudge.Y;
 
         var title = SceneKit.CreateText(engine, "commettext_" + n, HomeTexts.DidYouKnow, new Vector3(x, titleY, -2f), titleSize,
             Color.FromHex("#ffe27a"), root);

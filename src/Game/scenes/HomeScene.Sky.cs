@@ -21,10 +21,10 @@ public static partial class HomeScene
         backdrop.SortingOrder = OrderBackdrop;
         if (backdrop.Sprite is { Size: { X: > 0f, Y: > 0f } size })
             backdrop.Size = size * MathF.Max(area.X / size.X, area.Y / size.Y);
+        // Tapping the backdrop zooms out: a box of the whole area, behind everything, that takes no touches itself.
         backdrop.GameObject.Layer = HomeLayout.ZoomOutLayer;
-        var box = backdrop.GameObject.AddComponent<ObserverCollider>();
-        box.ColliderSize = new Vector3(area, 0f);
-        backdrop.GameObject.AddComponent<TouchBox>();
+        var box = backdrop.GameObject.AddComponent<BoxCollider>();
+        box.Size = backdrop.LocalSize;
 
         var stars = new GameObject(engine, "stars");
         var tile = engine.Resources.LoadSprite("backdrops/starfield");
@@ -55,7 +55,7 @@ public static partial class HomeScene
         var dot = engine.Resources.LoadSprite("home/galaxydot");
         var kinds = new[] { "home/galaxystar", "home/galaxystar_2", "home/galaxystar_3" }
             .Select(engine.Resources.LoadSprite).OfType<Sprite>().ToArray();
-        var twinkle = HomeAnimations.Twinkle();
+        var twinkle = HomeAnimations.Twinkle(HomeLayout.GalaxyDotScale);
         for (var i = 0; i < HomeLayout.GalaxyDotCount; i++)
         {
             var go = new GameObject(engine, $"galaxydot_{i}", galaxy.Transform);

@@ -13,7 +13,7 @@ public static partial class HomeScene
 {
     /// <summary>Draw order, back to front.</summary>
     public const int OrderBackdrop = -100, OrderStarfield = -90, OrderGalaxy = -80, OrderSun = -10, OrderTitle = -5;
-    public const int OrderButtons = -1, OrderPlanet = 0, OrderLive = 1, OrderPlate = 6, OrderPlateLetters = 7;
+    public const int OrderButtons = homepage.ButtonOrderIn, OrderPlanet = 0, OrderLive = 1, OrderPlate = 6, OrderPlateLetters = 7;
     public const int OrderComet = 8, OrderCometText = 9, OrderFlyingLetters = 10, OrderCamGui = 21, OrderGui = 20;
     public const int OrderPopup = 40;
 
@@ -75,6 +75,9 @@ public static partial class HomeScene
         zoomOut.SortingOrder = OrderGui;
         zoomOut.GameObject.SetActive(false);
 
+        // The menu button (with the grown-up area, the video and the links), the play-cards button, the
+        // companion-app button and the games library's pull chain join these overlays with their screens.
+
         home.goCamGUI = camGui;
         home.goGUI = gui;
         home.btnZoomOut = zoomOut.GameObject;
@@ -117,6 +120,8 @@ public static partial class HomeScene
         home.popupColliders.Add(cancel);
         home.popupColliders.Add(ok);
         home.popupExit = exit;
+
+        // The parent gate, the privacy notice and the early-access page join the popups with their screens.
     }
 
     private static GameObject LoadingPopup(GameEngine engine, Camera cam, string name, string picture)
@@ -166,14 +171,14 @@ public static partial class HomeScene
     }
 
     /// <summary>
-    /// Makes an object touchable: its own box of the given size (scaled with the object) and the
-    /// physics-box switch the shared collider switch turns on and off.
+    /// Makes an object touchable through a physics box of the given size (in the object's own units,
+    /// so it scales with the object), which the shared collider switch turns on and off.
     /// </summary>
-    public static ObserverCollider TouchBoxOn(GameObject go, Vector2 size)
+    public static ObserverCollider TouchBoxOn(GameObject go, Vector2 size, Vector2 centre = default)
     {
-        var oc = go.AddComponent<ObserverCollider>();
-        oc.ColliderSize = new Vector3(size, 0f);
-        go.AddComponent<TouchBox>();
-        return oc;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = centre;
+        return go.AddComponent<ObserverCollider>();
     }
 }

@@ -25,6 +25,34 @@ public class ServicesTests
     }
 
     [Fact]
+    public void A_fade_in_right_after_a_fade_out_goes_from_opaque_white_to_clear_in_its_time()
+    {
+        var (game, common) = StartScene();
+        using var _ = game;
+        var plane = common.objFadePlane!;
+        Assert.False(plane.ActiveSelf);
+        float Alpha() => plane.GetComponent<SpriteRenderer>()!.EffectiveColor.A;
+
+        common.fadeOut(1f);
+        Assert.True(plane.ActiveInHierarchy);
+        Assert.Equal(1f, Alpha());
+        game.Advance(0.3);
+        Assert.Equal(1f, Alpha());
+
+        common.showFade(1f);
+        Assert.Equal(1f, Alpha());
+        game.Advance(0.5);
+        Assert.InRange(Alpha(), 0.001f, 0.999f);
+        game.Advance(0.55);
+        Assert.Equal(0f, Alpha());
+
+        // The plane covers the whole view, in front of everything.
+        var view = Camera.Main(game.Engine)!.ViewRect;
+        var b = plane.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(b.Min.X <= view.Min.X && b.Min.Y <= view.Min.Y && b.Max.X >= view.Max.X && b.Max.Y >= view.Max.Y);
+    }
+
+    [Fact]
     public void Reshuffle_keeps_the_elements_and_can_give_every_order()
     {
         var (game, common) = StartScene();
@@ -125,6 +153,44 @@ public class ServicesTests
         Assert.False(elsewhere.Mute);
         common.pauseSounds(false);
         Assert.True(music.Mute && voice.Mute);
+    }
+
+    [Fact]
+    public void The_story_reports_count_interactions_per_page_and_name_the_visit()
+    {
+        var (game, common) = StartScene();
+        using var _ = game;
+        main.selPage = 2;
+        homepage.uniqueId = "visit-1";
+        common.sendAnalyticsData();
+        common.sendAnalyticsData();
+        common.sendAnalyticsUserData();
+        Assert.Equal(2, game.Prefs.GetInt("page3interaction"));
+        var events = game.AnalyticsEvents.Select(e => (e.Name, string.Join(",", e.Parameters.Select(p => p.Key + "=" + p.Value)))).ToList();
+        Assert.Equal(new[]
+        {
+            ("page_interactions", "page3interaction=1"),
+            ("page_interactions", "page3interaction=2"),
+            ("user_pages", "visit-1=3"),
+        }, events);
+    }
+
+    [Theory]
+    [InlineData("com.kelbrook.schoolapp", true, true)]
+    [InlineData("com.maker.missing", false, false)]
+    [InlineData("com.kelbrook.schoolapp; rm -rf ~", false, false)]
+    [InlineData("../../bin/sh", false, false)]
+    public void Launching_another_app_checks_the_id_and_reports_to_the_receiver(string id, bool launched, bool ok)
+    {
+        var (game, _) = StartScene();
+        using var _ = game;
+        var apps = (RecordingAppLauncher)game.Engine.Platform.Apps;
+        apps.Installed.Add("com.kelbrook.schoolapp");
+        int Errors() => game.Log.Count(l => l.StartsWith("Error", StringComparison.Ordinal));
+        var before = Errors();
+        Assert.Equal(ok, AppLauncherEventHandle.Launch(game.Engine, id));
+        Assert.Equal(launched, apps.Launched.Contains(id));
+        Assert.Equal(ok ? before : before + 1, Errors());
     }
 
     [Fact]
