@@ -95,12 +95,6 @@ public partial class homepage
     /// <summary>The rewards' buttons, which answer through <see cref="processRewardsButtonsDown"/> and <see cref="processRewardsButtonsUp"/>.</summary>
     public List<ObserverCollider> rewardColliders = new();
 
-    /// <summary>Reward routines still running; the shared <c>isAnimating</c> drops only when the last ends.</summary>
-    private int rewardAnimations;
-
-    /// <summary>A reward routine is running.</summary>
-    public bool IsRewardAnimating => rewardAnimations > 0;
-
     /// <summary>The four star objects of planet <paramref name="pno"/>.</summary>
     public GameObject[] addPlanetofStar(int pno) => pno switch
     {
@@ -182,93 +176,83 @@ public partial class homepage
         if (cnt >= 0 && cnt < stars.Length && stars[cnt]?.GetComponent<SpriteRenderer>() is { } ren)
             ren.Sprite = cnt == GoldStarSlot ? spGoldStar : spWhiteStar;
         yield return Wait.Seconds(0.25f);
+        isAnimating = false;
     }
 
     /// <summary>The fly-in of a newly lit game star: from the middle of the zoomed view into its slot.</summary>
     public IEnumerator showStarZoomAnimation(GameObject goPlanetStar, int planetNo, int tempStarCnt)
     {
-        beginRewardAnimation();
-        try
+        isAnimating = true;
+        var fly = goStarAnimation;
+        var marker = planetNo >= 0 && planetNo < planetZoomPosition.Length ? planetZoomPosition[planetNo] : null;
+        if (fly != null && marker != null)
         {
-            var fly = goStarAnimation;
-            var marker = planetNo >= 0 && planetNo < planetZoomPosition.Length ? planetZoomPosition[planetNo] : null;
-            if (fly != null && marker != null)
-            {
-                Tween.Stop(fly);
-                fly.Transform.LocalEulerAngles = goPlanetStar.Transform.LocalEulerAngles;
-                // Under the marker, scaled by the zoom's size, the star fills a share of the zoomed view.
-                fly.Transform.SetParent(marker, worldPositionStays: false);
-                fly.Transform.LocalScale = new Vector3(StarFlyShare, StarFlyShare, 1f);
-                fly.Transform.LocalPosition = new Vector3(0f, 0f, StarFlyDepth);
-                fly.Transform.SetParent(marker.Root, worldPositionStays: true);
-                fly.SetActive(true);
-            }
-            yield return null;
-
-            auStarAnim?.Play();
-            if (fly != null)
-            {
-                var target = goPlanetStar.Transform.Position;
-                Tween.MoveTo(fly, new Vector3(target.X, target.Y, fly.Transform.Position.Z), 1f);
-                Tween.ScaleTo(fly, new TweenArgs { X = 0f, Y = 0f, Time = 1f, EaseType = Ease.Linear, IsLocal = true });
-                Tween.RotateBy(fly, new Vector3(0f, 0f, -90f), 1.25f);
-            }
-            if (goPlanetStar.GetComponent<SpriteRenderer>() is { } ren)
-                ren.Sprite = spWhiteStar;
-            if (tempStarCnt < 2)
-            {
-                yield return Wait.Seconds(1.25f);
-                auStarBlink?.Play();
-                Tween.PunchScale(goPlanetStar, new Vector3(0.25f, 0.25f, 1f), 2f);
-            }
-
-            if (cntEnableGameStars == 1 || cntEnableGameStars % 5 == 0)
-                Prefs.SetInt(ProgressKeys.StarHintNum, 1);
-            Prefs.SetInt(ProgressKeys.StarAnim(planetNo, tempStarCnt), 1);
+            Tween.Stop(fly);
+            fly.Transform.LocalEulerAngles = goPlanetStar.Transform.LocalEulerAngles;
+            // Under the marker, scaled by the zoom's size, the star fills a share of the zoomed view.
+            fly.Transform.SetParent(marker, worldPositionStays: false);
+            fly.Transform.LocalScale = new Vector3(StarFlyShare, StarFlyShare, 1f);
+            fly.Transform.LocalPosition = new Vector3(0f, 0f, StarFlyDepth);
+            fly.Transform.SetParent(marker.Root, worldPositionStays: true);
+            fly.SetActive(true);
         }
-        finally
+        yield return null;
+
+        auStarAnim?.Play();
+        if (fly != null)
         {
-            endRewardAnimation();
+            var target = goPlanetStar.Transform.Position;
+            Tween.MoveTo(fly, new Vector3(target.X, target.Y, fly.Transform.Position.Z), 1f);
+            Tween.ScaleTo(fly, new TweenArgs { X = 0f, Y = 0f, Time = 1f, EaseType = Ease.Linear, IsLocal = true });
+            Tween.RotateBy(fly, new Vector3(0f, 0f, -90f), 1.25f);
         }
+        if (goPlanetStar.GetComponent<SpriteRenderer>() is { } ren)
+            ren.Sprite = spWhiteStar;
+        if (tempStarCnt < 2)
+        {
+            yield return Wait.Seconds(1.25f);
+            auStarBlink?.Play();
+            Tween.PunchScale(goPlanetStar, new Vector3(0.25f, 0.25f, 1f), 2f);
+        }
+
+        if (cntEnableGameStars == 1 || cntEnableGameStars % 5 == 0)
+            Prefs.SetInt(ProgressKeys.StarHintNum, 1);
+        isAnimating = false;
+        Prefs.SetInt(ProgressKeys.StarAnim(planetNo, tempStarCnt), 1);
     }
 
     /// <summary>The gold star of a cleared planet: at once when its glow has played before, else with the glow celebration.</summary>
     public IEnumerator setPlanetGoldStar(int i)
     {
+        isAnimating = true;
         if (CommonFunction.getGameDictionaryData(ProgressKeys.AllStatus(i)) != ProgressKeys.Cleared)
-            yield break;
-        beginRewardAnimation();
-        try
         {
-            var celebrate = Prefs.GetInt(ProgressKeys.Glow(i)) == 0;
-            if (!celebrate)
-            {
-                yield return null;
-                yield return setStarStatus(i, GoldStarSlot, 0f);
-            }
-            else
-            {
-                yield return Wait.Seconds(1f);
-                StartCoroutine(setStarStatus(i, GoldStarSlot, 0.1f));
-                Prefs.SetInt(ProgressKeys.TotalEnableStars, Prefs.GetInt(ProgressKeys.TotalEnableStars) + 1);
-                // Only a star lit in this visit raises the star hint: an old total that happens to be a
-                // multiple of five must not bring the hint back on every visit.
-                if (Prefs.GetInt(ProgressKeys.TotalEnableStars) % 5 == 0)
-                    Prefs.SetInt(ProgressKeys.StarHintNum, 1);
-            }
-            cntEnableGameStars++;
-            enableConstellationsStar();
-            enableConstellationsImg(cntEnableGameStars);
-            if (celebrate && i < goPlanetsGlow.Length && goPlanetsGlow[i] is { } glow)
+            isAnimating = false;
+            yield break;
+        }
+        if (Prefs.GetInt(ProgressKeys.Glow(i)) != 0)
+        {
+            yield return null;
+            StartCoroutine(setStarStatus(i, GoldStarSlot, 0f));
+        }
+        else
+        {
+            yield return Wait.Seconds(1f);
+            StartCoroutine(setStarStatus(i, GoldStarSlot, 0.1f));
+            if (i < goPlanetsGlow.Length && goPlanetsGlow[i] is { } glow)
             {
                 glow.SetActive(true);
-                yield return enableGlow(glow, i);
+                StartCoroutine(enableGlow(glow, i));
             }
+            Prefs.SetInt(ProgressKeys.TotalEnableStars, Prefs.GetInt(ProgressKeys.TotalEnableStars) + 1);
+            // Only a star lit in this visit raises the star hint: an old total that happens to be a
+            // multiple of five must not bring the hint back on every later visit.
+            if (Prefs.GetInt(ProgressKeys.TotalEnableStars) % 5 == 0)
+                Prefs.SetInt(ProgressKeys.StarHintNum, 1);
         }
-        finally
-        {
-            endRewardAnimation();
-        }
+        cntEnableGameStars++;
+        enableConstellationsStar();
+        enableConstellationsImg(cntEnableGameStars);
     }
 
     /// <summary>The glow celebration of planet <paramref name="planet"/>: its parts fade in with a shimmer, then out.</summary>
@@ -284,6 +268,7 @@ public partial class homepage
         foreach (var child in go.Transform.Children)
             Tween.FadeTo(child.GameObject, 0f, 0.5f);
         yield return Wait.Seconds(0.5f);
+        isAnimating = false;
     }
 
     /// <summary>
@@ -597,20 +582,6 @@ public partial class homepage
             if (string.Equals(name, "btn" + Constellations.All[c].Name, StringComparison.Ordinal))
                 return c;
         return -1;
-    }
-
-    private void beginRewardAnimation()
-    {
-        rewardAnimations++;
-        isAnimating = true;
-    }
-
-    private void endRewardAnimation()
-    {
-        if (rewardAnimations > 0)
-            rewardAnimations--;
-        if (rewardAnimations == 0)
-            isAnimating = false;
     }
 
     /// <summary>Where the flying star starts under its zoom marker (which stands at the camera's depth): in front of the planets.</summary>

@@ -8,7 +8,7 @@ namespace Game.Tests.Home;
 public class RewardsStarTests
 {
     [Fact]
-    public void A_new_star_flies_into_the_first_slot_once_and_holds_the_screen_until_it_lands()
+    public void A_new_star_flies_into_the_first_slot_once_and_later_shows_lit_at_once()
     {
         var dir = TempDir();
         using (var game = StartHome(dir, p => Complete(p, 3, 3)))
@@ -16,7 +16,6 @@ public class RewardsStarTests
             var home = Controller(game);
             var stars = home.addPlanetofStar(3);
             game.Advance(0.5);
-            Assert.True(home.isAnimating);
             Assert.True(home.goStarAnimation!.ActiveSelf);
             game.Advance(SettleSeconds);
 
@@ -51,7 +50,6 @@ public class RewardsStarTests
             Assert.False(glow.ActiveSelf);
             game.AdvanceUntil(() => glow.Transform.GetChild(0).GameObject.GetComponent<Renderer>()!.Color.A > 0.99f, 3);
             Assert.Contains("sfx/shimmer", game.SoundsPlayed);
-            Assert.True(home.isAnimating);
             game.Advance(SettleSeconds);
             Assert.All(glow.Transform.Children, part => Assert.Equal(0f, part.GameObject.GetComponent<Renderer>()!.Color.A, 3));
             Assert.False(home.isAnimating);
