@@ -10,6 +10,7 @@ namespace LittleOrbits.Desktop;
 /// <code>
 /// 120 tap X Y                    a finger on world point (X, Y) through the main camera, up two frames later
 /// 120 drag X1 Y1 X2 Y2 FRAMES    a finger moved from one world point to another over FRAMES frames
+/// 120 pdrag X1 Y1 X2 Y2 FRAMES   the same in screen pixels (bottom-left origin), for panning
 /// 120 key Escape [FRAMES]        a key held (one frame unless given)
 /// </code>
 /// Read from the file named by LITTLEORBITS_INPUT_SCRIPT; families never see it.
@@ -47,6 +48,9 @@ internal sealed class InputScript
                 case "tap":
                     actions.Add(new Action(frame, "drag", new[] { Num(2), Num(3), Num(2), Num(3) }, Key.None, TapFrames));
                     break;
+                case "pdrag":
+                    actions.Add(new Action(frame, "pdrag", new[] { Num(2), Num(3), Num(4), Num(5) }, Key.None, Math.Max(1, (int)Num(6))));
+                    break;
                 case "drag":
                     actions.Add(new Action(frame, "drag", new[] { Num(2), Num(3), Num(4), Num(5) }, Key.None, Math.Max(1, (int)Num(6))));
                     break;
@@ -76,14 +80,18 @@ internal sealed class InputScript
             }
             if (frame == a.Frame + a.Frames)
                 continue; // lifted
-            var camera = Camera.Main(engine);
-            if (camera == null)
-                continue;
             var t = a.Frames <= 1 ? 1f : (frame - a.Frame) / (float)(a.Frames - 1);
-            var world = Vector2.Lerp(new Vector2(a.Numbers[0], a.Numbers[1]), new Vector2(a.Numbers[2], a.Numbers[3]), Math.Clamp(t, 0f, 1f));
-            var screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
+            var point = Vector2.Lerp(new Vector2(a.Numbers[0], a.Numbers[1]), new Vector2(a.Numbers[2], a.Numbers[3]), Math.Clamp(t, 0f, 1f));
+            if (a.Verb == "drag")
+            {
+                var camera = Camera.Main(engine);
+                if (camera == null)
+                    continue;
+                var screen = camera.WorldToScreenPoint(new Vector3(point, 0f));
+                point = new Vector2(screen.X, screen.Y);
+            }
             engine.Input.Raw.Fingers.RemoveAll(f => f.FingerId == ScriptFinger);
-            engine.Input.Raw.Fingers.Add((ScriptFinger, new Vector2(screen.X, screen.Y)));
+            engine.Input.Raw.Fingers.Add((ScriptFinger, point));
         }
     }
 }
