@@ -15,6 +15,8 @@ public static class GameApp
         CommonFunction.CreateGameDictionary(engine.Settings, engine.Log);
         ShellScenes.Register(engine);
         HomeScene.Register(engine);
+        PausePopupTemplate.Register(engine);
+        WordGameScene.Register(engine);
     }
 
     /// <summary>Puts every process-wide field of the game back to its start value (a new run of the app).</summary>
@@ -27,5 +29,6 @@ public static class GameApp
         DoNotDestroyOnLoad.ResetStatics();
         DeviceChange.ResetStatics();
         DragObserver.ResetStatics();
+        wordgame.ResetStatics();
     }
 }
