@@ -15,6 +15,7 @@ public static class GameApp
         CommonFunction.CreateGameDictionary(engine.Settings, engine.Log);
         ShellScenes.Register(engine);
         HomeScene.Register(engine);
+        ArtboardScene.Register(engine);
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
     }

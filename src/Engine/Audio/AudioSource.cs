@@ -176,6 +176,20 @@ public sealed class AudioSource : Component
         return false;
     }
 
+    /// <summary>Moves every running voice on by real seconds, except those started this frame.</summary>
+    internal void AdvanceVoices(int frame, float seconds)
+    {
+        // By index from the end: an ending voice removes itself from the list.
+        if (_main is { Paused: false } main && main.StartFrame != frame)
+            Advance(main, seconds);
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var v = _oneShots[i];
+            if (!v.Paused && v.StartFrame != frame)
+                Advance(v, seconds);
+        }
+    }
+
     internal void ForEachVoice(Action<AudioVoice> action)
     {
         if (_main != null)

@@ -96,11 +96,7 @@ public sealed class AudioSystem : IDisposable
             }
             else if (!_paused)
             {
-                s.ForEachVoice(v =>
-                {
-                    if (!v.Paused && v.StartFrame != frame)
-                        s.Advance(v, unscaledDeltaTime);
-                });
+                s.AdvanceVoices(frame, unscaledDeltaTime);
             }
             if (!s.HasVoices)
                 _sources.RemoveAt(i);

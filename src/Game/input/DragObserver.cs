@@ -58,6 +58,7 @@ public class DragObserver : Behaviour, IDragObserverHitTest
 
     private readonly List<ObserverCollider> observerClients = new();
     private readonly HashSet<int> _fingersThisFrame = new();
+    private readonly List<RaycastHit> _hits = new();
     private RaycastHit lastHit;
     private bool physicsHit;
     private int mouseButton = -1;
@@ -132,8 +133,12 @@ public class DragObserver : Behaviour, IDragObserverHitTest
         ObserverCollider? physicsCandidate = null;
         if (UsePhysics)
         {
-            var hits = Physics.RaycastAll(cam.ScreenPointToRay(screen), RayDepth, LayerMask);
-            hits.Sort(static (a, b) => a.Point.Z.CompareTo(b.Point.Z));
+            // The ray starts on the camera's plane, so RayDepth counts from the camera (the engine's own
+            // screen ray starts far behind it, at the near clip).
+            var ray = new Ray(cam.ScreenToWorldPoint(screen), Vector3.Normalize(cam.Transform.Forward));
+            Physics.RaycastAll(ray, _hits, RayDepth, LayerMask);
+            var hits = _hits;
+            SortHitsByZ(hits);
             for (var i = hits.Count - 1; i >= 0; i--)
             {
                 var oc = hits[i].Collider.GameObject.GetComponent<ObserverCollider>();
@@ -365,6 +370,22 @@ public class DragObserver : Behaviour, IDragObserverHitTest
             if (t.Running && t.TouchCollider == collider)
                 return t;
         return null;
+    }
+
+    /// <summary>Orders ray hits by the z of their points, ascending (stable, so equal ones keep the query's order).</summary>
+    private static void SortHitsByZ(List<RaycastHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var item = hits[i];
+            var j = i - 1;
+            while (j >= 0 && hits[j].Point.Z > item.Point.Z)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = item;
+        }
     }
 
     /// <summary>Orders the clients by transform z, nearest first (a stable insertion sort: the list is short).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleOrbits.Engine;
 
 namespace LittleOrbits.Game;
 

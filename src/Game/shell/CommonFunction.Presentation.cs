@@ -43,9 +43,8 @@ public partial class CommonFunction
         objFadePlane.SetActive(true);
         var ren = objFadePlane.GetComponent<Renderer>();
         ren?.Material?.SetColor("_Color", Color.White);
-        // PENDING tween
-        _ = alpha;
-        _ = time;
+        // The new fade replaces one still running on the plane.
+        Tween.FadeTo(objFadePlane, new TweenArgs { Alpha = alpha, Time = time, NamedColorValue = "_Color" });
     }
 
     /// <summary>Switches the physics boxes of touch sources on or off; a switched-off box takes no new touches.</summary>

@@ -24,6 +24,7 @@ public partial class CommonFunction : Behaviour
     public static Dictionary<string, string> gameDictionary = new(StringComparer.Ordinal);
 
     private static bool _gameDictionaryMade;
+    private static bool _pageProgressCleared;
 
     /// <summary>Planets, index 0 to 7.</summary>
     public int totalLevels = 8;
@@ -151,6 +152,7 @@ public partial class CommonFunction : Behaviour
     {
         gameDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
         _gameDictionaryMade = false;
+        _pageProgressCleared = false;
         sceneLibrary = "library";
     }
 
@@ -158,5 +160,12 @@ public partial class CommonFunction : Behaviour
     {
         // A scene started on a bare engine (a test) still gets its table.
         CreateGameDictionary(Settings, Log);
+        // The logo scene clears the story's page flags on every start; a run that starts at another
+        // scene (the program's --scene) must not inherit them either.
+        if (!_pageProgressCleared)
+        {
+            _pageProgressCleared = true;
+            deletePageProgress();
+        }
     }
 }

@@ -25,6 +25,34 @@ public class ServicesTests
     }
 
     [Fact]
+    public void A_fade_in_right_after_a_fade_out_goes_from_opaque_white_to_clear_in_its_time()
+    {
+        var (game, common) = StartScene();
+        using var _ = game;
+        var plane = common.objFadePlane!;
+        Assert.False(plane.ActiveSelf);
+        float Alpha() => plane.GetComponent<SpriteRenderer>()!.EffectiveColor.A;
+
+        common.fadeOut(1f);
+        Assert.True(plane.ActiveInHierarchy);
+        Assert.Equal(1f, Alpha());
+        game.Advance(0.3);
+        Assert.Equal(1f, Alpha());
+
+        common.showFade(1f);
+        Assert.Equal(1f, Alpha());
+        game.Advance(0.5);
+        Assert.InRange(Alpha(), 0.001f, 0.999f);
+        game.Advance(0.55);
+        Assert.Equal(0f, Alpha());
+
+        // The plane covers the whole view, in front of everything.
+        var view = Camera.Main(game.Engine)!.ViewRect;
+        var b = plane.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(b.Min.X <= view.Min.X && b.Min.Y <= view.Min.Y && b.Max.X >= view.Max.X && b.Max.Y >= view.Max.Y);
+    }
+
+    [Fact]
     public void Reshuffle_keeps_the_elements_and_can_give_every_order()
     {
         var (game, common) = StartScene();

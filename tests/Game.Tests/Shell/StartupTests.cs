@@ -1,3 +1,4 @@
+using LittleOrbits.Engine;
 using LittleOrbits.Game;
 using LittleOrbits.Testing;
 
@@ -22,13 +23,19 @@ public class StartupTests
         using var game = GameDriver.Start();
         var loaded = TrackScenes(game);
         game.AdvanceUntil(() => game.Scene == "logo", 0.1);
+        float White() => game.Find("FadePlane")?.GetComponent<SpriteRenderer>()!.EffectiveColor.A ?? 0f;
         Assert.NotNull(game.Find("studiologo"));
         Assert.Null(game.Find("gamelogo"));
-        game.Advance(3.1);
+        Assert.True(White() > 0.5f);
+        game.Advance(0.6);
+        Assert.Equal(0f, White());
+        game.Advance(2.3);
+        Assert.NotNull(game.Find("studiologo"));
+        game.AdvanceUntil(() => game.Find("gamelogo") != null, 0.2);
         Assert.Null(game.Find("studiologo"));
-        Assert.NotNull(game.Find("gamelogo"));
+        Assert.True(White() > 0.5f);
 
-        game.AdvanceUntil(() => game.Scene == "home", LogoSequenceSeconds - 3.1);
+        game.AdvanceUntil(() => game.Scene == "home", LogoSequenceSeconds - 2.9);
         game.Frame();
         Assert.Equal(new[] { "logo", "launch", "home" }, loaded);
 
@@ -74,6 +81,27 @@ public class StartupTests
                 Assert.Equal(0, game.Prefs.GetInt("page3narration2"));
                 Assert.Equal(5, game.Prefs.GetInt("page3interaction"));
             }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_run_that_starts_past_the_logos_still_starts_the_story_afresh()
+    {
+        var dir = Directory.CreateTempSubdirectory("lo-shell-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"page4action\": 1, \"page4narration1\": 1, \"planet01status\": \"2\"}");
+            main.selPage = 3;
+            using var game = GameDriver.Start("home", dataDir: dir);
+            game.Frame();
+            Assert.Equal(0, game.Prefs.GetInt("page4action"));
+            Assert.Equal(0, game.Prefs.GetInt("page4narration1"));
+            Assert.Equal(0, main.selPage);
+            Assert.Equal("2", game.Prefs.GetString("planet01status"));
         }
         finally
         {
