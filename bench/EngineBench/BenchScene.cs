@@ -7,8 +7,8 @@ namespace LittleOrbits.Bench;
 internal static class BenchScene
 {
     public const int Tweens = 500;
-    public const int Bodies = 0;
-    public const int Triggers = 0;
+    public const int Bodies = 100;
+    public const int Triggers = 50;
     public static int LastRenderCount;
 
     public static void AddTweens(GameEngine e, List<GameObject> objects)
@@ -32,5 +32,50 @@ internal static class BenchScene
     /// <summary>Objects 0 to this-1 carry routines; tweens go on the ones after.</summary>
     public const int Routines = 50;
 
-    public static void AddPhysics(GameEngine e) => _ = e;
+    /// <summary>Bodies bouncing in a walled box, and triggers they pass through (half of them moved by tweens).</summary>
+    public static void AddPhysics(GameEngine e)
+    {
+        var rng = new Random(5);
+        void Wall(float x, float y, float w, float h)
+        {
+            var wall = new GameObject(e, "wall");
+            wall.Transform.Position = new Vector3(x, y, 0);
+            wall.AddComponent<BoxCollider>().Size = new Vector2(w, h);
+        }
+        Wall(0, -21, 80, 2);
+        Wall(0, 21, 80, 2);
+        Wall(-39, 0, 2, 44);
+        Wall(39, 0, 2, 44);
+        var bouncy = new PhysicsMaterial { Bounciness = 0.9f, Friction = 0.1f };
+        for (var i = 0; i < Bodies; i++)
+        {
+            var go = new GameObject(e, "body" + i);
+            go.Transform.Position = new Vector3(rng.NextSingle() * 70 - 35, rng.NextSingle() * 36 - 18, 0);
+            var c = go.AddComponent<CircleCollider>();
+            c.Radius = 0.5f;
+            c.Material = bouncy;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.GravityScale = i % 2 == 0 ? 1f : -0.1f;
+            rb.Velocity = new Vector3(rng.NextSingle() * 8 - 4, rng.NextSingle() * 8 - 4, 0);
+        }
+        for (var i = 0; i < Triggers; i++)
+        {
+            var go = new GameObject(e, "trigger" + i);
+            go.Transform.Position = new Vector3(rng.NextSingle() * 70 - 35, rng.NextSingle() * 36 - 18, 0);
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = new Vector2(2, 2);
+            box.IsTrigger = true;
+            go.AddComponent<TriggerCounter>();
+            if (i % 2 == 0)
+                Tween.MoveBy(go, new Vector3(6, 0, 0), new TweenArgs { Time = 2f, LoopType = LoopType.PingPong, EaseType = Ease.Linear });
+        }
+    }
+
+    /// <summary>Counts overlaps so the trigger notifications are really delivered.</summary>
+    private sealed class TriggerCounter : Behaviour
+    {
+        public static long Stays;
+
+        protected override void OnTriggerStay(Collider other) => Stays++;
+    }
 }

@@ -30,7 +30,7 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.05f, 0.05f, 0.15f, 1f);
 
-    public float NearClip { get; set; } = -1000f;
+    public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
 
     public float Aspect => Engine.Screen.Aspect;
