@@ -71,12 +71,17 @@ public static class PausePopupTemplate
     public static ObserverCollider PauseFace(GameObject mainButton) =>
         mainButton.Transform.Find(PauseFaceName)!.GameObject.GetComponent<ObserverCollider>()!;
 
-    /// <summary>Makes an object touchable over a box of the given size around its position (unscaled units).</summary>
-    public static ObserverCollider MakeTouchable(GameObject go, Vector2 size)
+    /// <summary>
+    /// Makes an object touchable over a box of the given size around its position (unscaled units). The
+    /// box is a trigger unless it is <paramref name="solid"/>, so other bodies pass through it; it is the
+    /// physics box that switching the colliders off turns off.
+    /// </summary>
+    public static ObserverCollider MakeTouchable(GameObject go, Vector2 size, bool solid = false)
     {
-        var oc = go.AddComponent<ObserverCollider>();
-        oc.ColliderSize = new Vector3(size, 0f);
-        return oc;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = !solid;
+        return go.AddComponent<ObserverCollider>();
     }
 
     private static GameObject BuildPopup(GameEngine engine, Transform? parent)

@@ -24,13 +24,13 @@ public static class WordGameScene
     public const string PopParameter = "bubble";
 
     // The camera sees the board's picture exactly at 16:9; wider windows see more sky at the sides.
-    public static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
+    public static readonly Vector3 CameraPosition = new(0f, 0f, -50f);
     public const float CameraSize = 5.625f;
 
-    // Depths: a smaller z is nearer. Bubbles float at about 0.
+    // Depths: a smaller z is nearer. Bubbles float at about 0, coming out from behind the gun's nozzle.
     private const float BackgroundZ = 10f;
     private const float WallZ = 5f;
-    private const float GunZ = 2f;
+    private const float GunZ = -0.5f;
     private const float PlanetZ = 1f;
     private const float RowZ = -1f;
     private const float PopupZ = -2f;
@@ -57,6 +57,13 @@ public static class WordGameScene
     private const float BubbleScale = 0.75f;
     private const float BubbleLetterSize = 1.3f;
     private const int LoadingBubbles = 12;
+
+    // The bubbles' bodies: they float, bump softly and never turn (their letters stay upright).
+    private const float BubbleBodyRadius = 0.92f;
+    private const float BubbleTouchRadius = 1.02f;
+    private const float BubbleDrag = 0.6f;
+    private const float BubbleBounce = 0.3f;
+    private const float BoardHeight = 11.25f;
 
     /// <summary>Each planet picture's disc diameter as drawn (the rest of the picture is glow or rings).</summary>
     private static readonly float[] PlanetArtDisc = { 4.6f, 7.4f, 7.8f, 6f, 17f, 10.4f, 8.4f, 10.8f };
@@ -201,17 +208,18 @@ public static class WordGameScene
         var right = SceneKit.CreateSprite(engine, bubblescript.RightWallName, "wordgame/wall",
             new Vector3(hw - WallWidth / 2f, 0f, WallZ));
         right.FlipX = true;
+        Solid(left.GameObject, new Vector2(WallWidth, BoardHeight + 4f));
+        Solid(right.GameObject, new Vector2(WallWidth, BoardHeight + 4f));
         // The ceiling keeps the bubbles under the word; the floor catches any pushed down.
         var ceiling = new GameObject(engine, "topCollider");
         ceiling.Transform.Position = new Vector3(0f, CeilingY + 0.5f, 0f);
+        Solid(ceiling, new Vector2(2f * hw + 4f, 1f));
         var floor = new GameObject(engine, "bottomCollider");
         floor.Transform.Position = new Vector3(0f, FloorY, 0f);
-        // PENDING physics: boxes on the walls (their full height), the ceiling and the floor.
-        _ = left;
-        _ = right;
-        _ = ceiling;
-        _ = floor;
+        Solid(floor, new Vector2(2f * hw + 4f, 1f));
     }
+
+    private static void Solid(GameObject go, Vector2 size) => go.AddComponent<BoxCollider>().Size = size;
 
     private static GameObject BuildGun(GameEngine engine, Transform parent)
     {
@@ -295,7 +303,9 @@ public static class WordGameScene
         go.Tag = PlanetTag;
         var scale = PlanetDisc / PlanetArtDisc[n];
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        PausePopupTemplate.MakeTouchable(go, new Vector2(PlanetArtDisc[n], PlanetArtDisc[n]));
+        // The planet is solid: bubbles bump off it, so none hides it from a finger.
+        go.AddComponent<CircleCollider>().Radius = PlanetArtDisc[n] / 2f;
+        go.AddComponent<ObserverCollider>();
         var planet = go.AddComponent<wordgameplanet>();
 
         // The popup grows out of its tail, which points at the planet.
@@ -348,13 +358,20 @@ public static class WordGameScene
         var go = new GameObject(engine, "letter_" + letter, parent);
         go.Transform.LocalScale = new Vector3(BubbleScale, BubbleScale, 1f);
         var touch = new GameObject(engine, "collider", go.Transform) { Tag = BubbleTag };
-        PausePopupTemplate.MakeTouchable(touch, new Vector2(1.9f, 1.9f));
+        var touchCircle = touch.AddComponent<CircleCollider>();
+        touchCircle.Radius = BubbleTouchRadius;
+        touchCircle.IsTrigger = true;
+        touch.AddComponent<ObserverCollider>();
         var shellArt = colour < 0 ? "wordgame/bubble_plain" : "wordgame/bubble_" + WordGameContent.BubbleColours[colour];
         var ink = colour < 0 ? Navy : Darker(WordGameContent.LetterColours[colour]);
         BubbleParts(engine, go, engine.Resources.LoadSprite(shellArt), letter.ToString(), ink);
         go.AddComponent<bubblescript>();
         go.AddComponent<Animator>().Controller = controller;
-        // PENDING physics: a circle body with a little drag, colliding with the walls and the other bubbles.
+        var body = go.AddComponent<Rigidbody>();
+        body.FreezeRotation = true;
+        body.Drag = BubbleDrag;
+        body.Material = new PhysicsMaterial { Bounciness = BubbleBounce, Friction = 0f };
+        go.AddComponent<CircleCollider>().Radius = BubbleBodyRadius;
         return go;
     }
 

@@ -80,6 +80,9 @@ public class PausePopup : Behaviour
     /// <summary>A home button was released: the popup is hidden and time runs; the scene leaves.</summary>
     public event Action? HomeReleased;
 
+    /// <summary>The main screen's colliders are off: from the start of a pause to the swap of its resume.</summary>
+    public bool MainCollidersOff { get; private set; }
+
     /// <summary>The popup can still open (the scene has not hidden it for its ending).</summary>
     public bool IsAvailable => popupPause == null || popupPause.ActiveInHierarchy;
 
@@ -173,6 +176,7 @@ public class PausePopup : Behaviour
     {
         auPause?.Play();
         objCommon?.EnableColliders(false, mainColliders?.Invoke());
+        MainCollidersOff = true;
         goCameraBlur?.SetActive(true);
         // The background faded out at the last resume; it belongs to every pause.
         if (objPopupBG != null)
@@ -204,6 +208,7 @@ public class PausePopup : Behaviour
         yield return Wait.Realtime(ResumeSwapDelay);
         objCommon?.EnableColliders(false, popupColliders);
         objCommon?.EnableColliders(true, mainColliders?.Invoke());
+        MainCollidersOff = false;
         Tween.FadeTo(objPopupBG, 0f, new TweenArgs { Time = BackgroundFadeSeconds, IgnoreTimeScale = true });
         Tween.MoveTo(btnResume, new TweenArgs
         {

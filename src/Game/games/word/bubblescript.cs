@@ -37,16 +37,15 @@ public class bubblescript : Behaviour
     /// <summary>Not used.</summary>
     public string bubbleLetter = "";
 
-    /// <summary>The sideways push the bubble keeps (the walls change it).</summary>
-    public Vector2 constantForce;
-
-    /// <summary>Sets the bubble off: its velocity, its lasting push and its gravity scale.</summary>
+    /// <summary>Sets the bubble off: its velocity, its lasting sideways push and its gravity scale.</summary>
     public void Launch(Vector2 velocity, Vector2 force, float gravityScale)
     {
-        constantForce = force;
-        // PENDING physics: the body takes the velocity, the force and the gravity scale.
-        _ = velocity;
-        _ = gravityScale;
+        var body = GetComponent<Rigidbody>();
+        if (body == null)
+            return;
+        body.Velocity = new Vector3(velocity, 0f);
+        body.ConstantForce = force;
+        body.GravityScale = gravityScale;
     }
 
     /// <summary>The event at the end of the pop animation: a loading bubble goes and uncovers some of the picture.</summary>
@@ -81,8 +80,9 @@ public class bubblescript : Behaviour
 
     private void SetForce(Vector2 force)
     {
-        constantForce = force;
-        // PENDING physics: the body's constant force follows.
+        var body = GetComponent<Rigidbody>();
+        if (body != null)
+            body.ConstantForce = force;
     }
 
     private IEnumerator PopByItself()

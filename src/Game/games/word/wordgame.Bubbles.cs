@@ -142,5 +142,9 @@ public partial class wordgame
         touch.TouchDown += processButtonsDown;
         touch.TouchUp += processButtonsUp;
         arrBubbleColliders.Add(touch);
+        // A release goes on for the moment a pause takes to stop time; what it shoots out meanwhile
+        // must be as untouchable as the rest of the board until the resume.
+        if (pausePopup is { MainCollidersOff: true })
+            objCommon?.EnableColliders(false, new[] { touch });
     }
 }
