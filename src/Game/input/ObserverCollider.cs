@@ -75,6 +75,24 @@ public class ObserverCollider : Behaviour, ITouchArea
         }
     }
 
+    /// <summary>
+    /// Attaches a controller's handler pair to each collider of a group (missing entries are skipped):
+    /// <c>ObserverCollider.AttachHandlers(allColliders, processButtonsDown, processButtonsUp)</c>.
+    /// </summary>
+    public static void AttachHandlers(IEnumerable<ObserverCollider?>? colliders, ObserverColliderTouchEventHandler down,
+        ObserverColliderTouchEventHandler up)
+    {
+        if (colliders == null)
+            return;
+        foreach (var c in colliders)
+        {
+            if (c == null)
+                continue;
+            c.TouchDown += down;
+            c.TouchUp += up;
+        }
+    }
+
     public void OnTouchDown(ObserverTouch touch) => TouchDown?.Invoke(touch);
     public void OnTouchUp(ObserverTouch touch) => TouchUp?.Invoke(touch);
     public void OnBeginMove(ObserverTouch touch) => BeginMove?.Invoke(touch);

@@ -23,7 +23,7 @@ public static class ShellScenes
     /// <summary>The entry scene: a blank screen that goes straight on to the logos.</summary>
     public static void BuildDummy(GameEngine engine)
     {
-        var cam = SceneKit.CreateCamera(engine, CameraPosition, CameraSize);
+        var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
         cam.BackgroundColor = Color.White;
         new GameObject(engine, "dummy").AddComponent<dummy>();
     }

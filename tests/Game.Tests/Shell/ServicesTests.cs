@@ -156,6 +156,44 @@ public class ServicesTests
     }
 
     [Fact]
+    public void The_story_reports_count_interactions_per_page_and_name_the_visit()
+    {
+        var (game, common) = StartScene();
+        using var _ = game;
+        main.selPage = 2;
+        homepage.uniqueId = "visit-1";
+        common.sendAnalyticsData();
+        common.sendAnalyticsData();
+        common.sendAnalyticsUserData();
+        Assert.Equal(2, game.Prefs.GetInt("page3interaction"));
+        var events = game.AnalyticsEvents.Select(e => (e.Name, string.Join(",", e.Parameters.Select(p => p.Key + "=" + p.Value)))).ToList();
+        Assert.Equal(new[]
+        {
+            ("page_interactions", "page3interaction=1"),
+            ("page_interactions", "page3interaction=2"),
+            ("user_pages", "visit-1=3"),
+        }, events);
+    }
+
+    [Theory]
+    [InlineData("com.kelbrook.schoolapp", true, true)]
+    [InlineData("com.maker.missing", false, false)]
+    [InlineData("com.kelbrook.schoolapp; rm -rf ~", false, false)]
+    [InlineData("../../bin/sh", false, false)]
+    public void Launching_another_app_checks_the_id_and_reports_to_the_receiver(string id, bool launched, bool ok)
+    {
+        var (game, _) = StartScene();
+        using var _ = game;
+        var apps = (RecordingAppLauncher)game.Engine.Platform.Apps;
+        apps.Installed.Add("com.kelbrook.schoolapp");
+        int Errors() => game.Log.Count(l => l.StartsWith("Error", StringComparison.Ordinal));
+        var before = Errors();
+        Assert.Equal(ok, AppLauncherEventHandle.Launch(game.Engine, id));
+        Assert.Equal(launched, apps.Launched.Contains(id));
+        Assert.Equal(ok ? before : before + 1, Errors());
+    }
+
+    [Fact]
     public void The_diagonal_comes_from_the_pixels_and_the_dots_per_inch()
     {
         var (game, common) = StartScene(width: 960, height: 720);

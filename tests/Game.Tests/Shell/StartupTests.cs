@@ -151,10 +151,15 @@ public class StartupTests
     }
 
     [Fact]
-    public void The_keep_alive_object_is_made_once_and_survives_every_scene()
+    public void Every_scene_has_its_shared_services_and_one_dispatcher_and_the_keep_alive_object_is_made_once()
     {
         using var game = GameDriver.Start();
-        game.AdvanceUntil(() => game.Scene == "home", LogoSequenceSeconds);
+        foreach (var scene in new[] { "dummy", "logo", "launch", "home" })
+        {
+            game.AdvanceUntil(() => game.Scene == scene, LogoSequenceSeconds);
+            Assert.NotNull(CommonFunction.Find(game.Engine));
+            Assert.Single(game.Engine.FindObjectsOfType<DragObserver>());
+        }
         game.Engine.Scenes.LoadScene("launch");
         game.AdvanceUntil(() => game.Scene == "home", 0.5);
         var kept = game.FindAll(o => o.Name == AppLauncherEventHandle.ObjectName && !o.IsDestroyed);
