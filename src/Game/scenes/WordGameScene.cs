@@ -42,17 +42,21 @@ public static class WordGameScene
     private const float RowY = 4.55f;
     private const float SlotScale = 0.78f;
     private const float SlotPitch = 1.42f;
-    private const float RowLetterSize = 1.2f;
+    // A row letter is drawn small and scaled up, so the celebration's growth (+4 on its scale) stays
+    // within the sizes text is drawn crisp at.
+    private const float RowLetterSize = 0.8f;
+    private const float RowLetterScale = 1.5f;
     private const float CeilingY = 3.6f;
     private const float FloorY = -6.2f;
     private const float GunY = -4.3f;
     private const float GunScale = 0.62f;
     private const float MuzzleAbove = 1.4f;
     private const float PlanetDisc = 3.1f;
+    private const float PlanetMaxWidth = 5.6f;
     private const float PlanetFromLeft = 3.7f;
     private const float PlanetY = -2.75f;
     private const float LabelBelow = 2.2f;
-    private const float LabelSize = 0.85f;
+    private const float LabelSize = 1f;
     private const float PopupScale = 0.72f;
     private const float BubbleScale = 0.75f;
     private const float BubbleLetterSize = 1.3f;
@@ -74,6 +78,16 @@ public static class WordGameScene
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(SceneNames.WordGame, Build);
+        // "wordgame_saturn" and the like open a planet's board straight from the command line.
+        for (var n = 0; n < Planets.Count; n++)
+        {
+            var planet = n;
+            engine.Scenes.Register(SceneNames.WordGame + "_" + Planets.Names[n], e =>
+            {
+                homepage.selLevel = planet;
+                Build(e);
+            });
+        }
         var bubble = BubbleController();
         foreach (var letter in WordGameContent.AllLetters)
         {
@@ -197,6 +211,9 @@ public static class WordGameScene
             script.auBubblepop = pop;
             b.AddComponent<Animator>().Controller = controller;
         }
+        // Over everything, the white of a fade included: it is what the child sees while the next scene loads.
+        foreach (var r in popup.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.SortingOrder = SceneKit.FadePlaneOrder + 1;
         popup.SetActive(false);
         return (popup, bg.Transform);
     }
@@ -289,7 +306,8 @@ public static class WordGameScene
                 colour, row.Transform);
             t.Bold = true;
             t.OutlineColor = Navy;
-            t.OutlineWidth = 0.1f;
+            t.OutlineWidth = 0.07f;
+            t.Transform.LocalScale = new Vector3(RowLetterScale, RowLetterScale, 1f);
             t.GameObject.SetActive(false);
             letters[i] = t.GameObject;
         }
@@ -301,7 +319,8 @@ public static class WordGameScene
         var ren = SceneKit.CreateSprite(engine, "planet_" + n, "planets/" + Planets.Names[n], at, level);
         var go = ren.GameObject;
         go.Tag = PlanetTag;
-        var scale = PlanetDisc / PlanetArtDisc[n];
+        var artWidth = ren.Sprite?.Size.X ?? PlanetArtDisc[n];
+        var scale = MathF.Min(PlanetDisc / PlanetArtDisc[n], PlanetMaxWidth / artWidth);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         // The planet is solid: bubbles bump off it, so none hides it from a finger.
         go.AddComponent<CircleCollider>().Radius = PlanetArtDisc[n] / 2f;
@@ -339,7 +358,7 @@ public static class WordGameScene
     {
         var go = new GameObject(engine, name, parent);
         go.Transform.LocalPosition = at;
-        var small = SceneKit.CreateText(engine, "caption", caption, new Vector3(0f, 0.95f, 0f), 0.5f, Navy, go.Transform);
+        var small = SceneKit.CreateText(engine, "caption", caption, new Vector3(0f, 0.95f, 0f), 0.6f, Navy, go.Transform);
         small.OutlineColor = Color.Clear;
         var large = SceneKit.CreateText(engine, "text", big, new Vector3(0f, -0.3f, 0f), bigSize, bigColour, go.Transform);
         large.Bold = true;
@@ -426,7 +445,8 @@ public static class WordGameScene
     private static GameObject BuildPartyBlast(GameEngine engine, Transform? parent)
     {
         var go = new GameObject(engine, "partyblast", parent);
-        var star = SceneKit.CreateSprite(engine, "starburst", "wordgame/star_burst", Vector3.Zero, go.Transform);
+        // The star shines over the word, which stands in the middle of the screen meanwhile.
+        var star = SceneKit.CreateSprite(engine, "starburst", "wordgame/star_burst", new Vector3(0f, 2.7f, 0f), go.Transform);
         star.Transform.LocalScale = Vector3.Zero;
         var blast = go.AddComponent<PartyBlast>();
         blast.star = star.GameObject;

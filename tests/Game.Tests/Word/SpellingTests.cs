@@ -107,10 +107,11 @@ public class SpellingTests
         var c = f.Controller;
         var slotLetter = c.highlightLetters[0];
         var home = slotLetter.Transform.Position;
+        var size = slotLetter.Transform.LocalScale.X;
         f.Pop('v');
         f.Game.Advance(0.3);
         Assert.True(slotLetter.ActiveSelf);
-        Assert.Equal(5f, slotLetter.Transform.LocalScale.X, 3);
+        Assert.Equal(size + 4f, slotLetter.Transform.LocalScale.X, 3);
         Assert.InRange(slotLetter.Transform.Position.X, -1.01f, 1.01f);
         Assert.InRange(slotLetter.Transform.Position.Y, -1.01f, 1.01f);
         Assert.Equal(-7f, slotLetter.Transform.Position.Z, 3);
@@ -127,7 +128,7 @@ public class SpellingTests
         f.Game.Advance(0.5);
         Assert.False(c.isAnimating);
         Assert.Equal(home, slotLetter.Transform.Position);
-        Assert.Equal(1f, slotLetter.Transform.LocalScale.X, 3);
+        Assert.Equal(size, slotLetter.Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace LittleOrbits.Game;
 public class PartyBlast : Behaviour
 {
     public const int PieceCount = 30;
-    public const float StarScale = 1.3f;
+    public const float StarScale = 1.25f;
     public const float StarInSeconds = 0.6f;
     public const float FlySeconds = 1.4f;
     public const float FadeDelay = 1.4f;
