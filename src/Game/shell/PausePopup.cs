@@ -97,8 +97,11 @@ public class PausePopup : Behaviour
             if (oc.Name is not (PausePopupTemplate.HomeFaceName or "btnHome") || popupColliders.Contains(oc))
                 continue;
             popupColliders.Add(oc);
-            if (listening)
-                Listen(oc);
+            if (!listening)
+                continue;
+            Listen(oc);
+            if (!main.isPaused)
+                objCommon?.EnableColliders(false, new[] { oc });
         }
     }
 
