@@ -144,4 +144,42 @@ public class PauseTests
         Assert.False(main.isPaused);
         f.Game.AdvanceUntil(() => f.Game.Scene == "home", 3);
     }
+
+    [Fact]
+    public void The_popup_template_serves_any_scene_that_names_its_own_colliders_and_its_way_home()
+    {
+        using var game = LittleOrbits.Testing.GameDriver.Start("dummy");
+        ObserverCollider? own = null;
+        PausePopup? popup = null;
+        var home = 0;
+        game.Engine.Scenes.Register("other", e =>
+        {
+            SceneKit.CreateStandard(e, new Vector3(0f, 0f, -50f), 5f);
+            popup = PausePopupTemplate.Create(e);
+            var button = PausePopupTemplate.CreateMainButton(e, popup, new Vector3(-6f, 4f, -19f));
+            var thing = new GameObject(e, "thing");
+            own = PausePopupTemplate.MakeTouchable(thing, new Vector2(2f, 2f));
+            var colliders = new[] { PausePopupTemplate.PauseFace(button), own };
+            popup.mainColliders = () => colliders;
+            popup.HomeReleased += () => home++;
+        });
+        game.Engine.Scenes.LoadScene("other");
+        game.Advance(0.5);
+
+        popup!.doPause(true);
+        game.Advance(0.6);
+        Assert.True(main.isPaused);
+        Assert.False(own!.GetComponent<Collider>()!.Enabled);
+        game.Tap("btnResumeAll");
+        game.Advance(0.7);
+        Assert.False(main.isPaused);
+        Assert.True(own.GetComponent<Collider>()!.Enabled);
+
+        popup.doPause(true);
+        game.Advance(0.6);
+        game.Tap("btnMainHome");
+        Assert.Equal(1, home);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.False(popup.popupPause!.ActiveSelf);
+    }
 }

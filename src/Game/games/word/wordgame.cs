@@ -106,10 +106,10 @@ public partial class wordgame : Behaviour
 
     private int selLevel => homepage.selLevel;
 
+    private string word => compareText[selLevel];
+
     /// <summary>Back to the values of a fresh start of the application.</summary>
     internal static void ResetStatics() => playWordAnimation = false;
-
-    private string word => compareText[selLevel];
 
     protected override void Awake()
     {
