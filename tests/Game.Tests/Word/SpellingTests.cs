@@ -43,6 +43,26 @@ public class SpellingTests
     }
 
     [Fact]
+    public void From_the_home_screens_button_to_the_spelled_word_and_back_to_its_name_plate_flying_together()
+    {
+        using var f = WordFixture.FromHome(1, seed: 3);
+        Assert.Equal(1, homepage.selLevel);
+        Assert.Contains("wordgame_venus_launch", f.Events);
+        f.SpellWord();
+        f.Game.AdvanceUntil(() => f.Game.Scene == "home", 6);
+
+        var home = Camera.Main(f.Game.Engine)!.GetComponent<homepage>()!;
+        var plate = home.planets[1].GetComponent<planetscript>()!.planetName!;
+        Assert.True(home.planetLetters[1].ActiveSelf);
+        Assert.False(plate.ActiveSelf);
+        f.Game.Advance(2.0);
+        Assert.True(plate.ActiveSelf);
+        Assert.False(wordgame.playWordAnimation);
+        Assert.Equal("2", f.Game.Prefs.GetString("planet11status"));
+        Assert.Equal("2", CommonFunction.getGameDictionaryData("planet11status"));
+    }
+
+    [Fact]
     public void A_wrong_letter_only_pops_and_speaks_and_comes_back_with_the_next_gun_release_while_a_found_one_does_not()
     {
         using var f = WordFixture.Start(3, seed: 4);

@@ -36,6 +36,19 @@ internal sealed class WordFixture : IDisposable
         return new WordFixture(game);
     }
 
+    /// <summary>Starts on the home screen, taps a planet in view and its spell-the-word button, and waits for the word game.</summary>
+    public static WordFixture FromHome(int planet, int seed = 1)
+    {
+        var game = GameDriver.Start(SceneNames.Home, seed: seed);
+        game.Frame();
+        game.Tap(Camera.Main(game.Engine)!.GetComponent<homepage>()!.planets[planet]);
+        game.Advance(4.0);
+        game.Tap($"planetbuttons_{planet}/btnwordgame");
+        game.AdvanceUntil(() => game.Scene == SceneNames.WordGame, 5);
+        game.Frame();
+        return new WordFixture(game);
+    }
+
     /// <summary>The board's shown bubbles, by identifier (twins appear twice).</summary>
     public IReadOnlyList<GameObject> Bubbles() => Game.FindAll(g => g.ActiveInHierarchy && g.GetComponent<bubblescript>() is { isLoading: false });
 
