@@ -11,6 +11,8 @@ namespace LittleOrbits.Desktop;
 /// 120 tap X Y                    a finger on world point (X, Y) through the main camera, up two frames later
 /// 120 drag X1 Y1 X2 Y2 FRAMES    a finger moved from one world point to another over FRAMES frames
 /// 120 pdrag X1 Y1 X2 Y2 FRAMES   the same in screen pixels (bottom-left origin), for panning
+/// 120 tapobj NAME/OR/PATH        a finger on the centre of an active object's touch area, following it
+/// 120 taptext TEXT              the same on the touchable thing that shows TEXT (a letter bubble)
 /// 120 key Escape [FRAMES]        a key held (one frame unless given)
 /// </code>
 /// Read from the file named by LITTLEORBITS_INPUT_SCRIPT; families never see it.
@@ -24,7 +26,7 @@ internal sealed class InputScript
 
     private InputScript(List<Action> actions) => _actions = actions;
 
-    private sealed record Action(int Frame, string Verb, float[] Numbers, Key Key, int Frames);
+    private sealed record Action(int Frame, string Verb, float[] Numbers, Key Key, int Frames, string? Target = null);
 
     /// <summary>Parses a script; throws <see cref="FormatException"/> naming the bad line.</summary>
     public static InputScript Parse(IEnumerable<string> lines)
@@ -47,6 +49,12 @@ internal sealed class InputScript
             {
                 case "tap":
                     actions.Add(new Action(frame, "drag", new[] { Num(2), Num(3), Num(2), Num(3) }, Key.None, TapFrames));
+                    break;
+                case "taptext" when parts.Length >= 3:
+                    actions.Add(new Action(frame, "taptext", Array.Empty<float>(), Key.None, TapFrames, string.Join(' ', parts.Skip(2))));
+                    break;
+                case "tapobj" when parts.Length >= 3:
+                    actions.Add(new Action(frame, "tapobj", Array.Empty<float>(), Key.None, TapFrames, string.Join(' ', parts.Skip(2))));
                     break;
                 case "pdrag":
                     actions.Add(new Action(frame, "pdrag", new[] { Num(2), Num(3), Num(4), Num(5) }, Key.None, Math.Max(1, (int)Num(6))));
@@ -80,18 +88,55 @@ internal sealed class InputScript
             }
             if (frame == a.Frame + a.Frames)
                 continue; // lifted
-            var t = a.Frames <= 1 ? 1f : (frame - a.Frame) / (float)(a.Frames - 1);
-            var point = Vector2.Lerp(new Vector2(a.Numbers[0], a.Numbers[1]), new Vector2(a.Numbers[2], a.Numbers[3]), Math.Clamp(t, 0f, 1f));
-            if (a.Verb == "drag")
+            Vector2 point;
+            if (a.Verb is "tapobj" or "taptext")
             {
-                var camera = Camera.Main(engine);
-                if (camera == null)
+                var target = a.Verb == "tapobj" ? engine.Find(a.Target!) : TouchableShowing(engine, a.Target!);
+                if (TargetOnScreen(engine, target) is not { } p)
                     continue;
-                var screen = camera.WorldToScreenPoint(new Vector3(point, 0f));
-                point = new Vector2(screen.X, screen.Y);
+                point = p;
+            }
+            else
+            {
+                var t = a.Frames <= 1 ? 1f : (frame - a.Frame) / (float)(a.Frames - 1);
+                point = Vector2.Lerp(new Vector2(a.Numbers[0], a.Numbers[1]), new Vector2(a.Numbers[2], a.Numbers[3]), Math.Clamp(t, 0f, 1f));
+                if (a.Verb == "drag")
+                {
+                    if (Camera.Main(engine) is not { } camera)
+                        continue;
+                    var screen = camera.WorldToScreenPoint(new Vector3(point, 0f));
+                    point = new Vector2(screen.X, screen.Y);
+                }
             }
             engine.Input.Raw.Fingers.RemoveAll(f => f.FingerId == ScriptFinger);
             engine.Input.Raw.Fingers.Add((ScriptFinger, point));
         }
+    }
+
+    /// <summary>The object with a touch area nearest above a visible text that reads exactly so.</summary>
+    private static GameObject? TouchableShowing(GameEngine engine, string text)
+    {
+        foreach (var r in engine.FindObjectsOfType<TextRenderer>())
+        {
+            if (r.Text != text || r.EffectiveColor.A <= 0f)
+                continue;
+            for (var t = r.Transform; t != null; t = t.Parent)
+                if (t.GameObject.GetComponentInChildren<ITouchArea>() is Component area && area.IsActiveAndEnabled)
+                    return area.GameObject;
+        }
+        return null;
+    }
+
+    private static Vector2? TargetOnScreen(GameEngine engine, GameObject? target)
+    {
+        var camera = Camera.Main(engine);
+        if (target == null || camera == null)
+            return null;
+        var centre = target.Transform.Position;
+        foreach (var c in target.Components)
+            if (c is ITouchArea area && c.IsActiveAndEnabled && area.TouchBounds is { } b)
+                centre = b.Center;
+        var screen = camera.WorldToScreenPoint(centre);
+        return new Vector2(screen.X, screen.Y);
     }
 }
