@@ -31,6 +31,8 @@ internal sealed class SpriteCache : IDisposable
     private const long TextureBudgetBytes = 160L << 20;
     private const long PaintingBytesInFlight = 64L << 20;
     private const long TrimAfterBytes = 4L << 20;
+    private const int PaintBandBytes = 4 << 20;
+    private const int BandsAhead = 2;
     private const int BandBytes = 1 << 20;
     private const long UploadBytesPerFrame = 16L << 20;
     private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
@@ -43,6 +45,9 @@ internal sealed class SpriteCache : IDisposable
     private readonly ConcurrentQueue<Raster> _finished = new();
     private readonly List<Task> _painting = new();
     private readonly List<Source> _waiting = new();
+    private readonly ConcurrentQueue<Band> _bands = new();
+    private readonly List<BandJob> _jobs = new();
+    private readonly CancellationTokenSource _stop = new();
     private readonly TextureBudget<Entry> _budget = new(TextureBudgetBytes, UnusedFramesBeforeRelease);
     private long _paintingBytes;
     private int _cap = MaxBucket;
@@ -95,7 +100,12 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
     public void CompletePending()
     {
-        Task.WaitAll(_painting.ToArray());
+        // A banded painting waits for its bands to be taken in, so keep taking them while waiting.
+        while (_painting.Exists(static t => !t.IsCompleted))
+        {
+            TakeFinished(long.MaxValue);
+            Task.WaitAny(_painting.ToArray(), 5);
+        }
         _painting.Clear();
         TakeFinished(long.MaxValue);
         // What was still waiting is painted on demand now, at the size the frame asks for.
@@ -151,6 +161,8 @@ internal sealed class SpriteCache : IDisposable
     private void TakeFinished(long budget)
     {
         long uploaded = 0;
+        while (uploaded < budget && _bands.TryDequeue(out var b))
+            uploaded += TakeBand(b);
         while (uploaded < budget && _finished.TryDequeue(out var r))
         {
             PendingCount--;
@@ -167,6 +179,43 @@ internal sealed class SpriteCache : IDisposable
             uploaded += r.Bytes;
             TrimAfter(r.Bytes);
         }
+    }
+
+    private long TakeBand(Band b)
+    {
+        var job = b.Job;
+        if (b.Pixels == null)
+        {
+            EndJob(job);
+            job.Texture?.Dispose();
+            _log.WarningOnce("raster:" + job.Source.File, $"Sprite {job.Source.File} could not be painted at {job.Width}×{job.Height}: {b.Error}");
+            return 0;
+        }
+        var rows = b.Pixels.Height;
+        using (b.Pixels)
+        {
+            job.Texture ??= new Texture2D(_device, job.Width, job.Height, false, SurfaceFormat.Color);
+            Upload(job.Texture, 0, b.Top, b.Pixels, 0, 0, job.Width, rows);
+            job.Rows += rows;
+        }
+        job.Slots.Release();
+        if (job.Rows >= job.Height)
+        {
+            EndJob(job);
+            Adopt(job.Source, job.Width, job.Height, job.Wrap, job.Texture);
+            RasterCount++;
+            TrimAfter(job.Bytes);
+        }
+        return (long)job.Width * 4 * rows;
+    }
+
+    private void EndJob(BandJob job)
+    {
+        PendingCount--;
+        _paintingBytes -= job.Bytes;
+        job.Source.Painting = false;
+        _jobs.Remove(job);
+        job.Slots.Dispose();
     }
 
     private static void TrimAfter(long bytes)
@@ -308,6 +357,11 @@ internal sealed class SpriteCache : IDisposable
         var padded = FitsAtlas(w, h, wrap);
         var art = src.Art!;
         _painting.RemoveAll(static t => t.IsCompleted);
+        if (!padded)
+        {
+            _painting.Add(PaintBands(new BandJob(src, w, h, wrap, bytes), art));
+            return;
+        }
         _painting.Add(Task.Run(() =>
         {
             try
@@ -319,6 +373,33 @@ internal sealed class SpriteCache : IDisposable
                 _finished.Enqueue(new Raster(src, w, h, wrap, padded, bytes, null, e.Message));
             }
         }));
+    }
+
+    private Task PaintBands(BandJob job, ArtRasterizer art)
+    {
+        _jobs.Add(job);
+        var token = _stop.Token;
+        return Task.Run(() =>
+        {
+            var rows = Math.Max(1, PaintBandBytes / (job.Width * 4));
+            try
+            {
+                for (var top = 0; top < job.Height; top += rows)
+                {
+                    // Only a few bands wait for the frame to take them in.
+                    job.Slots.Wait(token);
+                    _bands.Enqueue(new Band(job, top, art.RasterizeRows(job.Width, job.Height, top, Math.Min(rows, job.Height - top)), null));
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                // The cache is going away.
+            }
+            catch (Exception e)
+            {
+                _bands.Enqueue(new Band(job, 0, null, e.Message));
+            }
+        });
     }
 
     private Entry Store(Source src, int w, int h, bool wrap, PixelBuffer pixels, bool padded)
@@ -334,6 +415,14 @@ internal sealed class SpriteCache : IDisposable
             return entry;
         }
 
+        var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        var pad = padded ? Pad : 0;
+        Upload(own, 0, 0, pixels, pad, pad, w, h);
+        return Adopt(src, w, h, wrap, own);
+    }
+
+    private Entry Adopt(Source src, int w, int h, bool wrap, Texture2D own)
+    {
         // A big picture keeps one texture: the size it had goes as soon as the new one is in. It may
         // have been drawn this frame, so what is batched goes out first.
         var old = src.Entries.FindAll(e => e.Page == null && e.Wrap == wrap);
@@ -347,10 +436,7 @@ internal sealed class SpriteCache : IDisposable
                 e.Region.Texture.Dispose();
             }
         }
-        var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-        var pad = padded ? Pad : 0;
-        Upload(own, 0, 0, pixels, pad, pad, w, h);
-        entry = new Entry(src, w, h, wrap, new TextureRegion(own, 0f, 0f, 1f, 1f), null, 0);
+        var entry = new Entry(src, w, h, wrap, new TextureRegion(own, 0f, 0f, 1f, 1f), null, 0);
         entry.LastUsed = _frame;
         src.Entries.Add(entry);
         _budget.Add(entry, (long)w * h * 4, _frame);
@@ -424,9 +510,19 @@ internal sealed class SpriteCache : IDisposable
     public void Dispose()
     {
         // Paintings still running read the parsed art; let them end before it goes.
+        _stop.Cancel();
         Task.WaitAll(_painting.ToArray(), TimeSpan.FromSeconds(5));
         while (_finished.TryDequeue(out var r))
             r.Pixels?.Dispose();
+        while (_bands.TryDequeue(out var b))
+            b.Pixels?.Dispose();
+        foreach (var job in _jobs)
+        {
+            job.Texture?.Dispose();
+            job.Slots.Dispose();
+        }
+        _jobs.Clear();
+        _stop.Dispose();
         foreach (var s in _sources.Values)
         {
             foreach (var e in s.Entries)
@@ -465,6 +561,20 @@ internal sealed class SpriteCache : IDisposable
         public int Generation { get; } = generation;
         public int LastUsed { get; set; }
     }
+
+    private sealed class BandJob(Source source, int width, int height, bool wrap, long bytes)
+    {
+        public Source Source { get; } = source;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public bool Wrap { get; } = wrap;
+        public long Bytes { get; } = bytes;
+        public SemaphoreSlim Slots { get; } = new(BandsAhead);
+        public Texture2D? Texture { get; set; }
+        public int Rows { get; set; }
+    }
+
+    private sealed record Band(BandJob Job, int Top, PixelBuffer? Pixels, string? Error);
 
     private sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);
 
