@@ -15,7 +15,8 @@ namespace LittleOrbits.Desktop;
 /// frame while the nearest size already made stands in.
 /// Memory stays bounded: no bucket exceeds what the window can show (<see cref="TextureBudget{T}.BucketCap"/>),
 /// a big picture keeps one texture once its new size is in, a picture paints one size at a time
-/// (sizes a zoom skipped past are never painted), textures unused for a few seconds or beyond
+/// (sizes a zoom skipped past are never painted) and a big one a band of rows at a time straight
+/// into its texture, textures unused for a few seconds or beyond
 /// <see cref="TextureBudgetBytes"/> go least recently used first, and empty atlas pages are freed.
 /// </summary>
 internal sealed class SpriteCache : IDisposable
