@@ -12,7 +12,7 @@ namespace Game.Tests.Monkey;
 /// tilts, the back key and idle spells. Every action is remembered, so a fault names the last ones.
 /// Points are always chosen on screen (the driver refuses others), so an exception is the game's.
 /// </summary>
-internal sealed class Monkey
+internal sealed class Monkey : IDisposable
 {
     /// <summary>Actions quoted in a fault.</summary>
     public const int Remembered = 30;
@@ -26,27 +26,40 @@ internal sealed class Monkey
     /// <summary>Keep strokes a pixel inside the screen, so the round trip through the world cannot leave it.</summary>
     private const float Inset = 1f;
 
-    private readonly GameDriver _game;
+    private readonly Func<GameDriver>? _relaunch;
     private readonly Random _random;
     private readonly Queue<string> _recent = new();
+    private GameDriver _game;
+    private double _earlierRuns;
 
-    public Monkey(GameDriver game, int seed, string startedAt)
+    /// <summary>
+    /// Plays the given run. <paramref name="relaunch"/> starts the application again on the same saves, for
+    /// when the child quits it or closes it; without it a quit ends the play.
+    /// </summary>
+    public Monkey(GameDriver game, int seed, string startedAt, Func<GameDriver>? relaunch = null)
     {
-        _game = game;
         _random = new Random(seed);
+        _relaunch = relaunch;
         Seed = seed;
         StartedAt = startedAt;
-        Watch = new MonkeyWatch(game);
-        ScenesSeen.Add(game.Scene);
-        // Some scenes last only a few frames (the loading screen); the event sees them all.
-        game.Engine.Scenes.SceneLoaded += scene => ScenesSeen.Add(scene.Name);
+        Watch = new MonkeyWatch();
+        _game = game;
+        Attach(game);
     }
 
     public int Seed { get; }
     public string StartedAt { get; }
     public MonkeyWatch Watch { get; }
+    public GameDriver Game => _game;
     public int Actions { get; private set; }
+
+    /// <summary>Runs of the application after the first.</summary>
+    public int Relaunches { get; private set; }
+
     public SortedSet<string> ScenesSeen { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Seconds of play over every run so far.</summary>
+    public double Elapsed => _earlierRuns + Now;
 
     private double Now => _game.Engine.Time.UnscaledTime;
     private int Width => _game.Engine.Screen.Width;
@@ -55,10 +68,45 @@ internal sealed class Monkey
     /// <summary>Plays at random for the given seconds of the driver's clock, checking the invariants after every action.</summary>
     public void Roam(double seconds)
     {
-        var end = Now + seconds;
+        var end = Elapsed + seconds;
         Guarded("check at start", () => { });
-        while (Now < end && !_game.QuitRequested)
+        while (Elapsed < end)
+        {
+            if (_game.QuitRequested)
+            {
+                if (_relaunch == null)
+                    return;
+                Relaunch("the app quit itself");
+            }
             Guarded(null, Act);
+        }
+    }
+
+    private void Attach(GameDriver game)
+    {
+        _game = game;
+        Watch.Attach(game);
+        ScenesSeen.Add(game.Scene);
+        // Some scenes last only a few frames (the loading screen); the event sees them all.
+        game.Engine.Scenes.SceneLoaded += scene => ScenesSeen.Add(scene.Name);
+    }
+
+    /// <summary>Ends this run of the application, as closing it does, and starts the next on the same saves.</summary>
+    private void Relaunch(string why)
+    {
+        Guarded($"relaunch after: {why}", () => Do($"{why}; start the app again", () =>
+        {
+            _earlierRuns += Now;
+            _game.Dispose();
+            Relaunches++;
+            Attach(_relaunch!());
+        }));
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        Watch.Dispose();
     }
 
     /// <summary>
@@ -100,7 +148,10 @@ internal sealed class Monkey
     public MonkeyFault Fault(string what, Exception? inner = null)
     {
         var text = new System.Text.StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"Monkey started at {StartedAt} with seed {Seed}, now in \"{_game.Scene}\" at {Now:0.00} s: {what}");
+        text.Append(CultureInfo.InvariantCulture, $"Monkey started at {StartedAt} with seed {Seed}, now in \"{_game.Scene}\" at {Now:0.00} s");
+        if (Relaunches > 0)
+            text.Append(CultureInfo.InvariantCulture, $" of run {Relaunches + 1} of the app");
+        text.Append(": ").Append(what);
         if (inner != null)
             text.Append("\n").Append(inner);
         text.Append(CultureInfo.InvariantCulture, $"\nLast {_recent.Count} of {Actions} actions:");
@@ -146,6 +197,8 @@ internal sealed class Monkey
             TwoFingers();
         else if ((roll -= 0.13) < 0)
             Idle(0.05 + _random.NextDouble() * 1.5);
+        else if (_relaunch != null && (roll -= 0.001) < 0)
+            Relaunch("the child closes the app");
         else
             Idle(2 + _random.NextDouble() * 10);
     }

@@ -31,7 +31,7 @@ public class MonkeySelfTests
     [InlineData("dead end", "the child cannot get home: still in \"trap\"")]
     public void The_monkey_catches_a_trap_and_names_its_seed_and_last_actions(string trap, string expected)
     {
-        using var game = GameDriver.Start("dummy", seed: 5);
+        var game = GameDriver.Start("dummy", seed: 5);
         game.Engine.Scenes.Register("trap", e =>
         {
             SceneKit.CreateStandard(e, new Vector3(0f, 0f, -10f), 5f);
@@ -46,8 +46,7 @@ public class MonkeySelfTests
         });
         game.Engine.Scenes.LoadScene("trap");
         game.Frame();
-        var monkey = new Monkey(game, 5, "trap");
-        using (monkey.Watch)
+        using (var monkey = new Monkey(game, 5, "trap"))
         {
             var fault = Assert.Throws<MonkeyFault>(() =>
             {

@@ -62,23 +62,27 @@ public class MonkeyTests
     public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen)
     {
         var size = screen.Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        using var game = GameDriver.Start(start == Entry ? null : start, seed: seed, width: size[0], height: size[1]);
-        var monkey = new Monkey(game, seed, $"{start} on {screen}");
-        using (monkey.Watch)
+        var saves = Directory.CreateTempSubdirectory("lo-monkey-saves-").FullName;
+        try
         {
+            var launches = 0;
+            GameDriver Launch(string? scene) =>
+                GameDriver.Start(scene, saves, seed + launches++, width: size[0], height: size[1]);
+            using var monkey = new Monkey(Launch(start == Entry ? null : start), seed, $"{start} on {screen}", () => Launch(null));
             monkey.Roam(Seconds);
-            var endedIn = game.Scene;
+            var endedIn = monkey.Game.Scene;
             monkey.GoHome();
 
-            _output.WriteLine($"{monkey.Actions} actions over {game.Engine.Time.UnscaledTime:0} s, " +
-                $"scenes {string.Join(", ", monkey.ScenesSeen)}; roaming ended in {endedIn}" +
-                (game.QuitRequested ? " (the app was asked to quit)" : ""));
+            _output.WriteLine($"{monkey.Actions} actions over {monkey.Elapsed:0} s in {monkey.Relaunches + 1} run(s) of the app, " +
+                $"scenes {string.Join(", ", monkey.ScenesSeen)}; roaming ended in {endedIn}");
             if (monkey.Watch.MissingScenes.Count > 0)
                 _output.WriteLine("Scenes asked for that the game does not have yet: " + string.Join(", ", monkey.Watch.MissingScenes));
             foreach (var w in monkey.Watch.Warnings)
                 _output.WriteLine("warning: " + w);
-            if (game.OpenedUrls.Count > 0)
-                _output.WriteLine("links opened: " + string.Join(", ", game.OpenedUrls.Distinct()));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
         }
     }
 }

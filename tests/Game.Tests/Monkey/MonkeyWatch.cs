@@ -15,12 +15,19 @@ internal sealed partial class MonkeyWatch : IDisposable
     /// <summary>Seconds the time scale may stay off 1 with no pause showing (fades and slow-motion effects are shorter).</summary>
     public const double StuckTimeScaleSeconds = 10;
 
-    private readonly GameDriver _game;
+    private GameDriver _game = null!;
     private readonly string _scratch = Directory.CreateTempSubdirectory("lo-monkey-").FullName;
     private int _logRead;
     private double? _offScaleSince;
 
-    public MonkeyWatch(GameDriver game) => _game = game;
+    /// <summary>Watches a run of the application from its start; what was seen in earlier runs is kept.</summary>
+    public void Attach(GameDriver game)
+    {
+        _game = game;
+        _logRead = 0;
+        _offScaleSince = null;
+        HomeStarted = false;
+    }
 
     /// <summary>Scenes the game asked for that are not built yet ("Scene \"X\" is not in the game").</summary>
     public SortedSet<string> MissingScenes { get; } = new(StringComparer.Ordinal);
