@@ -110,36 +110,51 @@ internal sealed class Monkey : IDisposable
     }
 
     /// <summary>
-    /// Does what a child would do to get back to the home screen: the back key, then the buttons that lead
-    /// home or out of a popup, with pauses to let animations run, until home or the time is up.
+    /// Does what a child would do to get back to the home screen, in rounds: the back key; every other
+    /// round the pause swipe (left over the main button); then each button that leads home or out of a
+    /// popup, and every third round the resume buttons too; with pauses to let animations run, until
+    /// home or the time is up.
     /// </summary>
     public void GoHome()
     {
         var end = Now + HomeWithinSeconds;
-        var escapes = 0;
-        while (_game.Scene != SceneNames.Home && Now < end)
+        bool Home() => _game.Scene == SceneNames.Home;
+        for (var round = 0; !Home() && Now < end; round++)
         {
-            Guarded(null, () =>
+            Guarded(null, () => Do("recovery: back key, wait 1 s", () =>
             {
-                var button = WayHome.Select(Touchable).FirstOrDefault(b => b != null);
-                // Resume only when a press of the back key has not brought up a way home.
-                if (button != null && (!button.Value.Name.StartsWith("btnResume", StringComparison.Ordinal) || escapes >= 2))
+                _game.Press(Key.Escape);
+                _game.Advance(1.0);
+            }));
+            if (round % 2 == 1 && !Home() && Touchable("btnMainPause") is { } pause && Camera.Main(_game.Engine) is { } cam)
+            {
+                var from = pause.At;
+                var to = Inside(from - new Vector2(80f, 0f));
+                var a = cam.ScreenToWorldPoint(from);
+                var b = cam.ScreenToWorldPoint(to);
+                Guarded(null, () => Do($"recovery: pause swipe {P(from)} to {P(to)}, wait 1 s", () =>
                 {
-                    Tap(button.Value.Name, button.Value.At);
-                    escapes = 0;
-                }
-                else
-                {
-                    Do("recovery: back key", () => _game.Press(Key.Escape));
-                    escapes++;
-                }
-                Do("recovery: wait 1 s", () => _game.Advance(1.0));
-            });
+                    _game.Swipe(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), 0.1);
+                    _game.Advance(1.0);
+                }));
+            }
+            var buttons = round % 3 == 2 ? WayHome : WayHome.Where(n => !n.StartsWith("btnResume", StringComparison.Ordinal));
+            foreach (var name in buttons)
+            {
+                if (Home() || Now >= end)
+                    break;
+                if (Touchable(name) is { } button)
+                    Guarded(null, () => Do($"recovery: tap {name} at {P(button.At)}, wait 1 s", () =>
+                    {
+                        _game.TapScreen(button.At.X, button.At.Y);
+                        _game.Advance(1.0);
+                    }));
+            }
         }
-        if (_game.Scene == SceneNames.Home)
+        if (Home())
             Guarded("settle at home", () => Do("wait 0.5 s at home", () => _game.Advance(0.5)));
-        if (_game.Scene != SceneNames.Home)
-            throw Fault($"the child cannot get home: still in \"{_game.Scene}\" after {HomeWithinSeconds} s of the back key and the popup buttons");
+        if (!Home())
+            throw Fault($"the child cannot get home: still in \"{_game.Scene}\" after {HomeWithinSeconds} s of the back key, the pause swipe and the popup buttons");
         if (_game.Engine.Time.TimeScale != 1f || main.isPaused)
             throw Fault($"home is shown with time scale {_game.Engine.Time.TimeScale} and main.isPaused {main.isPaused}");
     }
@@ -291,14 +306,8 @@ internal sealed class Monkey : IDisposable
         Do($"hold {name}, tap {P(second)} with a second finger, release", () =>
         {
             _game.Press(obj);
-            try
-            {
-                _game.TapScreen(second.X, second.Y);
-            }
-            finally
-            {
-                _game.Release();
-            }
+            _game.TapScreen(second.X, second.Y);
+            _game.Release();
         });
     }
 

@@ -25,13 +25,66 @@ public class MonkeySelfTests
         protected override void Start() => Scenes.LoadScene("nowhere");
     }
 
+    /// <summary>A pause popup like the games': the back key stops time and raises it; its home button goes home.</summary>
+    private sealed class PauseMenu : Behaviour
+    {
+        public GameObject? popup;
+        public ObserverCollider? btnMainHome;
+
+        protected override void Start() =>
+            btnMainHome!.TouchUp += _ =>
+            {
+                Time.TimeScale = 1f;
+                main.isPaused = false;
+                Scenes.LoadScene(SceneNames.Home);
+            };
+
+        protected override void Update()
+        {
+            if (!Input.GetKeyDown(Key.Escape) || main.isPaused)
+                return;
+            Time.TimeScale = 0f;
+            main.isPaused = true;
+            popup!.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void The_way_home_goes_through_a_pause_popup_and_time_may_stop_while_it_shows()
+    {
+        // The monkey ends the run; the using covers a failure before it takes over.
+        using var game = GameDriver.Start("dummy", seed: 6);
+        game.Engine.Scenes.Register("paused", e =>
+        {
+            SceneKit.CreateStandard(e, new Vector3(0f, 0f, -10f), 5f);
+            var popup = SceneKit.CreateSprite(e, "popupPause", "ui/white", Vector3.Zero).GameObject;
+            var home = new GameObject(e, "btnMainHome", popup.Transform);
+            var button = home.AddComponent<ObserverCollider>();
+            button.ColliderSize = new Vector3(1f, 1f, 0f);
+            popup.SetActive(false);
+            var menu = new GameObject(e, "controller").AddComponent<PauseMenu>();
+            menu.popup = popup;
+            menu.btnMainHome = button;
+        });
+        game.Engine.Scenes.LoadScene("paused");
+        game.Frame();
+        using var monkey = new Monkey(game, 6, "paused");
+        game.Press(Key.Escape);
+        Assert.Null(monkey.Watch.Check());
+        game.Advance(MonkeyWatch.StuckTimeScaleSeconds + 1);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        Assert.Null(monkey.Watch.Check());
+        monkey.GoHome();
+        Assert.Equal("home", game.Scene);
+    }
+
     [Theory]
     [InlineData("button that throws", "an exception escaped a frame\nSystem.InvalidOperationException: trap sprung")]
     [InlineData("frozen clock", "the time scale has been 0 for")]
     [InlineData("dead end", "the child cannot get home: still in \"trap\"")]
     public void The_monkey_catches_a_trap_and_names_its_seed_and_last_actions(string trap, string expected)
     {
-        var game = GameDriver.Start("dummy", seed: 5);
+        using var game = GameDriver.Start("dummy", seed: 5);
         game.Engine.Scenes.Register("trap", e =>
         {
             SceneKit.CreateStandard(e, new Vector3(0f, 0f, -10f), 5f);

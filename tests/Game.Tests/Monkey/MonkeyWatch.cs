@@ -160,11 +160,27 @@ internal sealed partial class MonkeyWatch : IDisposable
             : null;
     }
 
-    /// <summary>The game says it is paused, or an object that looks like a pause or popup screen is up.</summary>
-    public static bool PauseShowing(GameDriver game) =>
-        main.isPaused || game.FindAll(go => go.ActiveInHierarchy && !go.IsDestroyed &&
-            (go.Name.Contains("pause", StringComparison.OrdinalIgnoreCase) && !go.Name.StartsWith("btn", StringComparison.Ordinal) ||
-             go.Name.Contains("popup", StringComparison.OrdinalIgnoreCase))).Count > 0;
+    /// <summary>
+    /// The game says it is paused, or something named like a pause screen or a popup is up: active, with
+    /// a renderer in view (scenes hide popups by moving them off screen as well as by switching them off).
+    /// </summary>
+    public static bool PauseShowing(GameDriver game)
+    {
+        if (main.isPaused)
+            return true;
+        if (Camera.Main(game.Engine) is not { } cam)
+            return false;
+        var (min, max) = cam.ViewRect;
+        bool InView(Renderer r) => r.IsActiveAndEnabled && r.Bounds is { IsEmpty: false } b &&
+            b.Min.X < max.X && b.Max.X > min.X && b.Min.Y < max.Y && b.Max.Y > min.Y;
+        return game.FindAll(go => go.ActiveInHierarchy && !go.IsDestroyed && LooksLikePause(go.Name) &&
+            go.GetComponentsInChildren<Renderer>().Any(InView)).Count > 0;
+    }
+
+    private static bool LooksLikePause(string name) =>
+        name.Contains("popup", StringComparison.OrdinalIgnoreCase) ||
+        // The games' main button "btnMainPause" is always there; it is not a pause screen.
+        name.Contains("pause", StringComparison.OrdinalIgnoreCase) && !name.StartsWith("btn", StringComparison.Ordinal);
 
     private static string? StoredString(IPreferences prefs, string key) =>
         prefs.HasKey(key) && prefs.GetString(key, "\u0000") is var s && s != "\u0000" ? s : null;
