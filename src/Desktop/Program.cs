@@ -1,7 +1,13 @@
+using LittleOrbits.Engine;
 using LittleOrbits.Game;
 
 namespace LittleOrbits.Desktop;
 
+/// <summary>
+/// The program families run. Exit codes: 0 fine; 1 the program could not start, or (with --frames)
+/// a frame threw or the screenshot could not be saved; 2 a bad command line; 3 (with --frames) an
+/// unknown --scene. Without --frames an unknown scene is logged and the game starts at its entry scene.
+/// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -17,7 +23,81 @@ internal static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        Console.WriteLine(CommandLine.Usage);
-        return cmd.Help ? 0 : 0;
+        if (cmd.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (cmd.Screenshot != null && cmd.Frames == null)
+        {
+            Console.Error.WriteLine("--screenshot needs --frames");
+            return 2;
+        }
+
+        try
+        {
+            return Run(cmd);
+        }
+        catch (Exception e)
+        {
+            // Before the engine (and its log file) exists, or a fault outside any frame.
+            Console.Error.WriteLine($"Error: the game stopped: {e}");
+            return 1;
+        }
+    }
+
+    private static int Run(CommandLine cmd)
+    {
+        var dataDir = DataFolder.Resolve(cmd.DataDir);
+        var assets = AssetsLocator.Find();
+        var tuning = DesktopTuning.FromEnvironment(Environment.GetEnvironmentVariable);
+        DesktopGame? game = null;
+        using var platform = DesktopPlatform.Create(dataDir, cmd.LaunchParameters, () => game?.Exit());
+        GameApp.ResetStatics();
+        using var engine = new GameEngine(new EngineOptions
+        {
+            AssetsRoot = assets,
+            DataDir = dataDir,
+            ScreenWidth = tuning.Width,
+            ScreenHeight = tuning.Height,
+            Platform = platform.Services,
+            AudioBackend = DesktopAudioBackend.Create(),
+        });
+        platform.Attach(engine);
+        ConsoleLog.Attach(engine.Log);
+        GameApp.Register(engine);
+
+        var scene = cmd.Scene ?? GameApp.EntryScene;
+        DesktopScenes.RegisterIfNamed(engine, scene);
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            engine.Scenes.LoadScene(scene); // the engine logs which scene is missing
+            if (cmd.Frames != null)
+                return 3;
+            if (scene != GameApp.EntryScene)
+                engine.Scenes.LoadScene(GameApp.EntryScene);
+        }
+        else
+        {
+            engine.Scenes.LoadScene(scene);
+        }
+
+        var options = new RunOptions(assets, dataDir, tuning, cmd.Fullscreen, cmd.Frames, cmd.Screenshot);
+        using var window = game = new DesktopGame(engine, platform, options);
+        window.Run();
+        if (cmd.Frames != null)
+        {
+            var (drawCalls, renderers, rasters) = window.LastFrame;
+            var size = window.LastFrameSize;
+            Console.WriteLine(window.Stats.Summary(size.X, size.Y, drawCalls, renderers, rasters));
+            if (window.FaultyFrames > 0)
+            {
+                Console.Error.WriteLine($"{window.FaultyFrames} of {window.Stats.Frames} frames threw");
+                return 1;
+            }
+            if (window.ScreenshotFailed)
+                return 1;
+        }
+        return 0;
     }
 }

@@ -1,0 +1,127 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace LittleOrbits.Desktop;
+
+/// <summary>
+/// One picture of the game's art, parsed once (an SVG, or a PNG the catalogue names) and painted into
+/// RGBA pixels at any size. Painting is thread-safe, so bigger sizes can be made off the frame.
+/// </summary>
+internal sealed class ArtRasterizer : IDisposable
+{
+    private readonly SKSvg? _svg;
+    private readonly SKPicture? _picture;
+    private readonly SKImage? _image;
+    private readonly SKRect _bounds;
+
+    private ArtRasterizer(SKSvg svg, SKPicture picture)
+    {
+        _svg = svg;
+        _picture = picture;
+        _bounds = picture.CullRect;
+    }
+
+    private ArtRasterizer(SKImage image)
+    {
+        _image = image;
+        _bounds = new SKRect(0, 0, image.Width, image.Height);
+    }
+
+    /// <summary>Parses a file; null (with the reason) when it cannot be drawn.</summary>
+    public static ArtRasterizer? Load(string file, out string? error)
+    {
+        error = null;
+        try
+        {
+            if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                var image = SKImage.FromEncodedData(file);
+                if (image != null)
+                    return new ArtRasterizer(image);
+                error = "not a readable PNG";
+                return null;
+            }
+            var svg = new SKSvg();
+            var picture = svg.Load(file);
+            if (picture != null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
+                return new ArtRasterizer(svg, picture);
+            svg.Dispose();
+            error = "not a drawable SVG";
+            return null;
+        }
+        catch (Exception e)
+        {
+            // The SVG parser throws many kinds of exception for broken files; each just means "no picture".
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Paints the whole picture into width × height premultiplied RGBA pixels, with a border of
+    /// <paramref name="pad"/> pixels that repeats the edge (so bilinear filtering in an atlas never
+    /// picks up a neighbour).
+    /// </summary>
+    public PixelBuffer Rasterize(int width, int height, int pad)
+    {
+        var w = width + 2 * pad;
+        var h = height + 2 * pad;
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new PixelBuffer(w, h);
+        try
+        {
+            using (var surface = SKSurface.Create(info, pixels.Pointer, info.RowBytes)
+                ?? throw new InvalidOperationException($"Skia could not make a {w}×{h} surface"))
+            {
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                canvas.Translate(pad, pad);
+                canvas.Scale(width / _bounds.Width, height / _bounds.Height);
+                canvas.Translate(-_bounds.Left, -_bounds.Top);
+                if (_picture != null)
+                {
+                    canvas.DrawPicture(_picture);
+                }
+                else if (_image != null)
+                {
+                    using var paint = new SKPaint();
+                    canvas.DrawImage(_image, _bounds, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+                }
+                canvas.Flush();
+            }
+            if (pad > 0)
+                ExtrudeEdges(pixels, pad);
+            return pixels;
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+    }
+
+    private static void ExtrudeEdges(PixelBuffer px, int pad)
+    {
+        var (w, h) = (px.Width, px.Height);
+        for (var y = pad; y < h - pad; y++)
+        {
+            var row = px.Row(y);
+            for (var x = 0; x < pad; x++)
+            {
+                row.Slice(pad * 4, 4).CopyTo(row.Slice(x * 4, 4));
+                row.Slice((w - pad - 1) * 4, 4).CopyTo(row.Slice((w - 1 - x) * 4, 4));
+            }
+        }
+        for (var y = 0; y < pad; y++)
+        {
+            px.Row(pad).CopyTo(px.Row(y));
+            px.Row(h - pad - 1).CopyTo(px.Row(h - 1 - y));
+        }
+    }
+
+    public void Dispose()
+    {
+        _svg?.Dispose();
+        _image?.Dispose();
+    }
+}

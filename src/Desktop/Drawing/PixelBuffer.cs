@@ -1,0 +1,49 @@
+using System.Runtime.InteropServices;
+
+namespace LittleOrbits.Desktop;
+
+/// <summary>
+/// Premultiplied RGBA pixels in unmanaged memory, freed as soon as they are on the graphics card, so
+/// a big painting does not linger on the garbage-collected heap until the next full collection.
+/// </summary>
+internal sealed unsafe class PixelBuffer : IDisposable
+{
+    private byte* _pixels;
+
+    public PixelBuffer(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _pixels = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public int RowBytes => Width * 4;
+
+    public IntPtr Pointer => (IntPtr)_pixels;
+
+    public Span<byte> Row(int y)
+    {
+        ObjectDisposedException.ThrowIf(_pixels == null, this);
+        return new Span<byte>(_pixels + (long)y * RowBytes, RowBytes);
+    }
+
+    /// <summary>One pixel's R, G, B, A.</summary>
+    public (byte R, byte G, byte B, byte A) this[int x, int y]
+    {
+        get
+        {
+            var p = Row(y).Slice(x * 4, 4);
+            return (p[0], p[1], p[2], p[3]);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_pixels == null)
+            return;
+        NativeMemory.Free(_pixels);
+        _pixels = null;
+    }
+}

@@ -1,0 +1,223 @@
+// How the desktop draws the engine's scenes.
+//
+// Each frame, every active camera (engine.Rendering.Cameras, by depth) clears as its flags say and
+// draws engine.Rendering.Collect(camera) in that order, into the window or into a render target the
+// size of the window (for a screenshot, or for the blur). When the first camera does not clear, the
+// frame starts black, so the window and a screenshot agree. The camera keeps its orthographic size: the
+// window's height always spans 2 × size world units, and a wider window shows more to the sides.
+//
+// Renderers:
+// - SpriteRenderer: its sprite (or its material's texture) at LocalSize, through the object's full
+//   transform (position, rotation, scale), with FlipX/FlipY, in EffectiveColor (renderer × material
+//   colour × tint). A material whose TextureOffset is not zero or TextureScale not one draws its
+//   texture repeated and shifted (a scrolling star field); such textures wrap.
+// - TextRenderer: see TextDrawer. LineRenderer: see LineGeometry (width in world units).
+// - The blur convention: a SpriteRenderer whose material is named "CameraBlur" draws no sprite; in its
+//   place in the draw order, everything drawn so far (by all cameras this frame) is blurred and laid
+//   back over the whole screen in the renderer's colour (alpha = how much blur shows). What comes after
+//   it in the order draws sharp on top: a pause panel over a blurred game.
+using LittleOrbits.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using NVector2 = System.Numerics.Vector2;
+using NVector3 = System.Numerics.Vector3;
+using Quaternion = System.Numerics.Quaternion;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace LittleOrbits.Desktop;
+
+/// <summary>Draws every camera's view of an engine into a render target.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>The material name that turns a sprite renderer into the blur of what is behind it.</summary>
+    public const string BlurMaterialName = "CameraBlur";
+
+    private readonly GraphicsDevice _device;
+    private readonly QuadBatch _batch;
+    private readonly BlurPass _blur;
+    private readonly List<NVector2> _linePoints = new();
+    private readonly List<LineVertex> _lineVertices = new();
+    private readonly List<int> _lineIndices = new();
+
+    public SceneRenderer(GraphicsDevice device, EngineLog log, string assetsRoot, bool systemFonts)
+    {
+        _device = device;
+        _batch = new QuadBatch(device);
+        Sprites = new SpriteCache(device, log) { BeforeAtlasOverwrite = _batch.Flush };
+        Text = new TextDrawer(device, _batch, log, assetsRoot, systemFonts);
+        _blur = new BlurPass(device);
+    }
+
+    public SpriteCache Sprites { get; }
+    public TextDrawer Text { get; }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int RenderersDrawn { get; private set; }
+
+    /// <summary>The matrix from world space to pixels of a w × h target (top-left origin, y down).</summary>
+    public static Matrix4x4 ViewMatrix(NVector3 cameraPosition, Quaternion cameraRotation, float orthographicSize, int width, int height)
+    {
+        var ppu = height / (2f * MathF.Max(orthographicSize, 1e-6f));
+        return Matrix4x4.CreateTranslation(-cameraPosition) *
+               Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cameraRotation)) *
+               Matrix4x4.CreateScale(ppu, -ppu, 1f) *
+               Matrix4x4.CreateTranslation(width / 2f, height / 2f, 0f);
+    }
+
+    /// <summary>Whether this frame has a blur, which needs what was drawn before it as a texture.</summary>
+    public bool NeedsSceneTexture(GameEngine engine)
+    {
+        foreach (var r in engine.Rendering.Renderers)
+            if (r is SpriteRenderer && r.SharedMaterial?.Name == BlurMaterialName && r.IsActiveAndEnabled)
+                return true;
+        return false;
+    }
+
+    /// <summary>Draws every camera into a render target, or into the window (null) of the given size.</summary>
+    public void Draw(GameEngine engine, RenderTarget2D? target, int width, int height)
+    {
+        Sprites.BeginFrame();
+        _batch.BeginFrame();
+        RenderersDrawn = 0;
+        _device.SetRenderTarget(target);
+        var cameras = engine.Rendering.Cameras;
+        if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor)
+            _device.Clear(XnaColor.Black);
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var cam = cameras[c];
+            if (cam.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                _batch.Flush();
+                var bg = cam.BackgroundColor;
+                _device.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
+            }
+            var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
+            var ppu = height / (2f * MathF.Max(cam.OrthographicSize, 1e-6f));
+            var list = engine.Rendering.Collect(cam);
+            for (var i = 0; i < list.Count; i++)
+            {
+                switch (list[i])
+                {
+                    case SpriteRenderer s:
+                        DrawSprite(s, view, target);
+                        break;
+                    case TextRenderer t:
+                        Text.Draw(t, t.Transform.LocalToWorldMatrix * view);
+                        break;
+                    case LineRenderer l:
+                        DrawLine(l, view, ppu);
+                        break;
+                }
+                RenderersDrawn++;
+            }
+        }
+        _batch.Flush();
+        DrawCalls = _batch.DrawCalls;
+    }
+
+    private void DrawSprite(SpriteRenderer r, Matrix4x4 view, RenderTarget2D? target)
+    {
+        var material = r.SharedMaterial;
+        if (material?.Name == BlurMaterialName)
+        {
+            // Without a target (a blur that appeared after the frame began) this frame goes unblurred.
+            if (target == null)
+                return;
+            _batch.Flush();
+            _blur.Apply(target, QuadBatch.Premultiply(r.EffectiveColor));
+            _device.SetRenderTarget(target);
+            return;
+        }
+        var sprite = r.Texture;
+        var size = r.LocalSize;
+        if (sprite == null || !(size.X > 0f) || !(size.Y > 0f))
+            return;
+
+        var m = r.Transform.LocalToWorldMatrix * view;
+        var scale = material?.TextureScale ?? NVector2.One;
+        var offset = material?.TextureOffset ?? NVector2.Zero;
+        var wrap = material != null && (offset != NVector2.Zero || scale != NVector2.One);
+        var pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X;
+        var pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y;
+        if (wrap)
+        {
+            pxW /= MathF.Max(MathF.Abs(scale.X), 1e-3f);
+            pxH /= MathF.Max(MathF.Abs(scale.Y), 1e-3f);
+        }
+        if (Sprites.Get(sprite, pxW, pxH, wrap) is not { } region)
+            return;
+        _batch.Use(region.Texture, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp);
+
+        float u0, v0, u1, v1;
+        if (wrap)
+        {
+            // Texture offsets count upwards (the art's bottom is v = 0), our texture rows downwards.
+            u0 = offset.X;
+            u1 = offset.X + scale.X;
+            v0 = 1f - scale.Y - offset.Y;
+            v1 = 1f - offset.Y;
+        }
+        else
+        {
+            (u0, v0, u1, v1) = (region.U0, region.V0, region.U1, region.V1);
+        }
+        if (r.FlipX)
+            (u0, u1) = (u1, u0);
+        if (r.FlipY)
+            (v0, v1) = (v1, v0);
+
+        var color = QuadBatch.Premultiply(r.EffectiveColor);
+        var c = r.LocalCenter;
+        var hx = size.X / 2f;
+        var hy = size.Y / 2f;
+        _batch.AddQuad(
+            Vertex(m, c.X - hx, c.Y + hy, color, u0, v0),
+            Vertex(m, c.X + hx, c.Y + hy, color, u1, v0),
+            Vertex(m, c.X - hx, c.Y - hy, color, u0, v1),
+            Vertex(m, c.X + hx, c.Y - hy, color, u1, v1));
+    }
+
+    private static VertexPositionColorTexture Vertex(in Matrix4x4 m, float x, float y, XnaColor color, float u, float v) =>
+        new(new XnaVector3(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42, 0f), color, new XnaVector2(u, v));
+
+    private void DrawLine(LineRenderer r, Matrix4x4 view, float ppu)
+    {
+        _linePoints.Clear();
+        foreach (var p in r.WorldPoints)
+        {
+            var s = NVector3.Transform(p, view);
+            _linePoints.Add(new NVector2(s.X, s.Y));
+        }
+        LineGeometry.Build(_linePoints, r.Width * ppu, r.Loop, _lineVertices, _lineIndices);
+        if (_lineIndices.Count == 0)
+            return;
+        var white = Sprites.White(_batch.Texture);
+        _batch.Use(white.Texture, SamplerState.LinearClamp);
+        var uv = new XnaVector2(white.U0, white.V0);
+        var color = r.EffectiveColor;
+        var first = _batch.Reserve(_lineVertices.Count, _lineIndices.Count);
+        var verts = _batch.Vertices(first, _lineVertices.Count);
+        for (var i = 0; i < _lineVertices.Count; i++)
+        {
+            var lv = _lineVertices[i];
+            verts[i] = new VertexPositionColorTexture(new XnaVector3(lv.Position.X, lv.Position.Y, 0f),
+                QuadBatch.Premultiply(color with { A = color.A * lv.Alpha }), uv);
+        }
+        foreach (var index in _lineIndices)
+            _batch.AddIndex(first + index);
+    }
+
+    public void Dispose()
+    {
+        Sprites.Dispose();
+        Text.Dispose();
+        _blur.Dispose();
+        _batch.Dispose();
+    }
+}

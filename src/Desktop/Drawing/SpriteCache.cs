@@ -1,0 +1,362 @@
+using System.Collections.Concurrent;
+using LittleOrbits.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace LittleOrbits.Desktop;
+
+/// <summary>
+/// Textures of the game's art at the pixel size the window needs. Sizes come in buckets: each axis
+/// rounds up to a power of two of the on-screen size, in half-octave steps above 1024 pixels (a
+/// 2,200-pixel planet should not cost a 4,096² texture), capped at <see cref="MaxBucket"/>; so a
+/// zoom makes a handful of rasterisations, not one per frame. Small pictures share atlas pages, so
+/// a scene draws with few texture switches; big ones and wrapping ones (scrolling star fields) get
+/// a texture of their own. The first size of a picture is painted at once; later sizes are painted off the
+/// frame while the nearest size already made stands in.
+/// </summary>
+internal sealed class SpriteCache : IDisposable
+{
+    public const int MinBucket = 8;
+    public const int MaxBucket = 4096;
+    public const int AtlasSize = 2048;
+    public const int MaxAtlasEntry = 512;
+    private const int MaxAtlasPages = 4;
+    private const int Pad = 1;
+    private const int WhiteBlock = 4;
+    private const int UnusedFramesBeforeRelease = 120;
+    private const int BandBytes = 1 << 20;
+    private const long UploadBytesPerFrame = 16L << 20;
+    private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
+
+    private readonly GraphicsDevice _device;
+    private readonly EngineLog _log;
+    private readonly Dictionary<string, Source> _sources = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AtlasPage> _pages = new();
+    private readonly ConcurrentQueue<Raster> _finished = new();
+    private readonly List<Task> _painting = new();
+    private readonly byte[] _band = new byte[BandBytes];
+    private int _generation;
+    private int _frame;
+    private int _lastResetFrame = -1;
+
+    public SpriteCache(GraphicsDevice device, EngineLog log)
+    {
+        _device = device;
+        _log = log;
+    }
+
+    /// <summary>Paint every size at once, with no stand-in (the frame a screenshot is taken of).</summary>
+    public bool Synchronous { get; set; }
+
+    /// <summary>Called before atlas contents are overwritten, so pending draws go out first.</summary>
+    public Action? BeforeAtlasOverwrite { get; set; }
+
+    /// <summary>Sizes being painted off the frame.</summary>
+    public int PendingCount { get; private set; }
+
+    /// <summary>Rasterisations so far (a measure for tests and the frame statistics).</summary>
+    public int RasterCount { get; private set; }
+
+    /// <summary>The size bucket for an on-screen length in pixels (0 for nothing to draw).</summary>
+    public static int Bucket(float pixels)
+    {
+        if (!(pixels >= 0.25f))
+            return 0;
+        var need = (int)MathF.Min(MathF.Ceiling(pixels), MaxBucket);
+        var b = MinBucket;
+        while (b < need && b < 1024)
+            b <<= 1;
+        if (b >= need)
+            return b;
+        foreach (var big in HalfOctaves)
+            if (big >= need)
+                return big;
+        return MaxBucket;
+    }
+
+    /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
+    public void CompletePending()
+    {
+        Task.WaitAll(_painting.ToArray());
+        _painting.Clear();
+        TakeFinished(long.MaxValue);
+    }
+
+    /// <summary>Takes in the sizes painted off the frame and lets go of big textures unused for a while.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        TakeFinished(UploadBytesPerFrame);
+        if (_frame % 60 != 0)
+            return;
+        foreach (var s in _sources.Values)
+        {
+            s.Entries.RemoveAll(e =>
+            {
+                if (e.Page != null)
+                    return e.Generation != _generation;
+                if (_frame - e.LastUsed < UnusedFramesBeforeRelease)
+                    return false;
+                e.Region.Texture.Dispose();
+                return true;
+            });
+        }
+    }
+
+    private void TakeFinished(long budget)
+    {
+        long uploaded = 0;
+        while (uploaded < budget && _finished.TryDequeue(out var r))
+        {
+            PendingCount--;
+            r.Source.Pending.Remove((r.Width, r.Height, r.Wrap));
+            if (r.Pixels == null)
+            {
+                _log.WarningOnce("raster:" + r.Source.File, $"Sprite {r.Source.File} could not be painted at {r.Width}×{r.Height}: {r.Error}");
+                continue;
+            }
+            using (r.Pixels)
+                Store(r.Source, r.Width, r.Height, r.Wrap, r.Pixels, r.Padded);
+            RasterCount++;
+            uploaded += (long)r.Pixels.Width * r.Pixels.Height * 4;
+        }
+    }
+
+    /// <summary>
+    /// The texture for a sprite drawn at the given on-screen size in pixels, or null when it draws as
+    /// nothing (a sprite made in code, an unreadable file, or too small to see).
+    /// </summary>
+    public TextureRegion? Get(Sprite sprite, float pixelWidth, float pixelHeight, bool wrap)
+    {
+        if (sprite.FilePath == null)
+            return null;
+        var bw = Bucket(pixelWidth);
+        var bh = Bucket(pixelHeight);
+        if (bw == 0 || bh == 0)
+            return null;
+        if (!_bySprite.TryGetValue(sprite, out var src))
+            _bySprite[sprite] = src = SourceOf(sprite.FilePath);
+        if (src.Art == null)
+            return null;
+
+        Entry? best = null;
+        foreach (var e in src.Entries)
+        {
+            if (e.Wrap != wrap || (e.Page != null && e.Generation != _generation))
+                continue;
+            if (e.Width == bw && e.Height == bh)
+            {
+                e.LastUsed = _frame;
+                return e.Region;
+            }
+            if (best == null || e.Width * e.Height > best.Width * best.Height)
+                best = e;
+        }
+
+        if (best != null && !Synchronous)
+        {
+            if (src.Pending.Add((bw, bh, wrap)))
+                PaintLater(src, bw, bh, wrap);
+            best.LastUsed = _frame;
+            return best.Region;
+        }
+
+        var padded = FitsAtlas(bw, bh, wrap);
+        PixelBuffer pixels;
+        try
+        {
+            pixels = src.Art.Rasterize(bw, bh, padded ? Pad : 0);
+        }
+        catch (Exception ex)
+        {
+            // Skia refuses sizes it cannot allocate; the sprite then draws as nothing rather than stop the game.
+            _log.WarningOnce("raster:" + src.File, $"Sprite {src.File} could not be painted at {bw}×{bh}: {ex.Message}");
+            return null;
+        }
+        RasterCount++;
+        using (pixels)
+            return Store(src, bw, bh, wrap, pixels, padded).Region;
+    }
+
+    /// <summary>A white texel, on the given texture when it is an atlas page (so untextured shapes need no switch).</summary>
+    public TextureRegion White(Texture2D? preferred)
+    {
+        AtlasPage? page = null;
+        foreach (var p in _pages)
+            if (ReferenceEquals(p.Texture, preferred))
+                page = p;
+        page ??= _pages.Count > 0 ? _pages[0] : AddPage();
+        var c = WhiteBlock / 2f / AtlasSize;
+        return new TextureRegion(page.Texture, c, c, c, c);
+    }
+
+    private static bool FitsAtlas(int w, int h, bool wrap) => !wrap && w <= MaxAtlasEntry && h <= MaxAtlasEntry;
+
+    private Source SourceOf(string file)
+    {
+        if (_sources.TryGetValue(file, out var s))
+            return s;
+        var art = ArtRasterizer.Load(file, out var error);
+        if (art == null)
+            _log.WarningOnce("svg:" + file, $"Sprite {file} cannot be drawn ({error}); it draws as nothing");
+        s = new Source(file, art);
+        _sources[file] = s;
+        return s;
+    }
+
+    private void PaintLater(Source src, int w, int h, bool wrap)
+    {
+        PendingCount++;
+        var padded = FitsAtlas(w, h, wrap);
+        var art = src.Art!;
+        _painting.RemoveAll(static t => t.IsCompleted);
+        _painting.Add(Task.Run(() =>
+        {
+            try
+            {
+                _finished.Enqueue(new Raster(src, w, h, wrap, padded, art.Rasterize(w, h, padded ? Pad : 0), null));
+            }
+            catch (Exception e)
+            {
+                _finished.Enqueue(new Raster(src, w, h, wrap, padded, null, e.Message));
+            }
+        }));
+    }
+
+    private Entry Store(Source src, int w, int h, bool wrap, PixelBuffer pixels, bool padded)
+    {
+        Entry entry;
+        if (padded && TryAllocate(w + 2 * Pad, h + 2 * Pad, out var page, out var rect))
+        {
+            Upload(page.Texture, rect.X, rect.Y, pixels, 0, 0, rect.Width, rect.Height);
+            var inner = new Rectangle(rect.X + Pad, rect.Y + Pad, w, h);
+            entry = new Entry(w, h, wrap, Region(page.Texture, inner), page, _generation);
+        }
+        else
+        {
+            // A big picture keeps one texture: the sizes a zoom went through go as soon as the new one
+            // is in (unless something drew them this frame or the last).
+            src.Entries.RemoveAll(e =>
+            {
+                if (e.Page != null || e.Wrap != wrap || e.LastUsed >= _frame - 1)
+                    return false;
+                e.Region.Texture.Dispose();
+                return true;
+            });
+            var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            var pad = padded ? Pad : 0;
+            Upload(own, 0, 0, pixels, pad, pad, w, h);
+            entry = new Entry(w, h, wrap, new TextureRegion(own, 0f, 0f, 1f, 1f), null, 0);
+        }
+        entry.LastUsed = _frame;
+        src.Entries.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Copies pixels into a texture a band of rows at a time, through one small reused array.</summary>
+    private void Upload(Texture2D texture, int x, int y, PixelBuffer pixels, int fromX, int fromY, int w, int h)
+    {
+        var rowBytes = w * 4;
+        var rows = Math.Max(1, _band.Length / rowBytes);
+        for (var top = 0; top < h; top += rows)
+        {
+            var n = Math.Min(rows, h - top);
+            for (var i = 0; i < n; i++)
+                pixels.Row(fromY + top + i).Slice(fromX * 4, rowBytes).CopyTo(_band.AsSpan(i * rowBytes, rowBytes));
+            texture.SetData(0, new Rectangle(x, y + top, w, n), _band, 0, n * rowBytes);
+        }
+    }
+
+    private bool TryAllocate(int w, int h, out AtlasPage page, out Rectangle rect)
+    {
+        foreach (var p in _pages)
+        {
+            if (p.Packer.Allocate(w, h) is { } r)
+            {
+                page = p;
+                rect = r;
+                return true;
+            }
+        }
+        if (_pages.Count < MaxAtlasPages)
+        {
+            page = AddPage();
+            rect = page.Packer.Allocate(w, h)!.Value;
+            return true;
+        }
+        if (_lastResetFrame != _frame)
+        {
+            // Every page is full: start the atlas afresh; what is still on screen is painted again on
+            // demand. Once a frame at most, so a scene bigger than the atlas cannot thrash it.
+            _lastResetFrame = _frame;
+            BeforeAtlasOverwrite?.Invoke();
+            _generation++;
+            foreach (var p in _pages)
+                p.Packer.Clear();
+            page = _pages[0];
+            rect = page.Packer.Allocate(w, h)!.Value;
+            return true;
+        }
+        page = null!;
+        rect = default;
+        return false;
+    }
+
+    private AtlasPage AddPage()
+    {
+        var tex = new Texture2D(_device, AtlasSize, AtlasSize, false, SurfaceFormat.Color);
+        var white = new byte[WhiteBlock * WhiteBlock * 4];
+        Array.Fill(white, (byte)255);
+        tex.SetData(0, new Rectangle(0, 0, WhiteBlock, WhiteBlock), white, 0, white.Length);
+        var page = new AtlasPage(tex, new ShelfPacker(AtlasSize, reservedHeight: WhiteBlock));
+        _pages.Add(page);
+        return page;
+    }
+
+    private static TextureRegion Region(Texture2D tex, Rectangle r) =>
+        new(tex, (float)r.Left / tex.Width, (float)r.Top / tex.Height, (float)r.Right / tex.Width, (float)r.Bottom / tex.Height);
+
+    public void Dispose()
+    {
+        // Paintings still running read the parsed art; let them end before it goes.
+        Task.WaitAll(_painting.ToArray(), TimeSpan.FromSeconds(5));
+        while (_finished.TryDequeue(out var r))
+            r.Pixels?.Dispose();
+        foreach (var s in _sources.Values)
+        {
+            foreach (var e in s.Entries)
+                if (e.Page == null)
+                    e.Region.Texture.Dispose();
+            s.Art?.Dispose();
+        }
+        foreach (var p in _pages)
+            p.Texture.Dispose();
+        _sources.Clear();
+        _bySprite.Clear();
+        _pages.Clear();
+    }
+
+    private sealed class Source(string file, ArtRasterizer? art)
+    {
+        public string File { get; } = file;
+        public ArtRasterizer? Art { get; } = art;
+        public List<Entry> Entries { get; } = new();
+        public HashSet<(int W, int H, bool Wrap)> Pending { get; } = new();
+    }
+
+    private sealed class Entry(int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)
+    {
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public bool Wrap { get; } = wrap;
+        public TextureRegion Region { get; } = region;
+        public AtlasPage? Page { get; } = page;
+        public int Generation { get; } = generation;
+        public int LastUsed { get; set; }
+    }
+
+    private sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);
+
+    private sealed record Raster(Source Source, int Width, int Height, bool Wrap, bool Padded, PixelBuffer? Pixels, string? Error);
+}

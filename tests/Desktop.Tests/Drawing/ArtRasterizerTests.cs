@@ -1,0 +1,70 @@
+using LittleOrbits.Desktop;
+
+namespace Desktop.Tests.Drawing;
+
+public sealed class ArtRasterizerTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lo-art-").FullName;
+
+    private string Svg(string name, string body, string viewBox = "0 0 100 100")
+    {
+        var file = Path.Combine(_dir, name);
+        File.WriteAllText(file, $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{viewBox}\">{body}</svg>");
+        return file;
+    }
+
+    private static byte[] Pixel(PixelBuffer px, int x, int y)
+    {
+        var (r, g, b, a) = px[x, y];
+        return new[] { r, g, b, a };
+    }
+
+    [Fact]
+    public void PaintsPremultipliedRgbaInRowsFromTheTop()
+    {
+        // Blue on top, half-transparent white below: the byte order must be R, G, B, A (not Skia's
+        // native BGRA) and the alpha premultiplied, as the blend state expects.
+        var file = Svg("two.svg", "<rect width='100' height='50' fill='#0000ff'/><rect y='50' width='100' height='50' fill='#ffffff' fill-opacity='0.5'/>");
+        using var art = ArtRasterizer.Load(file, out var error)!;
+        Assert.Null(error);
+        using var px = art.Rasterize(16, 8, 0);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(px, 8, 1));
+        var half = Pixel(px, 8, 6);
+        Assert.All(half, b => Assert.InRange(b, 126, 129));
+    }
+
+    [Fact]
+    public void FillsTheWholeSizeWhateverTheViewBoxOrigin()
+    {
+        var file = Svg("offset.svg", "<rect x='-50' y='20' width='200' height='40' fill='#ff0000'/>", "-50 20 200 40");
+        using var art = ArtRasterizer.Load(file, out _)!;
+        using var px = art.Rasterize(20, 4, 0);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(px, 0, 0));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(px, 19, 3));
+    }
+
+    [Fact]
+    public void BorderRepeatsTheEdgeSoAtlasNeighboursNeverBleed()
+    {
+        var file = Svg("edge.svg", "<rect width='100' height='100' fill='#00ff00'/>");
+        using var art = ArtRasterizer.Load(file, out _)!;
+        using var px = art.Rasterize(8, 8, 1);
+        Assert.Equal((10, 10), (px.Width, px.Height));
+        foreach (var (x, y) in new[] { (0, 0), (9, 0), (0, 9), (9, 9), (5, 0), (0, 5) })
+            Assert.Equal(new byte[] { 0, 255, 0, 255 }, Pixel(px, x, y));
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'><circle r='40'")]
+    [InlineData("this is not a picture")]
+    [InlineData("")]
+    public void BrokenFilesGiveNoPictureAndAReason(string text)
+    {
+        var file = Path.Combine(_dir, "bad.svg");
+        File.WriteAllText(file, text);
+        Assert.Null(ArtRasterizer.Load(file, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}

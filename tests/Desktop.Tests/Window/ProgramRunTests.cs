@@ -1,0 +1,123 @@
+using LittleOrbits.Game;
+
+namespace Desktop.Tests.Window;
+
+[Collection("window")]
+public sealed class ProgramRunTests
+{
+    private static void NeedWindow() => Skip.If(DesktopProgram.WhyNoWindow != null, DesktopProgram.WhyNoWindow);
+
+    private static Picture Shot(string dir) => new(Path.Combine(dir, "shot.png"));
+
+    private static string[] Frames(string scene, string dir) =>
+        new[] { "--scene", scene, "--frames", "12", "--screenshot", Path.Combine(dir, "shot.png") };
+
+    [SkippableFact]
+    public void BlurSoftensWhatWasDrawnBeforeItAndNotWhatComesAfter()
+    {
+        NeedWindow();
+        var dir = Directory.CreateTempSubdirectory("lo-blur-").FullName;
+        var run = DesktopProgram.Run(Frames("testcard-blur", dir));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Shot(dir);
+        // 12 pixels outside the red circle's edge is background when sharp; blurred, red spreads there.
+        Assert.True(shot[364, 252].R > 30, $"no red beyond the circle's edge: {shot[364, 252]}");
+        Assert.True(shot[280, 252].R > 150 && shot[280, 252].G < 60, $"the circle's middle: {shot[280, 252]}");
+        Assert.True(shot.Count(600, 410, 940, 485, c => c.R > 240 && c.G > 240 && c.B > 240) < 50, "the title under the blur is still sharp");
+        // "Paused" comes after the blur in the draw order: sharp white over the middle of the window.
+        Assert.True(shot.Count(520, 320, 760, 400, c => c.R > 245 && c.G > 245 && c.B > 245) > 800, "no sharp text over the blur");
+    }
+
+    [SkippableFact]
+    public void BrokenArtAndMissingFontsAreLoggedByNameAndTheGameGoesOn()
+    {
+        NeedWindow();
+        var assets = Directory.CreateTempSubdirectory("lo-assets-").FullName;
+        File.WriteAllText(Path.Combine(assets, "settings.json"), "{}");
+        Directory.CreateDirectory(Path.Combine(assets, "art"));
+        var icon = Path.Combine(assets, "art", "icon.svg");
+        File.WriteAllText(icon, "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'><circle cx='50' cy='50' r='40' fill=");
+        var font = Path.Combine(assets, "fonts", "Andika-Regular.ttf");
+
+        var dir = Directory.CreateTempSubdirectory("lo-broken-").FullName;
+        var run = DesktopProgram.Run(Frames("testcard", dir),
+            env: new Dictionary<string, string> { ["LITTLEORBITS_ASSETS"] = assets, ["LITTLEORBITS_SYSTEM_FONTS"] = "0" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var file in new[] { icon, font })
+        {
+            Assert.Contains(run.Stderr.Split('\n'), l => l.StartsWith("Warning:", StringComparison.Ordinal) && l.Contains(file, StringComparison.Ordinal));
+            Assert.Contains(file, run.Log);
+        }
+        var shot = Shot(dir);
+        Assert.True(Picture.Near(shot[280, 252], (255, 0, 0), 2), "the rest of the scene is still drawn");
+        Assert.Equal(0, shot.Count(600, 410, 940, 485, c => c.R > 240 && c.G > 240 && c.B > 240)); // no font, no text
+    }
+
+    [SkippableFact]
+    public void AFaultInGameCodeIsLoggedWithItsStackAndTheFramesGoOn()
+    {
+        NeedWindow();
+        var dir = Directory.CreateTempSubdirectory("lo-fault-").FullName;
+        var run = DesktopProgram.Run(Frames("testcard-fault", dir));
+        Assert.True(run.ExitCode == 1, run.ToString());
+        foreach (var text in new[] { run.Stderr, run.Log })
+        {
+            Assert.Contains("testcard fault", text);
+            Assert.Contains("at LittleOrbits.Desktop.DesktopScenes.ThrowsOnce.Update", text);
+        }
+        Assert.Contains("stats: frames=12", run.Stdout);
+        Assert.True(Picture.Near(Shot(dir)[280, 252], (255, 0, 0), 2), "the frames after the fault were drawn");
+    }
+
+    [SkippableFact]
+    public void EveryPictureOfTheGamePaintsWithoutAWarning()
+    {
+        NeedWindow();
+        // The game's artboard shows every picture it ships, each with its label.
+        var dir = Directory.CreateTempSubdirectory("lo-artboard-").FullName;
+        var run = DesktopProgram.Run(Frames(ArtboardScene.Name, dir));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Sprite ", run.Stderr);
+        var pictures = ArtboardScene.SpritePaths(AssetsLocator.Find()).Count;
+        Assert.True(pictures > 0);
+        Assert.Contains($"renderers={2 * pictures} ", run.Stdout);
+    }
+
+    [SkippableFact]
+    public void ZoomingInRepaintsThePlanetSharpAtItsNewSize()
+    {
+        NeedWindow();
+        var dir = Directory.CreateTempSubdirectory("lo-zoom-").FullName;
+        var run = DesktopProgram.Run(Frames("zoom", dir).Select(a => a == "12" ? "100" : a).ToArray());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Shot(dir);
+        // Earth fills the window at the end. Its coastlines are sharp steps between neighbouring
+        // pixels; the first, small painting stretched up would blur them to a few levels a pixel.
+        var steepest = 0;
+        for (var y = 100; y < 620; y += 20)
+            for (var x = 200; x < 1100; x++)
+            {
+                var (a, b) = (shot[x, y], shot[x + 1, y]);
+                steepest = Math.Max(steepest, Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B));
+            }
+        Assert.True(steepest > 150, $"the zoomed planet is blurred (steepest step {steepest})");
+        Assert.DoesNotContain("rasters=3 ", run.Stdout); // bigger sizes were painted as the camera closed in
+    }
+
+    [Fact]
+    public void HelpUnknownOptionsAndUnknownScenesNeedNoWindow()
+    {
+        var help = DesktopProgram.Run(new[] { "--help" }, window: false);
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains(CommandLine.Usage, help.Stdout);
+
+        var bad = DesktopProgram.Run(new[] { "--frobnicate" }, window: false);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("--frobnicate", bad.Stderr);
+
+        var unknown = DesktopProgram.Run(new[] { "--scene", "nowhere", "--frames", "3" }, window: false);
+        Assert.True(unknown.ExitCode == 3, unknown.ToString());
+        Assert.Contains("\"nowhere\"", unknown.Stderr);
+    }
+}
