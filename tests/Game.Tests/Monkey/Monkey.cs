@@ -198,8 +198,10 @@ internal sealed class Monkey : IDisposable
         var roll = _random.NextDouble();
         if ((roll -= 0.28) < 0)
             TapSomethingTouchable();
-        else if ((roll -= 0.18) < 0)
+        else if ((roll -= 0.15) < 0)
             Tap("screen", RandomPoint());
+        else if ((roll -= 0.03) < 0)
+            LongPress();
         else if ((roll -= 0.13) < 0)
             Stroke(swipe: false);
         else if ((roll -= 0.11) < 0)
@@ -307,6 +309,25 @@ internal sealed class Monkey : IDisposable
         {
             _game.Press(obj);
             _game.TapScreen(second.X, second.Y);
+            _game.Release();
+        });
+    }
+
+    /// <summary>A finger kept still on a touchable object for a while, then lifted.</summary>
+    private void LongPress()
+    {
+        var targets = TouchableNow();
+        if (targets.Count == 0)
+        {
+            Idle(0.5);
+            return;
+        }
+        var (obj, name, _) = targets[_random.Next(targets.Count)];
+        var seconds = 0.4 + _random.NextDouble() * 2.5;
+        Do($"press {name} for {seconds:0.00} s", () =>
+        {
+            _game.Press(obj);
+            _game.Advance(seconds);
             _game.Release();
         });
     }
