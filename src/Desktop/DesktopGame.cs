@@ -102,6 +102,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 TouchPanel.GetState(), IsActive, size.Y, (float)seconds);
             _platform.Update();
             _engine.Step(seconds);
+            UpdateCursor();
         }
         catch (Exception e)
         {
@@ -109,6 +110,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         base.Update(gameTime);
     }
+
+    /// <summary>A hand over anything a child can touch, the arrow elsewhere.</summary>
+    private void UpdateCursor()
+    {
+        var mouse = Mouse.GetState();
+        var hand = IsActive && _engine.TouchAreas.AnyAt(new System.Numerics.Vector2(mouse.X, BackBufferSize.Y - mouse.Y));
+        if (hand == _handCursor)
+            return;
+        _handCursor = hand;
+        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+    }
+
+    private bool _handCursor;
 
     protected override void Draw(GameTime gameTime)
     {

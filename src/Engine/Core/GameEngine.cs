@@ -48,6 +48,7 @@ public sealed class GameEngine : IDisposable
         Tweens = new TweenSystem(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderingSystem(this);
+        TouchAreas = new TouchAreas(this);
     }
 
     public EngineOptions Options { get; }
@@ -67,6 +68,7 @@ public sealed class GameEngine : IDisposable
     public TweenSystem Tweens { get; }
     public AnimationSystem Animation { get; }
     public RenderingSystem Rendering { get; }
+    public TouchAreas TouchAreas { get; }
     internal Scheduler Scheduler { get; }
 
     /// <summary>True while a scene or template builder runs (awakening waits for its end).</summary>
@@ -280,6 +282,7 @@ public sealed class GameEngine : IDisposable
     internal void OnComponentAdded(Component c)
     {
         Rendering.OnComponentAdded(c);
+        TouchAreas.OnComponentAdded(c);
         if (c.GameObject.ActiveInHierarchy)
             Activate(c);
     }
@@ -450,6 +453,7 @@ public sealed class GameEngine : IDisposable
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
         Rendering.OnComponentRemoved(c);
+        TouchAreas.OnComponentRemoved(c);
         _listsDirty = true;
     }
 

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace LittleOrbits.Engine;
+
+/// <summary>
+/// The touchable components of the running scenes, so the host can tell whether the pointer is
+/// over something a child can touch (the desktop shows a hand cursor there).
+/// </summary>
+public sealed class TouchAreas
+{
+    private readonly GameEngine _engine;
+    private readonly List<Component> _areas = new();
+    private Camera? _camera;
+
+    internal TouchAreas(GameEngine engine) => _engine = engine;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is ITouchArea)
+            _areas.Add(c);
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        if (c is ITouchArea)
+            _areas.Remove(c);
+    }
+
+    /// <summary>Whether an active touch area lies under a screen point (pixels, bottom-left origin).</summary>
+    public bool AnyAt(Vector2 screen)
+    {
+        if (_camera == null || !_camera.IsActiveAndEnabled || _camera.GameObject.Tag != "MainCamera")
+            _camera = Camera.Main(_engine);
+        if (_camera == null)
+            return false;
+        var world = _camera.ScreenToWorldPoint(screen).XY();
+        foreach (var c in _areas)
+            if (c.IsActiveAndEnabled && ((ITouchArea)c).TouchBounds is { } b && b.Contains2D(world))
+                return true;
+        return false;
+    }
+}
