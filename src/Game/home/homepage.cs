@@ -4,11 +4,19 @@ using LittleOrbits.Engine;
 namespace LittleOrbits.Game;
 
 /// <summary>
-/// The home screen's controller, on the main camera of "home". So far it does the scene's progress
-/// start: fill the store from the defaults for a new player, load the progress, and fade in; the
-/// hub's zoom, buttons and rewards build on it.
+/// The home screen's controller, on the main camera of "home" (beside the camera's <see cref="scrollcamera"/>).
+/// It fills and loads the progress, shows each planet's buttons, name plate and live look, zooms onto a
+/// tapped planet and back out, leaves for the activities and the story, and, back from a game, reopens
+/// zoomed on that planet with what the child has just earned. The stars, glow and play cards live in
+/// the same class (homepage.Rewards.cs); the files here hold the zoom, the touches, the popups and the comet.
 /// </summary>
-public class homepage : Behaviour
+/// <remarks>
+/// Scene start, in order: progress filled and loaded, touch handlers attached, fade in, buttons and live
+/// looks set from the progress, the letter animation of a word just won, the stars rebuilt, and, back from
+/// a game, the zoom straight onto its planet with its live look and comet. Then every frame: the exit
+/// prompt on the back key, and the zoom's size change while nothing else holds the screen.
+/// </remarks>
+public partial class homepage : Behaviour
 {
     /// <summary>Planet selected for an activity, 0 to 7; read by every activity scene.</summary>
     public static int selLevel;
@@ -16,7 +24,7 @@ public class homepage : Behaviour
     /// <summary>The activity scene the child is coming back from, or empty.</summary>
     public static string fromScene = "";
 
-    /// <summary>Camera position to restore when the home scene starts.</summary>
+    /// <summary>Camera position to restore when the home scene starts; saved whenever a planet is zoomed.</summary>
     public static Vector3 camPosition = DefaultCamPosition;
 
     /// <summary>Camera panning suspended.</summary>
@@ -28,20 +36,110 @@ public class homepage : Behaviour
     /// <summary>The camera's orthographic size when zoomed out.</summary>
     public const float camZoomOrigSize = 24f;
 
+    /// <summary>Seconds of a zoom's size change.</summary>
+    public const float TOTAL_ZOOM_TIME = 2f;
+
     /// <summary>Where the home camera stands when nothing is zoomed.</summary>
     public static readonly Vector3 DefaultCamPosition = new(0f, 0f, -86.6f);
 
     /// <summary>Seconds without input before the home screen lets the screen dim.</summary>
     public const float SleepTimeoutSeconds = 45f;
 
-    /// <summary>The shared services of the scene.</summary>
-    public CommonFunction? objCommon;
+    /// <summary>The planets' names by index.</summary>
+    public static readonly IReadOnlyList<string> compareText = Planets.Names;
 
-    /// <summary>The main camera object.</summary>
+    /// <summary>The comet's end point per planet, local to the comet's parent.</summary>
+    public static IReadOnlyList<Vector2> xyEndPos => HomeLayout.xyEndPos;
+
+    // ---- the scene's objects (set by the scene builder) ----
+
+    /// <summary>The eight planets in index order, tagged "homeplanet", each with a <see cref="planetscript"/>.</summary>
+    public GameObject[] planets = Array.Empty<GameObject>();
+
+    /// <summary>
+    /// The activity buttons' looks: for each activity (spell the word, capture the light, quiz) its
+    /// [0] normal, [1] pressed and [2] completed material; each activity has its own pictures.
+    /// </summary>
+    public Material[][] buttonMaterials = Array.Empty<Material[]>();
+
+    /// <summary>The normal material of popup close buttons.</summary>
+    public Material? close_default;
+
+    /// <summary>Per planet: the zoomed camera's place (world x, y) and size (local scale x).</summary>
+    public Transform[] planetZoomPosition = Array.Empty<Transform>();
+
+    public GameObject? objSun;
+    public Transform? trSunZoomedinPos, trSunZoomedoutPos;
+
+    /// <summary>The overlay that stays on screen, and the one that slides away with the zoom.</summary>
+    public GameObject? goGUI, goCamGUI;
+
+    public GameObject? btnZoomOut;
+    public GameObject? objTitle;
+
+    /// <summary>Per planet, the letters of its name as separate objects, for the fly-in after a won word game.</summary>
+    public GameObject[] planetLetters = Array.Empty<GameObject>();
+
+    public GameObject? goCommet, goTapIndication;
+
+    /// <summary>Per planet, where the comet sets out from and its scale.</summary>
+    public Transform[] trCommetPos = Array.Empty<Transform>();
+
+    /// <summary>Per planet, the comet's text (the title) with its one child (the fact).</summary>
+    public GameObject[] goCommetText = Array.Empty<GameObject>();
+
+    public AudioSource? auCommentDYK;
+    public AudioSource[] auCommetText = Array.Empty<AudioSource>();
+    public AudioSource? auBtnClick, auPlanetClick;
+    public AudioSource[] auPlanets = Array.Empty<AudioSource>();
+
+    /// <summary>Played by the library's pull chain on this screen.</summary>
+    public AudioSource? auClick, auPullLever;
+
+    public GameObject? popupExit, popupLoading, popupLoadingWordGame, popupLoadingCapturelight, popupLoadingQueAnsGame;
+
+    /// <summary>Touch sources: the main screen, the activity and popup buttons, the menu.</summary>
+    public List<ObserverCollider> allColliders = new();
+    public List<ObserverCollider> popupColliders = new();
+    public List<ObserverCollider> popupMenuColliders = new();
+
+    /// <summary>Layers that count as the comet, as a planet, and as what zooms out when tapped.</summary>
+    public int LayerMask = Layers.DefaultRaycastMask;
+    public int LayerMaskHomePalnet = Layers.DefaultRaycastMask;
+    public int LayerMaskZoomOut = Layers.DefaultRaycastMask;
+
+    // ---- run-time state ----
+
     public GameObject? camMain;
+    public CommonFunction? objCommon;
+    public cameraZoomStatus camZoomStatus = cameraZoomStatus.zoomedout;
 
-    /// <summary>A scene is being loaded.</summary>
+    /// <summary>The camera's size when zoomed on the current planet.</summary>
+    public float camZoomSize;
+
+    /// <summary>Where the camera returns on zoom-out.</summary>
+    public Vector3 camZoomOrigPos;
+
+    public float zoomTimePassed;
+
+    /// <summary>The planet shown zoomed, and its object.</summary>
+    public int planetNo;
+    public GameObject? objPlanet;
+
     public bool isLoading;
+
+    /// <summary>A reward or narration animation runs (set by the rewards and the comet).</summary>
+    public bool isAnimating;
+
+    public bool isShowExit;
+    public bool isMenuOpen;
+    public bool isCommetQAClicked;
+    public bool isPlayStory;
+
+    /// <summary>The screen movement of the latest drag step; reset when a finger goes down on a planet.</summary>
+    public Vector2 fingerPos;
+
+    private Camera? _camera;
 
     internal static void ResetStatics()
     {
@@ -51,6 +149,16 @@ public class homepage : Behaviour
         isStopScroll = false;
         uniqueId = "";
     }
+
+    /// <summary>The digit right after the first "_" of an object's name: the planet it belongs to (0 when there is none).</summary>
+    public static int DigitAfterFirstUnderscore(string name)
+    {
+        var i = name.IndexOf('_', StringComparison.Ordinal);
+        return i >= 0 && i + 1 < name.Length && char.IsAsciiDigit(name[i + 1]) ? name[i + 1] - '0' : 0;
+    }
+
+    /// <summary>The main camera this controller sits on.</summary>
+    public Camera? MainCamera => _camera ??= GetComponent<Camera>();
 
     protected override void Awake()
     {
@@ -67,8 +175,21 @@ public class homepage : Behaviour
             Prefs.SetInt(ProgressKeys.NarrationOnOff, 1);
     }
 
+    protected override void OnEnable()
+    {
+        Gestures.FingerDown += OnFingerDown;
+        Gestures.Swipe += OnFingerSwipe;
+    }
+
+    protected override void OnDisable()
+    {
+        Gestures.FingerDown -= OnFingerDown;
+        Gestures.Swipe -= OnFingerSwipe;
+    }
+
     protected override void Start()
     {
+        // The push-notification client starts here with the grown-up area's menu.
         if (objCommon == null)
             return;
         if (!Prefs.HasKey(ProgressKeys.Status(0, 1)))
@@ -78,9 +199,70 @@ public class homepage : Behaviour
         Platform.Analytics.Start(Settings.GetString("analyticsKey", ""));
         objCommon.getPlayerData();
         uniqueId = NewId();
+        AttachTouchHandlers();
         objCommon.showFade(1f);
+        setPlanets();
+        if (ActivityLinks.WordAnimationPending)
+            StartCoroutine(letterAnimation());
+        // The comet's texts start clear (so do the first glows' parts, which the rewards build that way).
+        foreach (var text in goCommetText)
+            SetAlpha(text, 0f);
+        setPlanetsStars();
+        if (fromScene.Length > 0 && fromScene != SceneNames.Story)
+        {
+            setCameraZoomedIn();
+            capturelightanim();
+            moveCommet();
+        }
         fromScene = "";
+        // The grown-up gate's entry counter is loaded here, and the privacy notice shown until it is dismissed.
     }
+
+    protected override void Update()
+    {
+        TrackDragStep();
+        if (Input.GetKeyDown(Key.Escape) && !isShowExit && goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
+            showExitPrompt();
+        if (isLoading || isAnimating || isShowExit)
+            return;
+        UpdateZoom();
+        // The companion-app button's pulse timer runs here with the grown-up area's menu.
+    }
+
+    /// <summary>Adds the handler pairs to the three groups of touch sources.</summary>
+    private void AttachTouchHandlers()
+    {
+        foreach (var oc in allColliders)
+        {
+            oc.TouchDown += processButtonsDown;
+            oc.TouchUp += processButtonsUp;
+        }
+        foreach (var oc in popupColliders)
+        {
+            oc.TouchDown += popupButtonsDown;
+            oc.TouchUp += popupButtonsUp;
+        }
+        foreach (var oc in popupMenuColliders)
+        {
+            oc.TouchDown += popupMenuButtonsDown;
+            oc.TouchUp += popupMenuButtonsUp;
+        }
+    }
+
+    /// <summary>The latest drag step of any finger, from the touch snapshot (the gesture facility's drag starts only after a wobble's worth of travel).</summary>
+    private void TrackDragStep()
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.Phase == TouchPhase.Moved)
+                fingerPos = t.DeltaPosition;
+        }
+    }
+
+    /// <summary>Switches a group of touch sources through the shared collider switch.</summary>
+    public void EnableColliders(bool isEnable, IEnumerable<ObserverCollider?> colliders) =>
+        objCommon?.EnableColliders(isEnable, colliders);
 
     /// <summary>A random GUID as text, drawn from the engine's seeded random numbers so runs repeat.</summary>
     private string NewId()
@@ -90,5 +272,23 @@ public class homepage : Behaviour
         bytes[7] = (byte)((bytes[7] & 0x0F) | 0x40);
         bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
         return new Guid(bytes).ToString();
+    }
+
+    /// <summary>The length of a source's clip in seconds (0 without one).</summary>
+    private static float LengthOf(AudioSource? source) => source?.Clip?.Length ?? 0f;
+
+    private static void Play(AudioSource? source)
+    {
+        if (source is { IsActiveAndEnabled: true })
+            source.Play();
+    }
+
+    /// <summary>Sets the alpha of an object's renderer and of its children's at once.</summary>
+    private static void SetAlpha(GameObject? go, float alpha)
+    {
+        if (go == null)
+            return;
+        foreach (var r in go.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.Color = r.Color.WithAlpha(alpha);
     }
 }

@@ -1,0 +1,100 @@
+using LittleOrbits.Engine;
+
+namespace LittleOrbits.Game;
+
+public partial class homepage
+{
+    /// <summary>Button looks, by index into an activity's three materials.</summary>
+    public const int LookNormal = 0, LookPressed = 1, LookCompleted = 2;
+
+    /// <summary>
+    /// Every planet's buttons and name plate from its statuses, and the resting live look of every planet
+    /// that has earned one (except the one whose capture-the-light game the child is just returning from:
+    /// its look starts with the zoom).
+    /// </summary>
+    public void setPlanets()
+    {
+        for (var n = 0; n < planets.Length; n++)
+        {
+            var script = planets[n].GetComponent<planetscript>();
+            if (script == null)
+                continue;
+            var buttons = script.planetButtons;
+            for (var k = 1; k <= 3 && k <= buttons.Length; k++)
+            {
+                var status = CommonFunction.getGameDictionaryData(ProgressKeys.Status(n, k));
+                if (status == ProgressKeys.Completed)
+                    setButtonLook(buttons[k - 1], LookCompleted);
+                else if (status == ProgressKeys.Available)
+                    setButtonLook(buttons[k - 1], LookNormal);
+                if (k == 1 && status == ProgressKeys.Completed)
+                    script.planetName?.SetActive(true);
+                else if (k == 1 && status == ProgressKeys.Available)
+                    script.planetName?.SetActive(false);
+            }
+        }
+
+        for (var n = 0; n < planets.Length; n++)
+        {
+            if (CommonFunction.getGameDictionaryData(ProgressKeys.Status(n, 2)) != ProgressKeys.Completed)
+                continue;
+            if (fromScene == SceneNames.CaptureLight && selLevel == n)
+                continue;
+            var live = planets[n].GetComponent<planetscript>()?.planetLive;
+            switch (n)
+            {
+                case 0:
+                    live?.GetComponent<planetlive>()?.stopFireBalls();
+                    break;
+                case 1:
+                    SetPlanetSprite(planets[n], false);
+                    live?.SetActive(true);
+                    live?.GetComponent<Animator>()?.SetInteger("startpos", 1);
+                    break;
+                case 2:
+                    live?.SetActive(true);
+                    live?.GetComponent<Animator>()?.SetInteger("plive", 3);
+                    break;
+                default:
+                    live?.GetComponent<Animator>()?.SetInteger("plive", 2);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives an activity button one of its looks. The button's own renderer holds the look; the part
+    /// that slides out of the planet (its first child) shows it.
+    /// </summary>
+    public void setButtonLook(GameObject button, int look)
+    {
+        var activity = ActivityOfTag(button.Tag);
+        if (activity < 0 || activity >= buttonMaterials.Length || look >= buttonMaterials[activity].Length)
+            return;
+        var material = buttonMaterials[activity][look];
+        var ren = button.GetComponent<SpriteRenderer>();
+        if (ren != null)
+            ren.SharedMaterial = material;
+        var face = FirstChild(button)?.GetComponent<SpriteRenderer>();
+        if (face != null)
+            face.SharedMaterial = material;
+    }
+
+    /// <summary>The activity (0 spell the word, 1 capture the light, 2 quiz) of a button's tag, or -1.</summary>
+    public static int ActivityOfTag(string tag) => tag switch
+    {
+        "btnwordgame" => 0,
+        "btnlight" => 1,
+        "btnqagame" => 2,
+        _ => -1,
+    };
+
+    /// <summary>The scene an activity button's tag leads to, or null.</summary>
+    public static string? SceneOfTag(string tag) => tag switch
+    {
+        "btnwordgame" => SceneNames.WordGame,
+        "btnlight" => SceneNames.CaptureLight,
+        "btnqagame" => SceneNames.Quiz,
+        _ => null,
+    };
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Numerics;
+using LittleOrbits.Engine;
+
+namespace LittleOrbits.Game;
+
+public partial class homepage
+{
+    /// <summary>Seconds the loading picture shows before the scene loads.</summary>
+    public const float LoadingWait = 3f;
+
+    /// <summary>A popup's slide in and out.</summary>
+    public const float PopupShowTime = 0.5f;
+    public const float PopupHideTime = 0.25f;
+
+    /// <summary>Shows or hides both overlay groups.</summary>
+    public void showGUI(bool isShow)
+    {
+        var s = isShow ? Vector3.One : Vector3.Zero;
+        if (goGUI != null)
+            goGUI.Transform.LocalScale = s;
+        if (goCamGUI != null)
+            goCamGUI.Transform.LocalScale = s;
+    }
+
+    /// <summary>Slides a popup into the view or back out above it; a callback is called by name on this component when it is done.</summary>
+    public void showPopup(GameObject? popup, bool isShow, string callback)
+    {
+        var args = isShow
+            ? new TweenArgs { Y = 0f, Time = PopupShowTime, EaseType = Ease.EaseOutBack, IsLocal = true }
+            : new TweenArgs { Y = HomeLayout.PopupHiddenY, Time = PopupHideTime, EaseType = Ease.EaseOutBack };
+        if (!string.IsNullOrEmpty(callback))
+            args = args with { OnComplete = callback, OnCompleteTarget = GameObject, IgnoreTimeScale = true };
+        Tween.MoveTo(popup, args);
+    }
+
+    /// <summary>Lets the camera pan again, and ends any glide.</summary>
+    public void stopCamera()
+    {
+        isStopScroll = false;
+        var scroll = GetComponent<scrollcamera>();
+        if (scroll != null)
+            scroll.dragSpeed = 0f;
+    }
+
+    /// <summary>Leaves for another scene: the view back to the start, the scene's loading picture, then the load.</summary>
+    public IEnumerator loadScene(string sceneName)
+    {
+        if (MainCamera != null)
+            MainCamera.OrthographicSize = camZoomOrigSize;
+        Transform.LocalPosition = DefaultCamPosition;
+        goGUI?.SetActive(false);
+        goCamGUI?.SetActive(false);
+        objTitle?.SetActive(false);
+        var popup = sceneName switch
+        {
+            SceneNames.CaptureLight => popupLoadingCapturelight,
+            SceneNames.WordGame => popupLoadingWordGame,
+            SceneNames.Quiz => popupLoadingQueAnsGame,
+            _ => popupLoading,
+        };
+        showPopup(popup, true, "");
+        EnableColliders(false, allColliders);
+        isLoading = true;
+        isStopScroll = true;
+        yield return Wait.Seconds(LoadingWait);
+        Scenes.LoadSceneAsync(sceneName);
+    }
+
+    // ---- the exit prompt ----
+
+    /// <summary>The back key: the exit prompt, at the same size on screen whatever the zoom.</summary>
+    private void showExitPrompt()
+    {
+        if (popupExit == null || MainCamera == null)
+            return;
+        var s = MainCamera.OrthographicSize / camZoomOrigSize;
+        popupExit.Transform.LocalScale = new Vector3(s, s, 1f);
+        EnableColliders(false, allColliders);
+        showGUI(false);
+        isStopScroll = true;
+        showPopup(popupExit, true, "");
+        isShowExit = true;
+    }
+
+    // ---- the activity and popup buttons ----
+
+    public void popupButtonsDown(ObserverTouch touch)
+    {
+        var go = touch.TouchCollider?.GameObject;
+        if (go == null)
+            return;
+        switch (go.Name)
+        {
+            case "btnExitOk" or "btnExitCancel":
+                Play(auBtnClick);
+                return;
+            case "btnPlayStoryS":
+                if (!isAnimating)
+                    Play(auBtnClick);
+                return;
+        }
+        if (isAnimating || SceneOfTag(go.Tag) == null)
+            return;
+        selLevel = ParentDigit(go);
+        if (camZoomStatus == cameraZoomStatus.zoomedin && planetNo == selLevel)
+            setButtonLook(go, LookPressed);
+    }
+
+    public void popupButtonsUp(ObserverTouch touch)
+    {
+        var go = touch.TouchCollider?.GameObject;
+        if (go == null)
+            return;
+        switch (go.Name)
+        {
+            case "btnExitOk":
+                Platform.Application.Quit();
+                return;
+            case "btnExitCancel":
+                cancelExit(go);
+                return;
+            case "btnPlayStoryS":
+                if (!isAnimating)
+                    StartCoroutine(loadScene(SceneNames.Story));
+                return;
+        }
+        // Under the exit prompt the buttons keep still.
+        if (isLoading || isAnimating || isShowExit)
+            return;
+        var scene = SceneOfTag(go.Tag);
+        if (scene == null)
+            return;
+        if (go.Tag == "btnqagame")
+            ActivityLinks.SetQuizQuestion(ParentDigit(go));
+        selLevel = ParentDigit(go);
+        if (camZoomStatus == cameraZoomStatus.zoomedin && planetNo == selLevel)
+        {
+            Play(auBtnClick);
+            setButtonLook(go, LookNormal);
+            StartCoroutine(loadScene(scene));
+        }
+    }
+
+    /// <summary>The exit prompt's cancel: the screen as it was, the camera free again.</summary>
+    private void cancelExit(GameObject button)
+    {
+        showGUI(true);
+        var ren = button.GetComponent<SpriteRenderer>();
+        if (ren != null && close_default != null)
+            ren.SharedMaterial = close_default;
+        showPopup(button.Transform.Parent?.GameObject, false, nameof(stopCamera));
+        // Zoomed in, the main screen stays untouchable as it was before the prompt.
+        if (camZoomStatus == cameraZoomStatus.zoomedout)
+            EnableColliders(true, allColliders);
+        EnableColliders(true, popupMenuColliders);
+        isShowExit = false;
+    }
+
+    // ---- the menu ----
+
+    public void popupMenuButtonsDown(ObserverTouch touch)
+    {
+        // The menu's buttons (settings, grown-ups, video, links) answer here with the grown-up area.
+        _ = touch;
+    }
+
+    public void popupMenuButtonsUp(ObserverTouch touch)
+    {
+        // The menu's buttons (settings, grown-ups, video, links) answer here with the grown-up area.
+        _ = touch;
+    }
+
+    /// <summary>The planet digit in the name of a button's parent.</summary>
+    private static int ParentDigit(GameObject button) =>
+        DigitAfterFirstUnderscore(button.Transform.Parent?.GameObject.Name ?? "");
+}

@@ -1,0 +1,279 @@
+using System.Numerics;
+using LittleOrbits.Engine;
+
+namespace LittleOrbits.Game;
+
+public static partial class HomeScene
+{
+    /// <summary>The design screen's shape, which the zoomed views are laid out for.</summary>
+    private const float DesignAspect = 16f / 9f;
+
+    /// <summary>The activities' picture names (ui/act_&lt;name&gt;_&lt;look&gt;) and their buttons' tags, in activity order.</summary>
+    private static readonly string[] ActivityPictures = { "word", "light", "quiz" };
+    private static readonly string[] ActivityTags = { "btnwordgame", "btnlight", "btnqagame" };
+    private static readonly string[] LookNames = { "normal", "pressed", "done" };
+
+    /// <summary>The plate's letters: size (in plate units), spacing, and a playful alternate tilt.</summary>
+    private const float PlateLetterSize = 1.1f;
+    private const float PlateLetterSpacing = 0.62f;
+    private const float PlateLetterTilt = 3f;
+    private static readonly Color PlateLetterColor = Color.FromHex("#fff6d0");
+
+    /// <summary>The comet's words: title and fact sizes against the zoomed view's half height, and the fact's line length.</summary>
+    private const float CometTitleSize = 0.11f;
+    private const float CometFactSize = 0.09f;
+    private const int CometFactLineLength = 20;
+
+    /// <summary>The flying letters start this much bigger than on the plate, and shrink as they land.</summary>
+    private const float FlyingLetterStartScale = 1.8f;
+
+    /// <summary>
+    /// The eight planets with their bounce, touch box, activity buttons, name plate and live look;
+    /// the zoom markers; the letters that fly to the plates.
+    /// </summary>
+    private static void BuildPlanets(GameEngine engine, homepage home)
+    {
+        home.buttonMaterials = new Material[ActivityPictures.Length][];
+        for (var a = 0; a < ActivityPictures.Length; a++)
+        {
+            home.buttonMaterials[a] = new Material[LookNames.Length];
+            for (var l = 0; l < LookNames.Length; l++)
+            {
+                var name = $"act_{ActivityPictures[a]}_{LookNames[l]}";
+                home.buttonMaterials[a][l] = new Material(name, engine.Resources.LoadSprite("ui/" + name));
+            }
+        }
+
+        var root = new GameObject(engine, "planets");
+        var markers = new GameObject(engine, "planetzoompositions");
+        var lettersRoot = new GameObject(engine, "planetletters");
+        home.planets = new GameObject[Planets.Count];
+        home.planetZoomPosition = new Transform[Planets.Count];
+        home.planetLetters = new GameObject[Planets.Count];
+        for (var n = 0; n < Planets.Count; n++)
+        {
+            var place = HomeLayout.Planets[n];
+            var planet = BuildPlanet(engine, home, root.Transform, n, place);
+            home.planets[n] = planet;
+
+            var marker = new GameObject(engine, "planetzoomposition_" + n, markers.Transform);
+            marker.Transform.LocalPosition = new Vector3(place.ZoomCentre, homepage.DefaultCamPosition.Z);
+            marker.Transform.LocalScale = new Vector3(place.ZoomSize, place.ZoomSize, 1f);
+            home.planetZoomPosition[n] = marker.Transform;
+
+            home.planetLetters[n] = FlyingLetters(engine, lettersRoot.Transform, n, place);
+        }
+    }
+
+    private static GameObject BuildPlanet(GameEngine engine, homepage home, Transform root, int n, HomeLayout.PlanetPlace place)
+    {
+        var ren = SceneKit.CreateSprite(engine, "planet_" + n, "planets/" + Planets.Names[n], new Vector3(place.Position, 0f), root);
+        ren.SortingOrder = OrderPlanet;
+        var planet = ren.GameObject;
+        planet.Tag = "homeplanet";
+        planet.Layer = HomeLayout.PlanetLayer;
+        home.allColliders.Add(TouchBoxOn(planet, place.TouchSize));
+        // The planet's body stays in the way of a tap while its touch box is off (zoomed in), so a tap on
+        // the zoomed planet is not a tap on the backdrop.
+        var body = new GameObject(engine, "planetbody_" + n, planet.Transform) { Layer = HomeLayout.PlanetLayer };
+        body.AddComponent<CircleCollider>().Radius = place.Disc;
+        planet.AddComponent<Animator>().Controller = HomeAnimations.Bounce(n switch
+        {
+            0 => nameof(planetscript.startMercuryAnimation),
+            1 => nameof(planetscript.startVenusAnimation),
+            2 => nameof(planetscript.startEarthLiveAnimation),
+            _ => nameof(planetscript.startZoom),
+        });
+        var script = planet.AddComponent<planetscript>();
+        script.planetButtons = ActivityButtons(engine, home, planet.Transform, n, place);
+        script.planetName = NamePlate(engine, planet.Transform, n, place);
+        script.planetLive = BuildLiveLook(engine, planet, n);
+        return planet;
+    }
+
+    /// <summary>
+    /// The three activity buttons, fanned out under the planet. Each button stands on the planet's rim
+    /// turned to face outwards; its first child (the picture) slides along the button's own up axis,
+    /// from behind the disc out into the open, and stays upright while it goes.
+    /// </summary>
+    private static GameObject[] ActivityButtons(GameEngine engine, homepage home, Transform planet, int n, HomeLayout.PlanetPlace place)
+    {
+        var group = new GameObject(engine, "planetbuttons_" + n, planet);
+        var g = place.ButtonScale;
+        group.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        group.Transform.LocalScale = new Vector3(g, g, 1f);
+
+        // The slide covers the way from the hidden place to the open one, in the button's own units.
+        var travel = HomeLayout.ButtonOutY - HomeLayout.ButtonInY;
+        var k = (place.ButtonRing - place.ButtonHiddenRing) / (travel * g);
+        var anchor = (place.ButtonRing - HomeLayout.ButtonOutY * k * g) / g;
+
+        var buttons = new GameObject[ActivityTags.Length];
+        for (var a = 0; a < ActivityTags.Length; a++)
+        {
+            var angle = HomeLayout.ButtonAngles[a];
+            var rad = angle * Mathf.Deg2Rad;
+            var button = new GameObject(engine, ActivityTags[a], group.Transform) { Tag = ActivityTags[a], Layer = Layers.UI };
+            button.Transform.LocalPosition = new Vector3(MathF.Cos(rad) * anchor, MathF.Sin(rad) * anchor, 0f);
+            button.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle - 90f);
+            button.Transform.LocalScale = new Vector3(k, k, 1f);
+            var look = button.AddComponent<SpriteRenderer>();
+            look.SharedMaterial = home.buttonMaterials[a][homepage.LookNormal];
+            look.Enabled = false;
+
+            var face = new GameObject(engine, "face", button.Transform);
+            face.Transform.LocalPosition = new Vector3(0f, HomeLayout.ButtonInY, 0f);
+            face.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f - angle);
+            face.Transform.LocalScale = new Vector3(1f / k, 1f / k, 1f);
+            var picture = face.AddComponent<SpriteRenderer>();
+            picture.SharedMaterial = home.buttonMaterials[a][homepage.LookNormal];
+            picture.SortingOrder = OrderButtons;
+
+            // The box covers most of the picture where it rests once out; hidden buttons start switched off.
+            var size = 0.9f * HomeLayout.ActivityIconSize / k;
+            var oc = TouchBoxOn(button, new Vector2(size, size), new Vector2(0f, HomeLayout.ButtonOutY));
+            button.GetComponent<BoxCollider>()!.Enabled = false;
+            home.popupColliders.Add(oc);
+            buttons[a] = button;
+        }
+        return buttons;
+    }
+
+    /// <summary>The name plate over the planet: the plaque, and the name's letters as its children (child i is letter i).</summary>
+    private static GameObject NamePlate(GameEngine engine, Transform planet, int n, HomeLayout.PlanetPlace place)
+    {
+        var plate = SceneKit.CreateSprite(engine, "nameplate_" + n, "home/nameplate", new Vector3(0f, place.PlateLift, -0.5f), planet);
+        plate.SortingOrder = OrderPlate;
+        var go = plate.GameObject;
+        go.Transform.LocalScale = new Vector3(place.PlateScale, place.PlateScale, 1f);
+        var name = HomeTexts.PlateName(n);
+        for (var i = 0; i < name.Length; i++)
+        {
+            var letter = SceneKit.CreateText(engine, "letter_" + i, name[i].ToString(),
+                new Vector3(LetterX(i, name.Length), -0.05f, -0.1f), PlateLetterSize, PlateLetterColor, go.Transform);
+            letter.SortingOrder = OrderPlateLetters;
+            letter.Bold = true;
+            letter.Transform.LocalEulerAngles = new Vector3(0f, 0f, i % 2 == 0 ? PlateLetterTilt : -PlateLetterTilt);
+        }
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The letters of a name in a row, ready to fly to the plate: the same size in the world as the plate's.</summary>
+    private static GameObject FlyingLetters(GameEngine engine, Transform root, int n, HomeLayout.PlanetPlace place)
+    {
+        var group = new GameObject(engine, "planetletters_" + n, root);
+        var name = HomeTexts.PlateName(n);
+        var s = place.PlateScale;
+        for (var i = 0; i < name.Length; i++)
+        {
+            var letter = SceneKit.CreateText(engine, "letter_" + i, name[i].ToString(),
+                new Vector3(LetterX(i, name.Length) * s * FlyingLetterStartScale, 0f, 0f), PlateLetterSize * s, PlateLetterColor, group.Transform);
+            letter.SortingOrder = OrderFlyingLetters;
+            letter.Bold = true;
+            letter.Transform.LocalScale = new Vector3(FlyingLetterStartScale, FlyingLetterStartScale, 1f);
+        }
+        group.SetActive(false);
+        return group;
+    }
+
+    private static float LetterX(int i, int count) => (i - (count - 1) / 2f) * PlateLetterSpacing;
+
+    /// <summary>
+    /// The comet, its start markers (one per planet, outside the planet's view on the comet's side, its
+    /// scale flipped so the head leads), its tap hint, and the texts it tells.
+    /// </summary>
+    private static void BuildComet(GameEngine engine, homepage home)
+    {
+        var root = new GameObject(engine, "commetroot");
+        var comet = SceneKit.CreateSprite(engine, "commet", "home/comet", Vector3.Zero, root.Transform);
+        comet.SortingOrder = OrderComet;
+        var go = comet.GameObject;
+        go.Layer = HomeLayout.CometLayer;
+        TouchBoxOn(go, comet.Sprite?.Size ?? new Vector2(8f, 3.2f));
+        var move = go.AddComponent<cometmove>();
+
+        // The hand points up at the comet's head (2 units right of the comet's centre).
+        var tap = new GameObject(engine, "tapindication", go.Transform);
+        tap.Transform.LocalPosition = new Vector3(2f, -2.6f, -0.1f);
+        var hand = SceneKit.CreateSprite(engine, "hand", "ui/hand", Vector3.Zero, tap.Transform);
+        hand.SortingOrder = OrderComet + 1;
+        hand.GameObject.AddComponent<bounceplanet>();
+        tap.SetActive(false);
+        move.goTapIndication = tap;
+        go.SetActive(false);
+
+        home.goCommet = go;
+        home.goTapIndication = tap;
+        home.trCommetPos = new Transform[Planets.Count];
+        home.goCommetText = new GameObject[Planets.Count];
+        var texts = new GameObject(engine, "commettexts");
+        for (var n = 0; n < Planets.Count; n++)
+        {
+            var place = HomeLayout.Planets[n];
+            var end = HomeLayout.xyEndPos[n];
+            var m = place.ZoomCentre;
+            var halfWidth = place.ZoomSize * DesignAspect;
+            var c = place.CometScale;
+            var start = new Vector2(m.X + place.CometSide * (halfWidth + 5f * c), end.Y + 3f * c);
+            var marker = new GameObject(engine, "commetpos_" + n, root.Transform);
+            marker.Transform.LocalPosition = new Vector3(start, -1f);
+            var flip = end.X < start.X ? -1f : 1f;
+            marker.Transform.LocalScale = new Vector3(flip * c, c, 1f);
+            home.trCommetPos[n] = marker.Transform;
+            home.goCommetText[n] = CometText(engine, texts.Transform, n, place, end);
+        }
+    }
+
+    /// <summary>The comet's words for one planet: "Did you know?" and, as its child, the fact, by the comet.</summary>
+    private static GameObject CometText(GameEngine engine, Transform root, int n, HomeLayout.PlanetPlace place, Vector2 end)
+    {
+        var s = place.ZoomSize;
+        var titleSize = CometTitleSize * s;
+        var factSize = CometFactSize * s;
+        var lines = Wrap(HomeTexts.Facts[n], CometFactLineLength);
+        var factHeight = lines.Length * factSize;
+        var gap = 0.25f * titleSize;
+        var m = place.ZoomCentre;
+        var c = place.CometScale;
+        // Under a comet in the upper half the words keep clear of its tap hint; over one in the lower half.
+        var above = end.Y < m.Y;
+        var titleY = above ? end.Y + 2f * c + factHeight + gap + titleSize / 2f : end.Y - 4.3f * c - titleSize / 2f;
+        var halfWidth = s * DesignAspect;
+        var blockHalf = CometFactLineLength / 2f * 0.55f * factSize;
+        var x = Math.Clamp(end.X + place.TextNudge.X, m.X - halfWidth + blockHalf + 0.5f, m.X + halfWidth - blockHalf - 0.5f);
+        titleY += place.TextNudge.Y;
+
+        var title = SceneKit.CreateText(engine, "commettext_" + n, HomeTexts.DidYouKnow, new Vector3(x, titleY, -2f), titleSize,
+            Color.FromHex("#ffe27a"), root);
+        title.Bold = true;
+        title.SortingOrder = OrderCometText;
+        var fact = SceneKit.CreateText(engine, "fact", string.Join('\n', lines),
+            new Vector3(0f, -(titleSize / 2f + gap + factHeight / 2f), 0f), factSize, Color.FromHex("#f3f6ff"), title.Transform);
+        fact.SortingOrder = OrderCometText;
+        title.GameObject.SetActive(false);
+        return title.GameObject;
+    }
+
+    /// <summary>Breaks a text into lines of at most about <paramref name="width"/> characters, at spaces.</summary>
+    public static string[] Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : line + " " + word;
+            }
+        }
+        if (line.Length > 0)
+            lines.Add(line);
+        return lines.ToArray();
+    }
+}
