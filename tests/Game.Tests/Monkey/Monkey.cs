@@ -47,6 +47,9 @@ internal sealed class Monkey : IDisposable
         Attach(game);
     }
 
+    /// <summary>Receives every action as it is done, when set (a soak run that wants the whole story).</summary>
+    public Action<string>? Trace { get; set; }
+
     public int Seed { get; }
     public string StartedAt { get; }
     public MonkeyWatch Watch { get; }
@@ -337,7 +340,9 @@ internal sealed class Monkey : IDisposable
     private void Do(string what, Action act)
     {
         Actions++;
-        _recent.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{Now,7:0.00} s {_game.Scene}: {what}"));
+        var line = string.Create(CultureInfo.InvariantCulture, $"{Now,7:0.00} s {_game.Scene}: {what}");
+        Trace?.Invoke(line);
+        _recent.Enqueue(line);
         while (_recent.Count > Remembered)
             _recent.Dequeue();
         act();

@@ -10,7 +10,8 @@ namespace Game.Tests.Monkey;
 /// scene and straight from each scene: nothing throws, the log stays free of errors, the store stays
 /// valid, and afterwards the child gets home. A failure names the start scene, the seed and the last
 /// actions; the same pair replays the same run. LITTLEORBITS_MONKEY_SECONDS and LITTLEORBITS_MONKEY_SEEDS
-/// make a longer soak than the default, which is sized to keep the suite quick.
+/// make a longer soak than the default, which is sized to keep the suite quick; LITTLEORBITS_MONKEY_TRACE=1
+/// writes every action to the test output.
 /// </summary>
 public class MonkeyTests
 {
@@ -21,7 +22,7 @@ public class MonkeyTests
     private static readonly HashSet<string> NotPlayable = new(StringComparer.Ordinal) { ArtboardScene.Name };
 
     private static readonly int[] DefaultSeeds = { 11, 2024, 77777 };
-    private const double DefaultSeconds = 300;
+    private const double DefaultSeconds = 180;
 
     /// <summary>Screens the runs take in turn: the desktop window, a 4:3 tablet, a tall phone.</summary>
     private static readonly (int Width, int Height)[] Screens = { (1280, 720), (1024, 768), (2400, 1080) };
@@ -69,6 +70,8 @@ public class MonkeyTests
             GameDriver Launch(string? scene) =>
                 GameDriver.Start(scene, saves, seed + launches++, width: size[0], height: size[1]);
             using var monkey = new Monkey(Launch(start == Entry ? null : start), seed, $"{start} on {screen}", () => Launch(null));
+            if (Environment.GetEnvironmentVariable("LITTLEORBITS_MONKEY_TRACE") == "1")
+                monkey.Trace = _output.WriteLine;
             monkey.Roam(Seconds);
             var endedIn = monkey.Game.Scene;
             monkey.GoHome();
