@@ -25,6 +25,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GameEngine _engine;
     private readonly DesktopPlatform _platform;
     private readonly InputFeed _input = new();
+    private readonly InputScript? _script;
     private readonly RunOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly HashSet<string> _faultsSeen = new(StringComparer.Ordinal);
@@ -42,6 +43,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _engine = engine;
         _platform = platform;
         _options = options;
+        _script = LoadScript(options.Tuning.InputScript, engine.Log);
         _windowedSize = new Point(options.Tuning.Width, options.Tuning.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -100,6 +102,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _input.Fill(_engine.Input.Raw, Mouse.GetState(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One),
                 TouchPanel.GetState(), IsActive, size.Y, (float)seconds);
+            _script?.Apply(_engine);
             _platform.Update();
             _engine.Step(seconds);
             UpdateCursor();
@@ -109,6 +112,21 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Fault("game code", e);
         }
         base.Update(gameTime);
+    }
+
+    private static InputScript? LoadScript(string? path, EngineLog log)
+    {
+        if (path == null)
+            return null;
+        try
+        {
+            return InputScript.Parse(File.ReadAllLines(path));
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            log.Error($"Input script {path} not used: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>A hand over anything a child can touch, the arrow elsewhere.</summary>

@@ -16,6 +16,8 @@ public static class GameApp
         ShellScenes.Register(engine);
         HomeScene.Register(engine);
         ArtboardScene.Register(engine);
+        PausePopupTemplate.Register(engine);
+        WordGameScene.Register(engine);
     }
 
     /// <summary>Puts every process-wide field of the game back to its start value (a new run of the app).</summary>
@@ -28,5 +30,6 @@ public static class GameApp
         DoNotDestroyOnLoad.ResetStatics();
         DeviceChange.ResetStatics();
         DragObserver.ResetStatics();
+        wordgame.ResetStatics();
     }
 }

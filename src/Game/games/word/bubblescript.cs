@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using LittleOrbits.Engine;
+
+namespace LittleOrbits.Game;
+
+/// <summary>
+/// The behaviour on every bubble. On the board it holds the bubble's drift and turns it back at the
+/// walls: the left wall sends it right slowly, the right wall pushes it left more strongly. On the
+/// loading popup it pops by itself a little after the popup shows, and each pop uncovers a twelfth of
+/// the picture behind the bubbles.
+/// </summary>
+public class bubblescript : Behaviour
+{
+    public const string LeftWallName = "leftCollider";
+    public const string RightWallName = "rightCollider";
+
+    /// <summary>The push a bubble gets from each wall.</summary>
+    public static readonly Vector2 LeftWallPush = new(0.1f, 0f);
+    public static readonly Vector2 RightWallPush = new(-0.5f, 0f);
+
+    /// <summary>When a loading bubble pops, in seconds after its popup shows.</summary>
+    public const float LoadingPopMin = 2f;
+    public const float LoadingPopMax = 2.5f;
+
+    /// <summary>Alpha each loading pop adds to the picture: twelve pops uncover it.</summary>
+    public const float UncoverStep = 0.083f;
+
+    /// <summary>The bubble belongs to the loading popup, not to the board.</summary>
+    public bool isLoading;
+
+    /// <summary>Loading popup only: the picture the popping bubbles uncover.</summary>
+    public GameObject? objWord;
+
+    public AudioSource? auBubblepop;
+
+    /// <summary>Not used.</summary>
+    public string bubbleLetter = "";
+
+    /// <summary>Sets the bubble off: its velocity, its lasting sideways push and its gravity scale.</summary>
+    public void Launch(Vector2 velocity, Vector2 force, float gravityScale)
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body == null)
+            return;
+        body.Velocity = new Vector3(velocity, 0f);
+        body.ConstantForce = force;
+        body.GravityScale = gravityScale;
+    }
+
+    /// <summary>The event at the end of the pop animation: a loading bubble goes and uncovers some of the picture.</summary>
+    public void destroyBubble()
+    {
+        if (!isLoading)
+            return;
+        Destroy(GameObject);
+        var ren = objWord?.GetComponent<SpriteRenderer>();
+        if (ren != null)
+            ren.Color = Color.White.WithAlpha(ren.Color.A + UncoverStep);
+    }
+
+    protected override void Start()
+    {
+        if (isLoading)
+            StartCoroutine(PopByItself());
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        switch (collision.GameObject.Name)
+        {
+            case LeftWallName:
+                SetForce(LeftWallPush);
+                break;
+            case RightWallName:
+                SetForce(RightWallPush);
+                break;
+        }
+    }
+
+    private void SetForce(Vector2 force)
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body != null)
+            body.ConstantForce = force;
+    }
+
+    private IEnumerator PopByItself()
+    {
+        yield return Wait.Seconds(LoadingPopMin + (LoadingPopMax - LoadingPopMin) * (float)Random.NextDouble());
+        auBubblepop?.Play();
+        GetComponent<Animator>()?.SetInteger(WordGameScene.PopParameter, 1);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using LittleOrbits.Engine;
+
+namespace LittleOrbits.Game;
+
+/// <summary>
+/// The pause popup every scene with a pause uses, and the main button that opens it, as templates:
+/// <see cref="PopupTemplate"/> is the blur, the dimmed background and the resume button on its panel,
+/// run by a <see cref="PausePopup"/>; <see cref="MainButtonTemplate"/> is the round corner button whose
+/// pause face ("btnMainPause") turns over into a home face ("btnMainHome") while the game is paused.
+/// </summary>
+/// <example><code>
+/// var popup = PausePopupTemplate.Create(engine);
+/// var button = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-8.8f, 4.6f, -19f), gui.Transform);
+/// popup.mainColliders = () => allColliders;   // the scene's own touch sources, the pause face among them
+/// popup.HomeReleased += () => StartCoroutine(loadScene("home"));
+/// // a swipe on the pause face, or the back key: popup.doPause(true)
+/// </code></example>
+public static class PausePopupTemplate
+{
+    public const string PopupTemplate = "ui/pausepopup";
+    public const string MainButtonTemplate = "ui/mainbutton";
+
+    public const string PauseFaceName = "btnMainPause";
+    public const string HomeFaceName = "btnMainHome";
+    public const string ResumeName = "btnResume";
+    public const string ResumeAllName = "btnResumeAll";
+
+    /// <summary>The material name the desktop draws as a blur of everything behind it.</summary>
+    public const string BlurMaterial = "CameraBlur";
+
+    /// <summary>Depths: the blur and the popup come in front of every scene's content but the loading screens (z −20).</summary>
+    public const float BlurZ = -18f;
+    public const float BackgroundZ = -18.5f;
+    public const float ResumeZ = -19.5f;
+
+    /// <summary>The resume button and its panel, in world units.</summary>
+    public const float ResumeButtonScale = 1.7f;
+    public const float PanelScale = 0.6f;
+
+    /// <summary>The corner button's scale (its art is 1.8 across).</summary>
+    public const float MainButtonScale = 0.95f;
+
+    /// <summary>How the blur tints what it blurs (alpha: how much of the blur shows).</summary>
+    public static readonly Color BlurTint = new(0.84f, 0.88f, 1f, 1f);
+
+    /// <summary>The background's colour; it is see-through until a pause fades it in.</summary>
+    public static readonly Color BackgroundColour = Color.FromHex("#0a0f33");
+    public const float BackgroundAlpha = 0.35f;
+
+    public static void Register(GameEngine engine)
+    {
+        engine.Resources.RegisterTemplate(PopupTemplate, BuildPopup);
+        engine.Resources.RegisterTemplate(MainButtonTemplate, BuildMainButton);
+    }
+
+    /// <summary>A pause popup in the running scene, at the world origin.</summary>
+    public static PausePopup Create(GameEngine engine) =>
+        engine.Instantiate(PopupTemplate)!.GetComponent<PausePopup>()!;
+
+    /// <summary>A main button at a position, registered with the popup; its pause face belongs to the scene's colliders.</summary>
+    public static GameObject CreateMainButton(GameEngine engine, PausePopup popup, Vector3 position, Transform? parent = null)
+    {
+        var button = engine.Instantiate(MainButtonTemplate, parent)!;
+        button.Transform.LocalPosition = position;
+        popup.AddMainButton(button);
+        return button;
+    }
+
+    /// <summary>The pause face of a main button, for the scene's own collider set.</summary>
+    public static ObserverCollider PauseFace(GameObject mainButton) =>
+        mainButton.Transform.Find(PauseFaceName)!.GameObject.GetComponent<ObserverCollider>()!;
+
+    /// <summary>
+    /// Makes an object touchable over a box of the given size around its position (unscaled units). The
+    /// box is a trigger unless it is <paramref name="solid"/>, so other bodies pass through it; it is the
+    /// physics box that switching the colliders off turns off.
+    /// </summary>
+    public static ObserverCollider MakeTouchable(GameObject go, Vector2 size, bool solid = false)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = !solid;
+        return go.AddComponent<ObserverCollider>();
+    }
+
+    private static GameObject BuildPopup(GameEngine engine, Transform? parent)
+    {
+        var root = new GameObject(engine, "PausePopup", parent);
+        var popup = root.AddComponent<PausePopup>();
+
+        var blur = new GameObject(engine, "CameraBlur", root.Transform);
+        blur.Transform.LocalPosition = new Vector3(0f, 0f, BlurZ);
+        var blurRen = blur.AddComponent<SpriteRenderer>();
+        blurRen.Sprite = engine.Resources.LoadSprite("ui/white");
+        blurRen.Material = new Material(BlurMaterial);
+        blurRen.Color = BlurTint;
+        blur.AddComponent<FitToCamera>().KeepAspect = false;
+        blur.SetActive(false);
+
+        var pause = new GameObject(engine, "popupPause", root.Transform);
+
+        var bg = new GameObject(engine, "popupBG", pause.Transform);
+        bg.Transform.LocalPosition = new Vector3(0f, 0f, BackgroundZ);
+        var bgRen = bg.AddComponent<SpriteRenderer>();
+        bgRen.Sprite = engine.Resources.LoadSprite("ui/white");
+        bgRen.Color = BackgroundColour.WithAlpha(0f);
+        bg.AddComponent<FitToCamera>().KeepAspect = false;
+
+        var resume = new GameObject(engine, ResumeName, pause.Transform);
+        resume.Transform.LocalPosition = new Vector3(0f, PausePopup.ResumeHiddenY, ResumeZ);
+        resume.Transform.LocalScale = new Vector3(ResumeButtonScale, ResumeButtonScale, 1f);
+        resume.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/btn_resume");
+        var resumeCollider = MakeTouchable(resume, new Vector2(1.7f, 1.7f));
+
+        // The panel behind the button resumes too: a small child may tap anywhere on it.
+        var panel = new GameObject(engine, ResumeAllName, resume.Transform);
+        var panelScale = PanelScale / ResumeButtonScale;
+        panel.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
+        panel.Transform.LocalScale = new Vector3(panelScale, panelScale, 1f);
+        panel.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/popup_panel");
+        var panelCollider = MakeTouchable(panel, new Vector2(11.6f, 7.6f));
+
+        popup.popupPause = pause;
+        popup.goCameraBlur = blur;
+        popup.objPopupBG = bg;
+        popup.btnResume = resume;
+        popup.popupBackgroundAlpha = BackgroundAlpha;
+        popup.popupColliders.Add(resumeCollider);
+        popup.popupColliders.Add(panelCollider);
+        popup.auPause = Sound(engine, root, "pausesound", "sfx/pause");
+        popup.auBtnClick = Sound(engine, root, CommonFunction.ButtonClickName, "sfx/click");
+        return root;
+    }
+
+    private static GameObject BuildMainButton(GameEngine engine, Transform? parent)
+    {
+        var root = new GameObject(engine, "btnHome", parent);
+        root.Transform.LocalScale = new Vector3(MainButtonScale, MainButtonScale, 1f);
+
+        var pauseFace = new GameObject(engine, PauseFaceName, root.Transform);
+        pauseFace.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/btn_pause");
+        MakeTouchable(pauseFace, new Vector2(1.8f, 1.8f));
+
+        var homeFace = new GameObject(engine, HomeFaceName, root.Transform);
+        homeFace.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        homeFace.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        homeFace.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/btn_home");
+        MakeTouchable(homeFace, new Vector2(1.8f, 1.8f));
+
+        var ani = root.AddComponent<Animator>();
+        ani.UseUnscaledTime = true;
+        ani.Controller = MainButtonController();
+        return root;
+    }
+
+    /// <summary>
+    /// The corner button's turns, on real time (the game is stopped while they play): 1 the pause face
+    /// flips over into the home face, 2 back, 3 the home face pressed in, 4 let go with a little bounce.
+    /// </summary>
+    private static AnimatorController MainButtonController()
+    {
+        const string p = PauseFaceName, h = HomeFaceName;
+        var idle = new AnimationClip("idle")
+            .Scale(p, (0f, new Vector2(1f, 1f)))
+            .Scale(h, (0f, new Vector2(0f, 1f)));
+        var turn1 = new AnimationClip("turn1")
+            .Scale(p, (0f, new Vector2(1f, 1f)), (0.12f, new Vector2(0f, 1.05f)))
+            .Scale(h, (0f, new Vector2(0f, 1f)), (0.12f, new Vector2(0f, 1.05f)), (0.26f, new Vector2(1.15f, 1.15f)),
+                (0.36f, new Vector2(1f, 1f)));
+        var turn2 = new AnimationClip("turn2")
+            .Scale(h, (0f, new Vector2(1f, 1f)), (0.12f, new Vector2(0f, 1.05f)))
+            .Scale(p, (0f, new Vector2(0f, 1f)), (0.12f, new Vector2(0f, 1.05f)), (0.26f, new Vector2(1.15f, 1.15f)),
+                (0.36f, new Vector2(1f, 1f)));
+        var turn3 = new AnimationClip("turn3")
+            .Scale(p, (0f, new Vector2(0f, 1f)))
+            .Scale(h, (0f, new Vector2(1f, 1f)), (0.08f, new Vector2(0.82f, 0.82f)));
+        var turn4 = new AnimationClip("turn4")
+            .Scale(p, (0f, new Vector2(0f, 1f)))
+            .Scale(h, (0f, new Vector2(0.82f, 0.82f)), (0.1f, new Vector2(1.12f, 1.12f)), (0.2f, new Vector2(1f, 1f)));
+        var c = new AnimatorController("mainbutton")
+            .Int(PausePopup.TurnParameter)
+            .State(idle).State(turn1).State(turn2).State(turn3).State(turn4);
+        for (var k = 1; k <= 4; k++)
+            c.FromAny("turn" + k, If.Equal(PausePopup.TurnParameter, k));
+        return c;
+    }
+
+    private static AudioSource Sound(GameEngine engine, GameObject root, string name, string clip)
+    {
+        var go = new GameObject(engine, name, root.Transform);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = engine.Resources.LoadAudio(clip);
+        return source;
+    }
+}

@@ -1,0 +1,482 @@
+using System.Numerics;
+using LittleOrbits.Engine;
+
+namespace LittleOrbits.Game;
+
+/// <summary>
+/// The spell-the-word scene ("wordgame") and its templates: the letter bubbles "letters/" + letter and
+/// "letters_coloured/" + letter + "_" + word, and the celebration. The board is an underwater sky
+/// between two sea-weed walls; the word's slots run across the top, the gun sits at the bottom in the
+/// middle, the planet with its hint popup in the lower left, and the pause button in the upper left.
+/// </summary>
+public static class WordGameScene
+{
+    public const string PartyBlastTemplate = "wordgame/partyblast";
+
+    // Names and tags the controller switches on.
+    public const string BubbleTag = "tagbubble";
+    public const string PlanetTag = "wordgameplanet";
+    public const string GunName = "bubbleshooter";
+    public const string PlanetTextName = "planettext";
+    public const string LettersName = "letters";
+
+    /// <summary>The bubble animator's integer: 1 plays the pop.</summary>
+    public const string PopParameter = "bubble";
+
+    // The camera sees the board's picture exactly at 16:9; wider windows see more sky at the sides.
+    public static readonly Vector3 CameraPosition = new(0f, 0f, -50f);
+    public const float CameraSize = 5.625f;
+
+    // Depths: a smaller z is nearer. Bubbles float at about 0, coming out from behind the gun's nozzle.
+    private const float BackgroundZ = 10f;
+    private const float WallZ = 5f;
+    private const float GunZ = -0.5f;
+    private const float PlanetZ = 1f;
+    private const float RowZ = -1f;
+    private const float PopupZ = -2f;
+    private const float HandZ = -3f;
+    private const float MainButtonZ = -19f;
+
+    // Layout, in world units.
+    private const float WallWidth = 1.6f;
+    private const float RowY = 4.55f;
+    private const float SlotScale = 0.78f;
+    private const float SlotPitch = 1.42f;
+    // A row letter is drawn small and scaled up, so the celebration's growth (+4 on its scale) stays
+    // within the sizes text is drawn crisp at.
+    private const float RowLetterSize = 0.8f;
+    private const float RowLetterScale = 1.5f;
+    private const float CeilingY = 3.6f;
+    private const float FloorY = -6.2f;
+    private const float GunY = -4.3f;
+    private const float GunScale = 0.62f;
+    private const float MuzzleAbove = 1.4f;
+    private const float PlanetDisc = 3.1f;
+    private const float PlanetMaxWidth = 5.6f;
+    private const float PlanetFromLeft = 3.7f;
+    private const float PlanetY = -2.75f;
+    private const float LabelBelow = 2.2f;
+    private const float LabelSize = 1f;
+    private const float PopupScale = 0.72f;
+    private const float BubbleScale = 0.75f;
+    private const float BubbleLetterSize = 1.3f;
+    private const int LoadingBubbles = 12;
+
+    // The bubbles' bodies: they float, bump softly and never turn (their letters stay upright).
+    private const float BubbleBodyRadius = 0.92f;
+    private const float BubbleTouchRadius = 1.02f;
+    private const float BubbleDrag = 0.6f;
+    private const float BubbleBounce = 0.3f;
+    private const float BoardHeight = 11.25f;
+
+    /// <summary>Each planet picture's disc diameter as drawn (the rest of the picture is glow or rings).</summary>
+    private static readonly float[] PlanetArtDisc = { 4.6f, 7.4f, 7.8f, 6f, 17f, 10.4f, 8.4f, 10.8f };
+
+    private static readonly Color Navy = Color.FromHex("#1b2559");
+    private static readonly Color LabelColour = Color.FromHex("#ffe27a");
+
+    public static void Register(GameEngine engine)
+    {
+        engine.Scenes.Register(SceneNames.WordGame, Build);
+        // "wordgame_saturn" and the like open a planet's board straight from the command line.
+        for (var n = 0; n < Planets.Count; n++)
+        {
+            var planet = n;
+            engine.Scenes.Register(SceneNames.WordGame + "_" + Planets.Names[n], e =>
+            {
+                homepage.selLevel = planet;
+                Build(e);
+            });
+        }
+        var bubble = BubbleController();
+        foreach (var letter in WordGameContent.AllLetters)
+        {
+            var c = letter[0];
+            engine.Resources.RegisterTemplate(WordGameContent.PlainTemplate(c),
+                (e, parent) => BuildBubble(e, parent, bubble, c, colour: -1));
+        }
+        for (var n = 0; n < WordGameContent.ColouredPlanets; n++)
+        {
+            var word = Planets.Names[n];
+            foreach (var c in word.Distinct())
+            {
+                var colour = WordGameContent.ColourIndex(word, c);
+                engine.Resources.RegisterTemplate(WordGameContent.ColouredTemplate(c, word),
+                    (e, parent) => BuildBubble(e, parent, bubble, c, colour));
+            }
+        }
+        engine.Resources.RegisterTemplate(PartyBlastTemplate, BuildPartyBlast);
+    }
+
+    public static void Build(GameEngine engine)
+    {
+        var (cam, common) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var hw = cam.HalfWidth;
+        SceneKit.CreateCover(engine, "background", "wordgame/background", cam, BackgroundZ);
+
+        var game = new GameObject(engine, "wordgame").AddComponent<wordgame>();
+        var sounds = common.goSound!.Transform;
+        game.audioSource = Sound(engine, sounds, "narration", null);
+        game.auBubblePop = Sound(engine, sounds, "bubblepop", "sfx/bubblepop");
+        game.auBubbleGun = Sound(engine, sounds, "bubblegun", "sfx/bubblegun");
+        game.auBubbleGun.Loop = true;
+        game.auWaterSound = Sound(engine, sounds, "water", "sfx/water");
+        game.auTada = Sound(engine, sounds, "tada", "sfx/tada");
+        game.auPlanetName = Enumerable.Range(0, Planets.Count)
+            .Select(n => (AudioSource?)Sound(engine, sounds, "planetname_" + n, WordGameContent.PlanetNameClip(n))).ToArray();
+
+        BuildWalls(engine, hw);
+
+        // The pause popup and the main button that opens it.
+        var popup = PausePopupTemplate.Create(engine);
+        game.pausePopup = popup;
+        var mainGui = new GameObject(engine, "MainGUI");
+        game.objMainGUI = mainGui;
+        var mainButton = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-hw + 1.15f, RowY, MainButtonZ), mainGui.Transform);
+        game.btnHome = mainButton;
+        game.allColliders.Add(PausePopupTemplate.PauseFace(mainButton));
+
+        // The gun and the hand.
+        var gui = new GameObject(engine, "GUI");
+        game.objGUI = gui;
+        var gun = BuildGun(engine, gui.Transform);
+        game.allColliders.Add(gun.GetComponent<ObserverCollider>()!);
+        var muzzle = new GameObject(engine, "spawnpoint", gun.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(0f, MuzzleAbove, -GunZ / GunScale);
+        game.spawnObject = muzzle;
+
+        var planetAt = new Vector3(-hw + PlanetFromLeft, PlanetY, PlanetZ);
+        game.objTapIndication = BuildHand(engine, gui.Transform, planetAt);
+
+        // One level per planet: the word's row, the name label, the planet with its hint popup.
+        var levelsRoot = new GameObject(engine, "levels");
+        game.levels = new GameObject[Planets.Count];
+        game.planets = new GameObject[Planets.Count];
+        var rows = new GameObject[Planets.Count][];
+        for (var n = 0; n < Planets.Count; n++)
+        {
+            var level = new GameObject(engine, "level_" + n, levelsRoot.Transform);
+            game.levels[n] = level;
+            rows[n] = BuildRow(engine, level.Transform, n);
+            var label = SceneKit.CreateText(engine, PlanetTextName, WordGameContent.DisplayNames[n],
+                new Vector3(planetAt.X, planetAt.Y - LabelBelow, RowZ), LabelSize, LabelColour, level.Transform);
+            label.Bold = true;
+            game.allColliders.Add(PausePopupTemplate.MakeTouchable(label.GameObject, label.LocalSize + new Vector2(0.4f, 0.2f)));
+            var planet = BuildPlanet(engine, level.Transform, n, planetAt, sounds);
+            game.planets[n] = planet;
+            game.allColliders.Add(planet.GetComponent<ObserverCollider>()!);
+            level.SetActive(false);
+        }
+        game.mercuryLetters = rows[0];
+        game.venusLetters = rows[1];
+        game.earthLetters = rows[2];
+        game.marsLetters = rows[3];
+        game.jupiterLetters = rows[4];
+        game.saturnLetters = rows[5];
+        game.uranusLetters = rows[6];
+        game.neptuneLetters = rows[7];
+
+        var (loading, loadingBg) = BuildLoadingPopup(engine, homepage.selLevel, game.auBubblePop);
+        game.popupLoading = loading;
+        game.trPopupLoadingBg = loadingBg;
+    }
+
+    /// <summary>
+    /// The word game's loading popup, hidden: the sea's picture, the planet's loading picture (see-through)
+    /// and twelve bubbles over it that pop by themselves a moment after it shows, each uncovering a
+    /// twelfth of the picture. Returns the popup and the background that is brought to the front.
+    /// </summary>
+    public static (GameObject Popup, Transform Background) BuildLoadingPopup(GameEngine engine, int planet, AudioSource? pop)
+    {
+        var popup = new GameObject(engine, "popupLoading");
+        var bg = SceneKit.CreateSprite(engine, "loadingbg", "backdrops/space", new Vector3(0f, 0f, 0f), popup.Transform);
+        bg.GameObject.AddComponent<FitToCamera>();
+        var picture = SceneKit.CreateSprite(engine, "loadingpicture", WordGameContent.LoadingPicture(planet),
+            new Vector3(0f, 0f, -0.1f), bg.Transform);
+        picture.Color = Color.White.WithAlpha(0f);
+        var controller = BubbleController();
+        var plain = engine.Resources.LoadSprite("wordgame/bubble_plain");
+        for (var i = 0; i < LoadingBubbles; i++)
+        {
+            // Four across, three down, a little uneven so it looks like froth.
+            var x = -7.2f + 4.8f * (i % 4) + (i / 4 % 2 == 0 ? 0.4f : -0.4f);
+            var y = 3.5f - 3.6f * (i / 4) + (i % 2 == 0 ? 0.25f : -0.25f);
+            var b = new GameObject(engine, "loadingbubble_" + i, bg.Transform);
+            b.Transform.LocalPosition = new Vector3(x, y, -0.2f - 0.01f * i);
+            b.Transform.LocalScale = new Vector3(2.1f, 2.1f, 1f);
+            BubbleParts(engine, b, plain, null, Color.Clear);
+            var script = b.AddComponent<bubblescript>();
+            script.isLoading = true;
+            script.objWord = picture.GameObject;
+            script.auBubblepop = pop;
+            b.AddComponent<Animator>().Controller = controller;
+        }
+        // Over everything, the white of a fade included: it is what the child sees while the next scene loads.
+        foreach (var r in popup.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.SortingOrder = SceneKit.FadePlaneOrder + 1;
+        popup.SetActive(false);
+        return (popup, bg.Transform);
+    }
+
+    private static void BuildWalls(GameEngine engine, float hw)
+    {
+        var left = SceneKit.CreateSprite(engine, bubblescript.LeftWallName, "wordgame/wall",
+            new Vector3(-hw + WallWidth / 2f, 0f, WallZ));
+        var right = SceneKit.CreateSprite(engine, bubblescript.RightWallName, "wordgame/wall",
+            new Vector3(hw - WallWidth / 2f, 0f, WallZ));
+        right.FlipX = true;
+        Solid(left.GameObject, new Vector2(WallWidth, BoardHeight + 4f));
+        Solid(right.GameObject, new Vector2(WallWidth, BoardHeight + 4f));
+        // The ceiling keeps the bubbles under the word; the floor catches any pushed down.
+        var ceiling = new GameObject(engine, "topCollider");
+        ceiling.Transform.Position = new Vector3(0f, CeilingY + 0.5f, 0f);
+        Solid(ceiling, new Vector2(2f * hw + 4f, 1f));
+        var floor = new GameObject(engine, "bottomCollider");
+        floor.Transform.Position = new Vector3(0f, FloorY, 0f);
+        Solid(floor, new Vector2(2f * hw + 4f, 1f));
+    }
+
+    private static void Solid(GameObject go, Vector2 size) => go.AddComponent<BoxCollider>().Size = size;
+
+    private static GameObject BuildGun(GameEngine engine, Transform parent)
+    {
+        var gun = new GameObject(engine, GunName, parent);
+        gun.Transform.LocalPosition = new Vector3(0f, GunY, GunZ);
+        gun.Transform.LocalScale = new Vector3(GunScale, GunScale, 1f);
+        var art = SceneKit.CreateSprite(engine, "art", "wordgame/bubblegun", Vector3.Zero, gun.Transform);
+        _ = art;
+        PausePopupTemplate.MakeTouchable(gun, new Vector2(3.4f, 3.8f));
+        var idle = new AnimationClip("idle")
+            .Sprite("art", (0f, engine.Resources.LoadSprite("wordgame/bubblegun")))
+            .Scale("art", (0f, new Vector2(1f, 1f)));
+        var pop = new AnimationClip("pop")
+            .Sprite("art", (0f, engine.Resources.LoadSprite("wordgame/bubblegun_pop")), (0.22f, engine.Resources.LoadSprite("wordgame/bubblegun")))
+            .Scale("art", (0f, new Vector2(1f, 1f)), (0.08f, new Vector2(0.92f, 1.12f)), (0.18f, new Vector2(1.06f, 0.95f)),
+                (0.3f, new Vector2(1f, 1f)));
+        gun.AddComponent<Animator>().Controller = new AnimatorController("gun")
+            .Trigger("pop")
+            .State(idle).State(pop)
+            .FromAny("pop", If.Trigger("pop"))
+            .Transition("pop", "idle", If.AtEnd);
+        return gun;
+    }
+
+    /// <summary>
+    /// The pointing hand: hidden until "indicator" is 1, then it taps the planet twice and fades, rests
+    /// and comes back; "ideal" (the planet was touched) sends it to rest at once.
+    /// </summary>
+    private static GameObject BuildHand(GameEngine engine, Transform parent, Vector3 planetAt)
+    {
+        var pivot = new GameObject(engine, "tapindication", parent);
+        pivot.Transform.LocalPosition = new Vector3(planetAt.X + 0.45f, planetAt.Y - 1.15f, HandZ);
+        var hand = SceneKit.CreateSprite(engine, "hand", "ui/hand", Vector3.Zero, pivot.Transform);
+        hand.Color = Color.White.WithAlpha(0f);
+        var down = new Vector2(0f, 0.3f);
+        var up = Vector2.Zero;
+        var idle = new AnimationClip("idle").Alpha("hand", (0f, 0f));
+        var point = new AnimationClip("point")
+            .Alpha("hand", (0f, 0f), (0.3f, 1f), (1.9f, 1f), (2.3f, 0f))
+            .Position("hand", (0f, up), (0.45f, up), (0.65f, down), (0.85f, up), (1.15f, up), (1.35f, down), (1.55f, up))
+            .Scale("hand", (0f, 1f), (0.65f, 0.92f), (0.85f, 1f), (1.35f, 0.92f), (1.55f, 1f));
+        var rest = new AnimationClip("rest", length: 6f).Alpha("hand", (0f, 0f));
+        pivot.AddComponent<Animator>().Controller = new AnimatorController("hand")
+            .Int("indicator").Trigger("ideal")
+            .State(idle).State(point).State(rest)
+            .Transition("idle", "point", If.Equal("indicator", 1))
+            .Transition("point", "rest", If.AtEnd)
+            .Transition("rest", "point", If.AtEnd, If.Equal("indicator", 1))
+            .FromAny("rest", If.Trigger("ideal"));
+        return pivot;
+    }
+
+    /// <summary>The slots across the top and the hidden letters that land on them, in word order.</summary>
+    private static GameObject[] BuildRow(GameEngine engine, Transform level, int n)
+    {
+        var word = Planets.Names[n];
+        var row = new GameObject(engine, LettersName, level);
+        row.Transform.LocalPosition = new Vector3(0f, RowY, RowZ);
+        var letters = new GameObject[word.Length];
+        for (var i = 0; i < word.Length; i++)
+        {
+            var x = (i - (word.Length - 1) / 2f) * SlotPitch;
+            var slot = SceneKit.CreateSprite(engine, "slot_" + i, "wordgame/letter_slot", new Vector3(x, 0f, 0.05f), row.Transform);
+            slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
+            var colour = RowColour(n, word[i]);
+            var t = SceneKit.CreateText(engine, word[i].ToString(), word[i].ToString(), new Vector3(x, 0.08f, 0f), RowLetterSize,
+                colour, row.Transform);
+            t.Bold = true;
+            t.OutlineColor = Navy;
+            t.OutlineWidth = 0.07f;
+            t.Transform.LocalScale = new Vector3(RowLetterScale, RowLetterScale, 1f);
+            t.GameObject.SetActive(false);
+            letters[i] = t.GameObject;
+        }
+        return letters;
+    }
+
+    private static GameObject BuildPlanet(GameEngine engine, Transform level, int n, Vector3 at, Transform sounds)
+    {
+        var ren = SceneKit.CreateSprite(engine, "planet_" + n, "planets/" + Planets.Names[n], at, level);
+        var go = ren.GameObject;
+        go.Tag = PlanetTag;
+        var artWidth = ren.Sprite?.Size.X ?? PlanetArtDisc[n];
+        var scale = MathF.Min(PlanetDisc / PlanetArtDisc[n], PlanetMaxWidth / artWidth);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // The planet is solid: bubbles bump off it, so none hides it from a finger.
+        go.AddComponent<CircleCollider>().Radius = PlanetArtDisc[n] / 2f;
+        go.AddComponent<ObserverCollider>();
+        var planet = go.AddComponent<wordgameplanet>();
+
+        // The popup grows out of its tail, which points at the planet.
+        var popup = new GameObject(engine, "popup", go.Transform);
+        popup.Transform.LocalPosition = new Vector3(1.05f, 1.1f, PopupZ - at.Z) / scale;
+        popup.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        var inner = new GameObject(engine, "hint", popup.Transform);
+        inner.Transform.LocalScale = new Vector3(PopupScale / scale, PopupScale / scale, 1f);
+        SceneKit.CreateSprite(engine, "panel", "wordgame/hint_popup", new Vector3(2.77f, 1.8f, 0.01f), inner.Transform);
+        var face = new Vector3(2.6f, 2.14f, 0f);
+
+        var word = Planets.Names[n];
+        planet.goPopup = popup;
+        planet.lettertext = new GameObject?[word.Length];
+        planet.auLetter = new AudioSource?[word.Length];
+        var voice = new GameObject(engine, "hints_" + n, sounds);
+        for (var i = 0; i < word.Length; i++)
+        {
+            planet.lettertext[i] = Hint(engine, inner.Transform, "lettertext_" + i, face, WordGameContent.LetterHintText,
+                word[i].ToString(), 2.1f, HintColour(n, word[i]));
+            planet.auLetter[i] = Sound(engine, voice.Transform, "letter" + (i + 1), WordGameContent.LetterHintClip(n, i));
+        }
+        planet.spelltext = Hint(engine, inner.Transform, "spelltext", face, WordGameContent.SpellHintText, word, 1.35f, Navy);
+        planet.auSpell = Sound(engine, voice.Transform, "spell", WordGameContent.SpellHintClip(n));
+        return go;
+    }
+
+    /// <summary>A hint on the popup: a small line of words over a big letter or word.</summary>
+    private static GameObject Hint(GameEngine engine, Transform parent, string name, Vector3 at, string caption, string big,
+        float bigSize, Color bigColour)
+    {
+        var go = new GameObject(engine, name, parent);
+        go.Transform.LocalPosition = at;
+        var small = SceneKit.CreateText(engine, "caption", caption, new Vector3(0f, 0.95f, 0f), 0.6f, Navy, go.Transform);
+        small.OutlineColor = Color.Clear;
+        var large = SceneKit.CreateText(engine, "text", big, new Vector3(0f, -0.3f, 0f), bigSize, bigColour, go.Transform);
+        large.Bold = true;
+        large.OutlineColor = Color.White;
+        large.OutlineWidth = 0.06f;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>
+    /// A letter bubble: its touch collider first (tagged "tagbubble"), the glossy shell, the letter in
+    /// Andika, and the splash of its pop; it drifts with its <see cref="bubblescript"/>.
+    /// </summary>
+    private static GameObject BuildBubble(GameEngine engine, Transform? parent, AnimatorController controller, char letter, int colour)
+    {
+        var go = new GameObject(engine, "letter_" + letter, parent);
+        go.Transform.LocalScale = new Vector3(BubbleScale, BubbleScale, 1f);
+        var touch = new GameObject(engine, "collider", go.Transform) { Tag = BubbleTag };
+        var touchCircle = touch.AddComponent<CircleCollider>();
+        touchCircle.Radius = BubbleTouchRadius;
+        touchCircle.IsTrigger = true;
+        touch.AddComponent<ObserverCollider>();
+        var shellArt = colour < 0 ? "wordgame/bubble_plain" : "wordgame/bubble_" + WordGameContent.BubbleColours[colour];
+        var ink = colour < 0 ? Navy : Darker(WordGameContent.LetterColours[colour]);
+        BubbleParts(engine, go, engine.Resources.LoadSprite(shellArt), letter.ToString(), ink);
+        go.AddComponent<bubblescript>();
+        go.AddComponent<Animator>().Controller = controller;
+        var body = go.AddComponent<Rigidbody>();
+        body.FreezeRotation = true;
+        body.Drag = BubbleDrag;
+        body.Material = new PhysicsMaterial { Bounciness = BubbleBounce, Friction = 0f };
+        go.AddComponent<CircleCollider>().Radius = BubbleBodyRadius;
+        return go;
+    }
+
+    private static void BubbleParts(GameEngine engine, GameObject go, Sprite? shell, string? letter, Color ink)
+    {
+        var s = new GameObject(engine, "shell", go.Transform);
+        s.AddComponent<SpriteRenderer>().Sprite = shell;
+        var text = new GameObject(engine, "letter", go.Transform);
+        text.Transform.LocalPosition = new Vector3(0f, 0.06f, -0.01f);
+        if (letter != null)
+        {
+            var t = text.AddComponent<TextRenderer>();
+            t.Text = letter;
+            t.FontSize = BubbleLetterSize;
+            t.Bold = true;
+            t.Color = ink;
+            t.OutlineColor = Color.White.WithAlpha(0.9f);
+            t.OutlineWidth = 0.07f;
+        }
+        var burst = new GameObject(engine, "burst", go.Transform);
+        burst.Transform.LocalPosition = new Vector3(0f, 0f, -0.02f);
+        var b = burst.AddComponent<SpriteRenderer>();
+        b.Sprite = engine.Resources.LoadSprite("wordgame/pop");
+        b.Color = ink.A > 0f ? Color.Lerp(ink, Color.White, 0.5f) : Color.White;
+        burst.SetActive(false);
+    }
+
+    /// <summary>
+    /// The bubble's life: a soft wobble while it floats; "bubble" 1 pops it: the shell swells and
+    /// vanishes, the letter shrinks away and a ring of droplets splashes out and fades. The pop ends with
+    /// the event "destroyBubble".
+    /// </summary>
+    private static AnimatorController BubbleController()
+    {
+        var floating = new AnimationClip("float", loop: true)
+            .Scale("shell", (0f, new Vector2(1f, 1f)), (0.7f, new Vector2(1.04f, 0.97f)), (1.4f, new Vector2(0.97f, 1.04f)),
+                (2.1f, new Vector2(1f, 1f)));
+        var pop = new AnimationClip("pop")
+            .Scale("shell", (0f, new Vector2(1f, 1f)), (0.08f, new Vector2(1.2f, 1.2f)), (0.14f, new Vector2(0f, 0f)))
+            .Scale("letter", (0f, new Vector2(1f, 1f)), (0.08f, new Vector2(1.15f, 1.15f)), (0.16f, new Vector2(0f, 0f)))
+            .Active("burst", (0f, false), (0.07f, true))
+            .Scale("burst", (0.07f, new Vector2(0.45f, 0.45f)), (0.4f, new Vector2(1.5f, 1.5f)))
+            .Alpha("burst", (0.07f, 1f), (0.25f, 0.8f), (0.4f, 0f))
+            .Event(0.4f, nameof(bubblescript.destroyBubble));
+        return new AnimatorController("bubble")
+            .Int(PopParameter)
+            .State(floating).State(pop)
+            .FromAny("pop", If.Equal(PopParameter, 1));
+    }
+
+    /// <summary>The celebration: a smiling star bursting in the middle with confetti flying out.</summary>
+    private static GameObject BuildPartyBlast(GameEngine engine, Transform? parent)
+    {
+        var go = new GameObject(engine, "partyblast", parent);
+        // The star shines over the word, which stands in the middle of the screen meanwhile.
+        var star = SceneKit.CreateSprite(engine, "starburst", "wordgame/star_burst", new Vector3(0f, 2.7f, 0f), go.Transform);
+        star.Transform.LocalScale = Vector3.Zero;
+        var blast = go.AddComponent<PartyBlast>();
+        blast.star = star.GameObject;
+        for (var i = 0; i < PartyBlast.PieceCount; i++)
+        {
+            var piece = SceneKit.CreateSprite(engine, "confetti_" + i, "wordgame/confetti_" + (i % 6 + 1),
+                new Vector3(0f, 0f, -0.01f * (i + 1)), go.Transform);
+            blast.pieces.Add(piece.GameObject);
+        }
+        return go;
+    }
+
+    private static Color RowColour(int planet, char letter) =>
+        planet < WordGameContent.ColouredPlanets
+            ? WordGameContent.LetterColours[WordGameContent.ColourIndex(Planets.Names[planet], letter)]
+            : WordGameContent.PlainLetterColour;
+
+    private static Color HintColour(int planet, char letter) =>
+        planet < WordGameContent.ColouredPlanets
+            ? Darker(WordGameContent.LetterColours[WordGameContent.ColourIndex(Planets.Names[planet], letter)])
+            : Navy;
+
+    private static Color Darker(Color c) => new(c.R * 0.62f, c.G * 0.62f, c.B * 0.62f, 1f);
+
+    private static AudioSource Sound(GameEngine engine, Transform parent, string name, string? clip)
+    {
+        var go = new GameObject(engine, name, parent);
+        var source = go.AddComponent<AudioSource>();
+        if (clip != null)
+            source.Clip = engine.Resources.LoadAudio(clip);
+        return source;
+    }
+}
