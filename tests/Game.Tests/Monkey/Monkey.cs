@@ -26,20 +26,29 @@ internal sealed class Monkey : IDisposable
     /// <summary>Keep strokes a pixel inside the screen, so the round trip through the world cannot leave it.</summary>
     private const float Inset = 1f;
 
-    private readonly Func<GameDriver>? _relaunch;
+    /// <summary>Seconds the play may spend away from the scene it keeps to before the app is opened there again.</summary>
+    public const double AwaySeconds = 30;
+
+    private readonly Func<string?, GameDriver>? _launch;
+    private readonly string? _keepTo;
     private readonly Random _random;
     private readonly Queue<string> _recent = new();
     private GameDriver _game;
     private double _earlierRuns;
+    private double? _awaySince;
 
     /// <summary>
-    /// Plays the given run. <paramref name="relaunch"/> starts the application again on the same saves, for
-    /// when the child quits it or closes it; without it a quit ends the play.
+    /// Plays the given run. <paramref name="launch"/> starts the application again on the same saves, at a
+    /// scene or (null) at the entry scene, for when the child quits or closes it; without it a quit ends the
+    /// play. With <paramref name="keepTo"/> the play keeps to that scene: once it has been elsewhere for
+    /// <see cref="AwaySeconds"/>, the app is opened there again, as the program's --scene does, so a scene
+    /// that a child leaves quickly still gets its minutes.
     /// </summary>
-    public Monkey(GameDriver game, int seed, string startedAt, Func<GameDriver>? relaunch = null)
+    public Monkey(GameDriver game, int seed, string startedAt, Func<string?, GameDriver>? launch = null, string? keepTo = null)
     {
         _random = new Random(seed);
-        _relaunch = relaunch;
+        _launch = launch;
+        _keepTo = launch == null ? null : keepTo;
         Seed = seed;
         StartedAt = startedAt;
         Watch = new MonkeyWatch();
@@ -77,17 +86,33 @@ internal sealed class Monkey : IDisposable
         {
             if (_game.QuitRequested)
             {
-                if (_relaunch == null)
+                if (_launch == null)
                     return;
-                Relaunch("the app quit itself");
+                Relaunch("the app quit itself", null);
+            }
+            else if (_keepTo != null && KeptAwayTooLong())
+            {
+                Relaunch($"{AwaySeconds} s away from {_keepTo}", _keepTo);
             }
             Guarded(null, Act);
         }
     }
 
+    private bool KeptAwayTooLong()
+    {
+        if (_game.Scene == _keepTo)
+        {
+            _awaySince = null;
+            return false;
+        }
+        _awaySince ??= Elapsed;
+        return Elapsed - _awaySince.Value >= AwaySeconds;
+    }
+
     private void Attach(GameDriver game)
     {
         _game = game;
+        _awaySince = null;
         Watch.Attach(game);
         ScenesSeen.Add(game.Scene);
         // Some scenes last only a few frames (the loading screen); the event sees them all.
@@ -95,14 +120,14 @@ internal sealed class Monkey : IDisposable
     }
 
     /// <summary>Ends this run of the application, as closing it does, and starts the next on the same saves.</summary>
-    private void Relaunch(string why)
+    private void Relaunch(string why, string? scene)
     {
-        Guarded($"relaunch after: {why}", () => Do($"{why}; start the app again", () =>
+        Guarded($"relaunch after: {why}", () => Do($"{why}; start the app again at {scene ?? "the entry scene"}", () =>
         {
             _earlierRuns += Now;
             _game.Dispose();
             Relaunches++;
-            Attach(_relaunch!());
+            Attach(_launch!(scene));
         }));
     }
 
@@ -217,8 +242,8 @@ internal sealed class Monkey : IDisposable
             TwoFingers();
         else if ((roll -= 0.13) < 0)
             Idle(0.05 + _random.NextDouble() * 1.5);
-        else if (_relaunch != null && (roll -= 0.001) < 0)
-            Relaunch("the child closes the app");
+        else if (_launch != null && (roll -= 0.001) < 0)
+            Relaunch("the child closes the app", null);
         else
             Idle(2 + _random.NextDouble() * 10);
     }

@@ -9,8 +9,10 @@ namespace Game.Tests.Monkey;
 /// Random play through every scene the game registers (new scenes join by themselves), from the entry
 /// scene and straight from each scene: nothing throws, the log stays free of errors, the store stays
 /// valid, and afterwards the child gets home. A failure names the start scene, the seed and the last
-/// actions; the same pair replays the same run. LITTLEORBITS_MONKEY_SECONDS and LITTLEORBITS_MONKEY_SEEDS
-/// make a longer soak than the default, which is sized to keep the suite quick; LITTLEORBITS_MONKEY_TRACE=1
+/// actions; the row (start, seed, screen, seconds) replays the same run.
+/// The suite shares a budget of game time among its rows, so it stays quick as scenes are added; a
+/// scene's variants ("wordgame_mars" beside "wordgame") get one seed each. LITTLEORBITS_MONKEY_SECONDS
+/// (per run) and LITTLEORBITS_MONKEY_SEEDS (per scene) make a longer soak; LITTLEORBITS_MONKEY_TRACE=1
 /// writes every action to the test output.
 /// </summary>
 public class MonkeyTests
@@ -22,7 +24,11 @@ public class MonkeyTests
     private static readonly HashSet<string> NotPlayable = new(StringComparer.Ordinal) { ArtboardScene.Name };
 
     private static readonly int[] DefaultSeeds = { 11, 2024, 77777 };
-    private const double DefaultSeconds = 180;
+
+    /// <summary>Seconds of play the whole suite shares (about 12 ms of wall time each on the home screen).</summary>
+    private const double SuiteSeconds = 2400;
+    private const double MinRunSeconds = 60;
+    private const double MaxRunSeconds = 300;
 
     /// <summary>Screens the runs take in turn: the desktop window, a 4:3 tablet, a tall phone.</summary>
     private static readonly (int Width, int Height)[] Screens = { (1280, 720), (1024, 768), (2400, 1080) };
@@ -31,15 +37,15 @@ public class MonkeyTests
 
     public MonkeyTests(ITestOutputHelper output) => _output = output;
 
-    private static double Seconds => Environment.GetEnvironmentVariable("LITTLEORBITS_MONKEY_SECONDS") is { } s &&
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : DefaultSeconds;
+    private static double? SecondsAsked => Environment.GetEnvironmentVariable("LITTLEORBITS_MONKEY_SECONDS") is { } s &&
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
 
-    private static IEnumerable<int> Seeds => Environment.GetEnvironmentVariable("LITTLEORBITS_MONKEY_SEEDS") is { } s &&
+    private static int[]? SeedsAsked => Environment.GetEnvironmentVariable("LITTLEORBITS_MONKEY_SEEDS") is { } s &&
         int.TryParse(s, CultureInfo.InvariantCulture, out var n) && n > 0
-            ? Enumerable.Range(0, n).Select(i => 1000 + 7919 * i)
-            : DefaultSeeds;
+            ? Enumerable.Range(0, n).Select(i => 1000 + 7919 * i).ToArray()
+            : null;
 
-    /// <summary>Every start scene with every seed; read when the tests run, so scenes added to the game are in.</summary>
+    /// <summary>Every start scene with its seeds, screens and seconds; read when the tests run, so scenes added to the game are in.</summary>
     public static IEnumerable<object[]> Runs()
     {
         List<string> scenes;
@@ -47,20 +53,30 @@ public class MonkeyTests
             scenes = game.Engine.Scenes.RegisteredScenes.ToList();
         var starts = new List<string> { Entry };
         starts.AddRange(scenes.Where(s => s != GameApp.EntryScene && !NotPlayable.Contains(s)).Order(StringComparer.Ordinal));
+        bool IsVariant(string s) => starts.Any(t => s.StartsWith(t + "_", StringComparison.Ordinal));
+
+        var rows = new List<(string Start, int Seed, int Screen)>();
+        var variant = 0;
         foreach (var start in starts)
         {
-            var i = 0;
-            foreach (var seed in Seeds)
-            {
-                var (w, h) = Screens[i++ % Screens.Length];
-                yield return new object[] { start, seed, $"{w}x{h}" };
-            }
+            if (SeedsAsked is { } asked)
+                rows.AddRange(asked.Select((seed, i) => (start, seed, i)));
+            else if (IsVariant(start))
+                rows.Add((start, DefaultSeeds[variant % DefaultSeeds.Length], variant++));
+            else
+                rows.AddRange(DefaultSeeds.Select((seed, i) => (start, seed, i)));
+        }
+        var seconds = SecondsAsked ?? Math.Round(Math.Clamp(SuiteSeconds / rows.Count, MinRunSeconds, MaxRunSeconds));
+        foreach (var (start, seed, screen) in rows)
+        {
+            var (w, h) = Screens[screen % Screens.Length];
+            yield return new object[] { start, seed, $"{w}x{h}", seconds };
         }
     }
 
     [Theory]
     [MemberData(nameof(Runs), DisableDiscoveryEnumeration = true)]
-    public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen)
+    public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen, double seconds)
     {
         var size = screen.Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         var saves = Directory.CreateTempSubdirectory("lo-monkey-saves-").FullName;
@@ -69,15 +85,22 @@ public class MonkeyTests
             var launches = 0;
             GameDriver Launch(string? scene) =>
                 GameDriver.Start(scene, saves, seed + launches++, width: size[0], height: size[1]);
-            using var monkey = new Monkey(Launch(start == Entry ? null : start), seed, $"{start} on {screen}", () => Launch(null));
+            var first = start == Entry ? null : start;
+            // A run from the entry scene or home roams freely; one from another scene keeps coming back to it.
+            var keepTo = first is null or SceneNames.Home ? null : first;
+            using var monkey = new Monkey(Launch(first), seed, $"{start} on {screen} for {seconds} s", Launch, keepTo);
             if (Environment.GetEnvironmentVariable("LITTLEORBITS_MONKEY_TRACE") == "1")
                 monkey.Trace = _output.WriteLine;
-            monkey.Roam(Seconds);
+            monkey.Roam(seconds);
             var endedIn = monkey.Game.Scene;
             monkey.GoHome();
 
             _output.WriteLine($"{monkey.Actions} actions over {monkey.Elapsed:0} s in {monkey.Relaunches + 1} run(s) of the app, " +
                 $"scenes {string.Join(", ", monkey.ScenesSeen)}; roaming ended in {endedIn}");
+            var done = ProgressKeys.ProgressInOrder().Where(k => monkey.Game.Prefs.GetString(k) is ProgressKeys.Completed ||
+                k.EndsWith("allstatus", StringComparison.Ordinal) && monkey.Game.Prefs.GetString(k) == ProgressKeys.Cleared).ToList();
+            if (done.Count > 0)
+                _output.WriteLine("progress made: " + string.Join(", ", done));
             if (monkey.Watch.MissingScenes.Count > 0)
                 _output.WriteLine("Scenes asked for that the game does not have yet: " + string.Join(", ", monkey.Watch.MissingScenes));
             foreach (var w in monkey.Watch.Warnings)
