@@ -117,6 +117,11 @@ internal sealed class Monkey : IDisposable
         ScenesSeen.Add(game.Scene);
         // Some scenes last only a few frames (the loading screen); the event sees them all.
         game.Engine.Scenes.SceneLoaded += scene => ScenesSeen.Add(scene.Name);
+        game.Engine.Log.Written += line =>
+        {
+            if (line.Level != LogLevel.Info)
+                Trace?.Invoke($"          log {line.Level}: {line.Message}");
+        };
     }
 
     /// <summary>Ends this run of the application, as closing it does, and starts the next on the same saves.</summary>
@@ -200,7 +205,7 @@ internal sealed class Monkey : IDisposable
         text.Append(CultureInfo.InvariantCulture, $"\nLast {_recent.Count} of {Actions} actions:");
         foreach (var a in _recent)
             text.Append("\n  ").Append(a);
-        return new MonkeyFault(text.ToString(), inner);
+        return new MonkeyFault(what, text.ToString(), inner);
     }
 
     private void Guarded(string? label, Action act)
@@ -224,7 +229,7 @@ internal sealed class Monkey : IDisposable
     private void Act()
     {
         var roll = _random.NextDouble();
-        if ((roll -= 0.28) < 0)
+        if ((roll -= 0.30) < 0)
             TapSomethingTouchable();
         else if ((roll -= 0.15) < 0)
             Tap("screen", RandomPoint());
@@ -234,7 +239,7 @@ internal sealed class Monkey : IDisposable
             Stroke(swipe: false);
         else if ((roll -= 0.11) < 0)
             Stroke(swipe: true);
-        else if ((roll -= 0.05) < 0)
+        else if ((roll -= 0.03) < 0)
             BackKey();
         else if ((roll -= 0.06) < 0)
             Tilt();
@@ -251,6 +256,17 @@ internal sealed class Monkey : IDisposable
     private void TapSomethingTouchable()
     {
         var targets = TouchableNow();
+        if (_random.Next(2) == 0)
+        {
+            var moves = MonkeyHints.NextMoves(_game).ToHashSet();
+            var hinted = targets.Where(t => moves.Contains(t.Obj)).ToList();
+            if (hinted.Count > 0)
+            {
+                var (_, hint, area) = hinted[_random.Next(hinted.Count)];
+                Tap(hint + " (a hint)", area.Center);
+                return;
+            }
+        }
         if (targets.Count == 0)
         {
             Tap("screen", RandomPoint());
@@ -452,7 +468,8 @@ internal sealed class Monkey : IDisposable
 /// <summary>A broken invariant or an exception from the game, with the monkey's seed and last actions.</summary>
 internal sealed class MonkeyFault : Exception
 {
-    public MonkeyFault(string message, Exception? inner) : base(message, inner)
-    {
-    }
+    public MonkeyFault(string what, string message, Exception? inner) : base(message, inner) => What = what;
+
+    /// <summary>What broke, without the run's details.</summary>
+    public string What { get; }
 }

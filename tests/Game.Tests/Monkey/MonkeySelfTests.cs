@@ -162,11 +162,31 @@ public class MonkeySelfTests
                     prefs.SetString(key!, value);
                     break;
             }
-            var found = MonkeyWatch.ProgressFault(prefs, dictionary, mirrored: true);
+            var found = MonkeyWatch.ProgressFault(prefs, dictionary, complete: true);
             if (fault == null)
                 Assert.Null(found);
             else
                 Assert.Contains(fault, found);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Before_the_home_screen_a_lone_stored_key_is_fine_after_it_every_key_must_be_there()
+    {
+        var dir = Directory.CreateTempSubdirectory("lo-watch-").FullName;
+        try
+        {
+            var prefs = FilePreferences.Open(Path.Combine(dir, "prefs.json"), new EngineLog());
+            prefs.SetString("planet21status", "2");
+            var dictionary = new Dictionary<string, string>(StringComparer.Ordinal);
+            Assert.Null(MonkeyWatch.ProgressFault(prefs, dictionary, complete: false));
+            Assert.Contains("planet01status holds nothing (missing)", MonkeyWatch.ProgressFault(prefs, dictionary, complete: true));
+            prefs.SetString("planet21status", "5");
+            Assert.Contains("planet21status holds \"5\"", MonkeyWatch.ProgressFault(prefs, dictionary, complete: false));
         }
         finally
         {

@@ -72,15 +72,17 @@ internal sealed partial class MonkeyWatch : IDisposable
         var prefs = _game.Prefs;
         if (!HomeStarted && !ProgressKeys.ProgressInOrder().Any(prefs.HasKey))
             return null;
-        return ProgressFault(prefs, CommonFunction.gameDictionary, HomeStarted);
+        return ProgressFault(prefs, CommonFunction.gameDictionary, complete: HomeStarted);
     }
 
     /// <summary>
-    /// The 32 progress keys hold strings of their kind ("1"/"2" for an activity, "0"/"1" for a planet), a
-    /// cleared planet has its three activities completed, a story status present is "0" or "1", and
-    /// (once the home screen has loaded the store) the game dictionary mirrors the store.
+    /// The progress keys hold strings of their kind ("1"/"2" for an activity, "0"/"1" for a planet), a
+    /// cleared planet has its three activities completed, and a story status present is "0" or "1".
+    /// When <paramref name="complete"/> (the home screen has filled and loaded the store) all 32 keys are
+    /// there and the game dictionary mirrors them; before, a game started straight from the command line
+    /// may have stored its own key alone.
     /// </summary>
-    public static string? ProgressFault(IPreferences prefs, IReadOnlyDictionary<string, string> dictionary, bool mirrored)
+    public static string? ProgressFault(IPreferences prefs, IReadOnlyDictionary<string, string> dictionary, bool complete)
     {
         for (var n = 0; n < Planets.Count; n++)
         {
@@ -88,6 +90,8 @@ internal sealed partial class MonkeyWatch : IDisposable
             for (var k = 1; k <= 3; k++)
             {
                 var key = ProgressKeys.Status(n, k);
+                if (!complete && !prefs.HasKey(key))
+                    continue;
                 var v = StoredString(prefs, key);
                 if (v is not (ProgressKeys.Available or ProgressKeys.Completed))
                     return $"progress key {key} holds {Show(prefs, key)}, not \"1\" or \"2\"";
@@ -95,16 +99,19 @@ internal sealed partial class MonkeyWatch : IDisposable
                     done++;
             }
             var all = ProgressKeys.AllStatus(n);
-            var a = StoredString(prefs, all);
-            if (a is not (ProgressKeys.NotCleared or ProgressKeys.Cleared))
-                return $"progress key {all} holds {Show(prefs, all)}, not \"0\" or \"1\"";
-            if (a == ProgressKeys.Cleared && done < 3)
-                return $"planet {n} is stored as cleared with only {done} of its 3 activities completed";
+            if (complete || prefs.HasKey(all))
+            {
+                var a = StoredString(prefs, all);
+                if (a is not (ProgressKeys.NotCleared or ProgressKeys.Cleared))
+                    return $"progress key {all} holds {Show(prefs, all)}, not \"0\" or \"1\"";
+                if (a == ProgressKeys.Cleared && done < 3)
+                    return $"planet {n} is stored as cleared with only {done} of its 3 activities completed";
+            }
             var story = ProgressKeys.StoryStatus(n);
             if (prefs.HasKey(story) && StoredString(prefs, story) is not ("0" or "1"))
                 return $"progress key {story} holds {Show(prefs, story)}, not \"0\" or \"1\"";
         }
-        if (mirrored)
+        if (complete)
         {
             foreach (var key in ProgressKeys.ProgressInOrder())
             {
