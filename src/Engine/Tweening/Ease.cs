@@ -1,7 +1,7 @@
 namespace LittleOrbits.Engine;
 
 /// <summary>
-/// The shape of a tween over its time: the design's names ("linear", "easeOutExpo", "easeOutBack",
+/// The shape of a tween over its time: the game's own names ("linear", "easeOutExpo", "easeOutBack",
 /// "spring", …) and the rest of the usual family. See <see cref="Easing.Evaluate"/> for the curves.
 /// </summary>
 public enum Ease

@@ -86,7 +86,7 @@ public static class Easing
         }
     }
 
-    /// <summary>An ease by the design's name ("easeOutBack", "linear", "spring"; case ignored), or null.</summary>
+    /// <summary>An ease by its name in the game ("easeOutBack", "linear", "spring"; case ignored), or null.</summary>
     public static Ease? Parse(string name) =>
         Enum.TryParse<Ease>(name, ignoreCase: true, out var ease) && Enum.IsDefined(ease) ? ease : null;
 

@@ -1,7 +1,7 @@
 namespace LittleOrbits.Engine;
 
 /// <summary>
-/// The named arguments of a tween, with the design's names and defaults: time 1 s, no delay,
+/// The named arguments of a tween, with the game's own names and defaults: time 1 s, no delay,
 /// ease <see cref="Ease.EaseOutExpo"/>, no loop, world space, game time.
 /// </summary>
 /// <example><code>

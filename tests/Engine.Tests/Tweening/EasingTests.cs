@@ -43,7 +43,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void The_table_covers_every_ease_and_design_names_parse()
+    public void The_table_covers_every_ease_and_the_game_names_parse()
     {
         var covered = typeof(EasingTests).GetMethod(nameof(Every_ease_starts_at_0_passes_its_midpoint_and_ends_at_1))!
             .GetCustomAttributes(typeof(InlineDataAttribute), false).Cast<InlineDataAttribute>()
