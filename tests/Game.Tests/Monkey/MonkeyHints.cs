@@ -1,0 +1,31 @@
+using LittleOrbits.Engine;
+using LittleOrbits.Game;
+using LittleOrbits.Testing;
+
+namespace Game.Tests.Monkey;
+
+/// <summary>
+/// What a child who knows a game would touch next. Random play alone almost never reaches the end of
+/// a game (the word game wants its letters in order, from some thirty bubbles), and the end is where
+/// progress is stored and rewards play; so the monkey takes a hint now and then. A game without a hint
+/// here is played at random only.
+/// </summary>
+internal static class MonkeyHints
+{
+    /// <summary>The objects that move the running game on, or none.</summary>
+    public static IEnumerable<GameObject> NextMoves(GameDriver game) => WordGameLetter(game);
+
+    /// <summary>The word game: a bubble carrying the next letter of the word.</summary>
+    private static IEnumerable<GameObject> WordGameLetter(GameDriver game)
+    {
+        foreach (var wg in game.Engine.FindObjectsOfType<wordgame>())
+        {
+            if (wg.isAnimating || wg.isGameFinished || wg.tapSequence >= wg.correctText.Length)
+                continue;
+            var letter = wg.correctText[wg.tapSequence].ToString();
+            foreach (var go in game.Engine.FindGameObjectsWithTag(WordGameScene.BubbleTag))
+                if (go.Transform.Parent?.Find("letter")?.GameObject.GetComponent<TextRenderer>()?.Text == letter)
+                    yield return go;
+        }
+    }
+}
