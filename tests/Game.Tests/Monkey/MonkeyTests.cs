@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using LittleOrbits.Game;
 using LittleOrbits.Testing;
 using Xunit.Abstractions;
@@ -40,11 +39,6 @@ public class MonkeyTests
     /// </summary>
     private static readonly (string Note, Func<string, string, bool> Matches)[] KnownFaults =
     {
-        // A word completed straight from --scene on a new data folder stores its own key alone; the home
-        // screen then takes "planet01status" for a sign that the store is filled and never writes the rest.
-        ("the home screen fills the store only when planet01status is missing (homepage.Start)",
-            (start, what) => start is not (Entry or SceneNames.Home) &&
-                Regex.IsMatch(what, @"^progress key planet\d+status holds nothing \(missing\)")),
     };
 
     private readonly ITestOutputHelper _output;
