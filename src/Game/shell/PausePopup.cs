@@ -198,6 +198,14 @@ public class PausePopup : Behaviour
         main.isPaused = true;
         Pausing?.Invoke();
         yield return Wait.Realtime(TimeStopDelay);
+        if (!IsAvailable)
+        {
+            // The scene put the popup away meanwhile (the word game's last moments): with no resume
+            // button left, stopping time now would stop the game for good, so it runs on.
+            goCameraBlur?.SetActive(false);
+            main.isPaused = false;
+            yield break;
+        }
         Audio.PauseAll(true);
         Time.TimeScale = 0f;
     }

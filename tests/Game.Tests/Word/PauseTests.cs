@@ -146,6 +146,20 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_pause_begun_just_before_the_celebration_puts_the_popup_away_does_not_stop_the_game()
+    {
+        using var f = WordFixture.Start(3, seed: 15);
+        f.SpellWord();
+        f.Game.AdvanceUntil(() => f.Game.SoundsPlayed.Contains("sfx/tada"), 5);
+        f.Game.Advance(wordgame.TadaToBlast + wordgame.BlastToLeave - 0.25);
+        f.Game.Press(Key.Escape, 0.05);
+        Assert.True(main.isPaused);
+        f.Game.AdvanceUntil(() => f.Game.Scene == "home", 5);
+        Assert.Equal(1f, f.Game.Engine.Time.TimeScale);
+        Assert.Equal("2", f.Game.Prefs.GetString("planet31status"));
+    }
+
+    [Fact]
     public void The_popup_template_serves_any_scene_that_names_its_own_colliders_and_its_way_home()
     {
         using var game = LittleOrbits.Testing.GameDriver.Start("dummy");
