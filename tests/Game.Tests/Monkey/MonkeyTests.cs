@@ -45,6 +45,12 @@ public class MonkeyTests
         ("the home screen fills the store only when planet01status is missing (homepage.Start)",
             (start, what) => start is not (Entry or SceneNames.Home) &&
                 Regex.IsMatch(what, @"^progress key planet\d+status holds nothing \(missing\)")),
+        // The back key less than 0.4 s before the word game's end celebration hides the pause popup: the
+        // pause stops time after the popup is gone, and the celebration waits in game time for ever.
+        ("a pause begun just before the word game hides its popup stops time for good (PausePopup.PauseRoutine, wordgame.endAnimation)",
+            (_, what) => what.StartsWith($"the child cannot get home: still in \"{SceneNames.WordGame}", StringComparison.Ordinal) &&
+                what.Contains("(time scale 0, main.isPaused True;", StringComparison.Ordinal) &&
+                !Regex.IsMatch(what, @"touchable: [^)]*btnResume")),
     };
 
     private readonly ITestOutputHelper _output;
