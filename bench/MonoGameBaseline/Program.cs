@@ -5,6 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Svg.Skia;
 
+using LittleOrbits.Desktop;
+
 namespace LittleOrbits.Baseline;
 
 /// <summary>
@@ -34,7 +36,7 @@ internal sealed class BaselineGame : Game
     private readonly int _frames;
     private readonly List<double> _frameMs = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly List<Storm.Item> _items = Storm.Create();
+    private readonly List<StormLayout.Item> _items = StormLayout.Create();
     private SpriteBatch? _batch;
     private Texture2D? _atlas;
     private Rectangle[] _cells = Array.Empty<Rectangle>();
@@ -60,16 +62,16 @@ internal sealed class BaselineGame : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        var biggest = Storm.MaxSize * GraphicsDevice.PresentationParameters.BackBufferHeight / (2f * Storm.OrthographicSize);
+        var biggest = StormLayout.MaxSize * GraphicsDevice.PresentationParameters.BackBufferHeight / (2f * StormLayout.OrthographicSize);
         _cell = 8;
         while (_cell < biggest)
             _cell *= 2;
-        var count = Storm.Pictures.Length;
+        var count = StormLayout.Pictures.Length;
         var pixels = new byte[_cell * count * _cell * 4];
         _cells = new Rectangle[count];
         for (var i = 0; i < count; i++)
         {
-            var cell = Paint(Path.Combine(AppContext.BaseDirectory, "art", Storm.Pictures[i] + ".svg"));
+            var cell = Paint(Path.Combine(AppContext.BaseDirectory, "art", StormLayout.Pictures[i] + ".svg"));
             for (var y = 0; y < _cell; y++)
                 Buffer.BlockCopy(cell, y * _cell * 4, pixels, (y * _cell * count + i * _cell) * 4, _cell * 4);
             _cells[i] = new Rectangle(i * _cell, 0, _cell, _cell);
@@ -104,12 +106,12 @@ internal sealed class BaselineGame : Game
     {
         var w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var ppu = h / (2f * Storm.OrthographicSize);
+        var ppu = h / (2f * StormLayout.OrthographicSize);
         GraphicsDevice.Clear(new Color(16, 24, 56));
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         foreach (var item in _items)
         {
-            var (p, angle) = Storm.At(item, _time);
+            var (p, angle) = StormLayout.At(item, _time);
             var cell = _cells[item.Picture];
             var scale = item.Size * ppu / _cell;
             var tint = new Color(item.Tint.X, item.Tint.Y, item.Tint.Z);

@@ -62,10 +62,19 @@ internal sealed class ArtRasterizer : IDisposable
     /// <paramref name="pad"/> pixels that repeats the edge (so bilinear filtering in an atlas never
     /// picks up a neighbour).
     /// </summary>
-    public PixelBuffer Rasterize(int width, int height, int pad)
+    public PixelBuffer Rasterize(int width, int height, int pad) => Paint(width, height, pad, 0, height + 2 * pad);
+
+    /// <summary>
+    /// Paints rows <paramref name="top"/> to top + rows of the picture at width × height (no border):
+    /// a big texture is made a band at a time, so neither its whole pixels nor Skia's layers for the
+    /// whole picture are ever held at once.
+    /// </summary>
+    public PixelBuffer RasterizeRows(int width, int height, int top, int rows) => Paint(width, height, 0, top, rows);
+
+    private PixelBuffer Paint(int width, int height, int pad, int top, int rows)
     {
         var w = width + 2 * pad;
-        var h = height + 2 * pad;
+        var h = rows;
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new PixelBuffer(w, h);
         try
@@ -75,7 +84,7 @@ internal sealed class ArtRasterizer : IDisposable
             {
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
-                canvas.Translate(pad, pad);
+                canvas.Translate(pad, pad - top);
                 canvas.Scale(width / _bounds.Width, height / _bounds.Height);
                 canvas.Translate(-_bounds.Left, -_bounds.Top);
                 if (_picture != null)

@@ -45,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _device = device;
         _batch = new QuadBatch(device);
-        Sprites = new SpriteCache(device, log) { BeforeAtlasOverwrite = _batch.Flush };
+        Sprites = new SpriteCache(device, log) { BeforeRelease = _batch.Flush };
         Text = new TextDrawer(device, _batch, log, assetsRoot, systemFonts);
         _blur = new BlurPass(device);
     }
@@ -81,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws every camera into a render target, or into the window (null) of the given size.</summary>
     public void Draw(GameEngine engine, RenderTarget2D? target, int width, int height)
     {
-        Sprites.BeginFrame();
+        Sprites.BeginFrame(width, height);
         _batch.BeginFrame();
         RenderersDrawn = 0;
         _device.SetRenderTarget(target);

@@ -45,6 +45,9 @@ internal sealed class ShelfPacker
         return r;
     }
 
+    /// <summary>Nothing is packed.</summary>
+    public bool IsEmpty => _shelves.Count == 0;
+
     /// <summary>Forgets every rectangle.</summary>
     public void Clear()
     {

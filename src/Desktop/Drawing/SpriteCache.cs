@@ -13,6 +13,11 @@ namespace LittleOrbits.Desktop;
 /// a scene draws with few texture switches; big ones and wrapping ones (scrolling star fields) get
 /// a texture of their own. The first size of a picture is painted at once; later sizes are painted off the
 /// frame while the nearest size already made stands in.
+/// Memory stays bounded: no bucket exceeds what the window can show (<see cref="TextureBudget{T}.BucketCap"/>),
+/// a big picture keeps one texture once its new size is in, a picture paints one size at a time
+/// (sizes a zoom skipped past are never painted) and a big one a band of rows at a time straight
+/// into its texture, textures unused for a few seconds or beyond
+/// <see cref="TextureBudgetBytes"/> go least recently used first, and empty atlas pages are freed.
 /// </summary>
 internal sealed class SpriteCache : IDisposable
 {
@@ -23,7 +28,12 @@ internal sealed class SpriteCache : IDisposable
     private const int MaxAtlasPages = 4;
     private const int Pad = 1;
     private const int WhiteBlock = 4;
-    private const int UnusedFramesBeforeRelease = 120;
+    private const int UnusedFramesBeforeRelease = 180;
+    private const long TextureBudgetBytes = 160L << 20;
+    private const long PaintingBytesInFlight = 64L << 20;
+    private const long TrimAfterBytes = 4L << 20;
+    private const int PaintBandBytes = 4 << 20;
+    private const int BandsAhead = 2;
     private const int BandBytes = 1 << 20;
     private const long UploadBytesPerFrame = 16L << 20;
     private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
@@ -35,6 +45,13 @@ internal sealed class SpriteCache : IDisposable
     private readonly List<AtlasPage> _pages = new();
     private readonly ConcurrentQueue<Raster> _finished = new();
     private readonly List<Task> _painting = new();
+    private readonly List<Source> _waiting = new();
+    private readonly ConcurrentQueue<Band> _bands = new();
+    private readonly List<BandJob> _jobs = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly TextureBudget<Entry> _budget = new(TextureBudgetBytes, UnusedFramesBeforeRelease);
+    private long _paintingBytes;
+    private int _cap = MaxBucket;
     private readonly byte[] _band = new byte[BandBytes];
     private int _generation;
     private int _frame;
@@ -44,13 +61,19 @@ internal sealed class SpriteCache : IDisposable
     {
         _device = device;
         _log = log;
+        NativeHeap.ReturnBigBlocks();
     }
 
     /// <summary>Paint every size at once, with no stand-in (the frame a screenshot is taken of).</summary>
     public bool Synchronous { get; set; }
 
-    /// <summary>Called before atlas contents are overwritten, so pending draws go out first.</summary>
-    public Action? BeforeAtlasOverwrite { get; set; }
+    /// <summary>Called before textures are overwritten or freed, so pending draws go out first.</summary>
+    public Action? BeforeRelease { get; set; }
+
+    /// <summary>Bytes of the textures held (own textures and atlas pages).</summary>
+    public long TextureBytes => _budget.Bytes + PageBytes;
+
+    private long PageBytes => (long)_pages.Count * AtlasSize * AtlasSize * 4;
 
     /// <summary>Sizes being painted off the frame.</summary>
     public int PendingCount { get; private set; }
@@ -78,39 +101,74 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
     public void CompletePending()
     {
-        Task.WaitAll(_painting.ToArray());
+        // A banded painting waits for its bands to be taken in, so keep taking them while waiting.
+        while (_painting.Exists(static t => !t.IsCompleted))
+        {
+            TakeFinished(long.MaxValue);
+            Task.WaitAny(_painting.ToArray(), 5);
+        }
         _painting.Clear();
         TakeFinished(long.MaxValue);
+        // What was still waiting is painted on demand now, at the size the frame asks for.
+        foreach (var s in _waiting)
+            s.Next = null;
+        _waiting.Clear();
     }
 
-    /// <summary>Takes in the sizes painted off the frame and lets go of big textures unused for a while.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Takes in the sizes painted off the frame, starts waiting paintings and lets go of textures
+    /// unused for a while. The window size caps the buckets.
+    /// </summary>
+    public void BeginFrame(int windowWidth, int windowHeight)
     {
         _frame++;
+        _cap = TextureBudget<Entry>.BucketCap(windowWidth, windowHeight);
         TakeFinished(UploadBytesPerFrame);
+        StartWaiting();
         if (_frame % 60 != 0)
             return;
         foreach (var s in _sources.Values)
+            s.Entries.RemoveAll(e => e.Page != null && e.Generation != _generation);
+        ReleaseOverBudget();
+        FreeEmptyPages();
+    }
+
+    private void ReleaseOverBudget()
+    {
+        var gone = _budget.Release(_frame, PageBytes);
+        if (gone.Count == 0)
+            return;
+        BeforeRelease?.Invoke();
+        foreach (var e in gone)
         {
-            s.Entries.RemoveAll(e =>
-            {
-                if (e.Page != null)
-                    return e.Generation != _generation;
-                if (_frame - e.LastUsed < UnusedFramesBeforeRelease)
-                    return false;
-                e.Region.Texture.Dispose();
-                return true;
-            });
+            e.Source.Entries.Remove(e);
+            e.Region.Texture.Dispose();
+        }
+    }
+
+    private void FreeEmptyPages()
+    {
+        // The first page holds the white texel; later ones go when a reset left them unused.
+        for (var i = _pages.Count - 1; i >= 1; i--)
+        {
+            if (!_pages[i].Packer.IsEmpty)
+                continue;
+            BeforeRelease?.Invoke();
+            _pages[i].Texture.Dispose();
+            _pages.RemoveAt(i);
         }
     }
 
     private void TakeFinished(long budget)
     {
         long uploaded = 0;
+        while (uploaded < budget && _bands.TryDequeue(out var b))
+            uploaded += TakeBand(b);
         while (uploaded < budget && _finished.TryDequeue(out var r))
         {
             PendingCount--;
-            r.Source.Pending.Remove((r.Width, r.Height, r.Wrap));
+            _paintingBytes -= r.Bytes;
+            r.Source.Painting = false;
             if (r.Pixels == null)
             {
                 _log.WarningOnce("raster:" + r.Source.File, $"Sprite {r.Source.File} could not be painted at {r.Width}×{r.Height}: {r.Error}");
@@ -119,8 +177,83 @@ internal sealed class SpriteCache : IDisposable
             using (r.Pixels)
                 Store(r.Source, r.Width, r.Height, r.Wrap, r.Pixels, r.Padded);
             RasterCount++;
-            uploaded += (long)r.Pixels.Width * r.Pixels.Height * 4;
+            uploaded += r.Bytes;
+            TrimAfter(r.Bytes);
         }
+    }
+
+    private long TakeBand(Band b)
+    {
+        var job = b.Job;
+        if (b.Pixels == null)
+        {
+            EndJob(job);
+            job.Texture?.Dispose();
+            _log.WarningOnce("raster:" + job.Source.File, $"Sprite {job.Source.File} could not be painted at {job.Width}×{job.Height}: {b.Error}");
+            return 0;
+        }
+        var rows = b.Pixels.Height;
+        using (b.Pixels)
+        {
+            job.Texture ??= new Texture2D(_device, job.Width, job.Height, false, SurfaceFormat.Color);
+            Upload(job.Texture, 0, b.Top, b.Pixels, 0, 0, job.Width, rows);
+            job.Rows += rows;
+        }
+        job.Slots.Release();
+        if (job.Rows >= job.Height)
+        {
+            EndJob(job);
+            Adopt(job.Source, job.Width, job.Height, job.Wrap, job.Texture);
+            RasterCount++;
+            TrimAfter(job.Bytes);
+        }
+        return (long)job.Width * 4 * rows;
+    }
+
+    private void EndJob(BandJob job)
+    {
+        PendingCount--;
+        _paintingBytes -= job.Bytes;
+        job.Source.Painting = false;
+        _jobs.Remove(job);
+        job.Slots.Dispose();
+    }
+
+    private static void TrimAfter(long bytes)
+    {
+        if (bytes >= TrimAfterBytes)
+            NativeHeap.Trim();
+    }
+
+    private void StartWaiting()
+    {
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            var s = _waiting[i];
+            if (s.Painting)
+                continue;
+            if (s.Next is not { } next)
+            {
+                _waiting.RemoveAt(i--);
+                continue;
+            }
+            var bytes = PaintBytes(next.W, next.H, next.Wrap);
+            // Several big paintings at once would each hold their pixels; one at a time is enough
+            // when they are big (a small one always goes).
+            if (_paintingBytes > 0 && _paintingBytes + bytes > PaintingBytesInFlight)
+                break;
+            _waiting.RemoveAt(i--);
+            s.Next = null;
+            if (s.Entries.Exists(e => e.Wrap == next.Wrap && e.Width == next.W && e.Height == next.H && (e.Page == null || e.Generation == _generation)))
+                continue;
+            PaintLater(s, next.W, next.H, next.Wrap, bytes);
+        }
+    }
+
+    private static long PaintBytes(int w, int h, bool wrap)
+    {
+        var pad = FitsAtlas(w, h, wrap) ? 2 * Pad : 0;
+        return (long)(w + pad) * (h + pad) * 4;
     }
 
     /// <summary>
@@ -131,8 +264,8 @@ internal sealed class SpriteCache : IDisposable
     {
         if (sprite.FilePath == null)
             return null;
-        var bw = Bucket(pixelWidth);
-        var bh = Bucket(pixelHeight);
+        var bw = Math.Min(Bucket(pixelWidth), _cap);
+        var bh = Math.Min(Bucket(pixelHeight), _cap);
         if (bw == 0 || bh == 0)
             return null;
         if (!_bySprite.TryGetValue(sprite, out var src))
@@ -147,7 +280,7 @@ internal sealed class SpriteCache : IDisposable
                 continue;
             if (e.Width == bw && e.Height == bh)
             {
-                e.LastUsed = _frame;
+                Touch(e);
                 return e.Region;
             }
             if (best == null || e.Width * e.Height > best.Width * best.Height)
@@ -156,9 +289,11 @@ internal sealed class SpriteCache : IDisposable
 
         if (best != null && !Synchronous)
         {
-            if (src.Pending.Add((bw, bh, wrap)))
-                PaintLater(src, bw, bh, wrap);
-            best.LastUsed = _frame;
+            // Only the latest size wanted waits: a zoom passing through sizes paints the one it stops at.
+            if (src.Next == null)
+                _waiting.Add(src);
+            src.Next = (bw, bh, wrap);
+            Touch(best);
             return best.Region;
         }
 
@@ -175,8 +310,11 @@ internal sealed class SpriteCache : IDisposable
             return null;
         }
         RasterCount++;
+        Entry stored;
         using (pixels)
-            return Store(src, bw, bh, wrap, pixels, padded).Region;
+            stored = Store(src, bw, bh, wrap, pixels, padded);
+        TrimAfter(PaintBytes(bw, bh, wrap));
+        return stored.Region;
     }
 
     /// <summary>A white texel, on the given texture when it is an atlas page (so untextured shapes need no switch).</summary>
@@ -205,23 +343,64 @@ internal sealed class SpriteCache : IDisposable
         return s;
     }
 
-    private void PaintLater(Source src, int w, int h, bool wrap)
+    private void Touch(Entry e)
+    {
+        e.LastUsed = _frame;
+        if (e.Page == null)
+            _budget.Touch(e, _frame);
+    }
+
+    private void PaintLater(Source src, int w, int h, bool wrap, long bytes)
     {
         PendingCount++;
+        _paintingBytes += bytes;
+        src.Painting = true;
         var padded = FitsAtlas(w, h, wrap);
         var art = src.Art!;
         _painting.RemoveAll(static t => t.IsCompleted);
+        if (!padded)
+        {
+            _painting.Add(PaintBands(new BandJob(src, w, h, wrap, bytes), art));
+            return;
+        }
         _painting.Add(Task.Run(() =>
         {
             try
             {
-                _finished.Enqueue(new Raster(src, w, h, wrap, padded, art.Rasterize(w, h, padded ? Pad : 0), null));
+                _finished.Enqueue(new Raster(src, w, h, wrap, padded, bytes, art.Rasterize(w, h, padded ? Pad : 0), null));
             }
             catch (Exception e)
             {
-                _finished.Enqueue(new Raster(src, w, h, wrap, padded, null, e.Message));
+                _finished.Enqueue(new Raster(src, w, h, wrap, padded, bytes, null, e.Message));
             }
         }));
+    }
+
+    private Task PaintBands(BandJob job, ArtRasterizer art)
+    {
+        _jobs.Add(job);
+        var token = _stop.Token;
+        return Task.Run(() =>
+        {
+            var rows = Math.Max(1, PaintBandBytes / (job.Width * 4));
+            try
+            {
+                for (var top = 0; top < job.Height; top += rows)
+                {
+                    // Only a few bands wait for the frame to take them in.
+                    job.Slots.Wait(token);
+                    _bands.Enqueue(new Band(job, top, art.RasterizeRows(job.Width, job.Height, top, Math.Min(rows, job.Height - top)), null));
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                // The cache is going away.
+            }
+            catch (Exception e)
+            {
+                _bands.Enqueue(new Band(job, 0, null, e.Message));
+            }
+        });
     }
 
     private Entry Store(Source src, int w, int h, bool wrap, PixelBuffer pixels, bool padded)
@@ -231,26 +410,38 @@ internal sealed class SpriteCache : IDisposable
         {
             Upload(page.Texture, rect.X, rect.Y, pixels, 0, 0, rect.Width, rect.Height);
             var inner = new Rectangle(rect.X + Pad, rect.Y + Pad, w, h);
-            entry = new Entry(w, h, wrap, Region(page.Texture, inner), page, _generation);
+            entry = new Entry(src, w, h, wrap, Region(page.Texture, inner), page, _generation);
+            entry.LastUsed = _frame;
+            src.Entries.Add(entry);
+            return entry;
         }
-        else
+
+        var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        var pad = padded ? Pad : 0;
+        Upload(own, 0, 0, pixels, pad, pad, w, h);
+        return Adopt(src, w, h, wrap, own);
+    }
+
+    private Entry Adopt(Source src, int w, int h, bool wrap, Texture2D own)
+    {
+        // A big picture keeps one texture: the size it had goes as soon as the new one is in. It may
+        // have been drawn this frame, so what is batched goes out first.
+        var old = src.Entries.FindAll(e => e.Page == null && e.Wrap == wrap);
+        if (old.Count > 0)
         {
-            // A big picture keeps one texture: the sizes a zoom went through go as soon as the new one
-            // is in (unless something drew them this frame or the last).
-            src.Entries.RemoveAll(e =>
+            BeforeRelease?.Invoke();
+            foreach (var e in old)
             {
-                if (e.Page != null || e.Wrap != wrap || e.LastUsed >= _frame - 1)
-                    return false;
+                src.Entries.Remove(e);
+                _budget.Remove(e);
                 e.Region.Texture.Dispose();
-                return true;
-            });
-            var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-            var pad = padded ? Pad : 0;
-            Upload(own, 0, 0, pixels, pad, pad, w, h);
-            entry = new Entry(w, h, wrap, new TextureRegion(own, 0f, 0f, 1f, 1f), null, 0);
+            }
         }
+        var entry = new Entry(src, w, h, wrap, new TextureRegion(own, 0f, 0f, 1f, 1f), null, 0);
         entry.LastUsed = _frame;
         src.Entries.Add(entry);
+        _budget.Add(entry, (long)w * h * 4, _frame);
+        ReleaseOverBudget();
         return entry;
     }
 
@@ -290,7 +481,7 @@ internal sealed class SpriteCache : IDisposable
             // Every page is full: start the atlas afresh; what is still on screen is painted again on
             // demand. Once a frame at most, so a scene bigger than the atlas cannot thrash it.
             _lastResetFrame = _frame;
-            BeforeAtlasOverwrite?.Invoke();
+            BeforeRelease?.Invoke();
             _generation++;
             foreach (var p in _pages)
                 p.Packer.Clear();
@@ -320,9 +511,19 @@ internal sealed class SpriteCache : IDisposable
     public void Dispose()
     {
         // Paintings still running read the parsed art; let them end before it goes.
+        _stop.Cancel();
         Task.WaitAll(_painting.ToArray(), TimeSpan.FromSeconds(5));
         while (_finished.TryDequeue(out var r))
             r.Pixels?.Dispose();
+        while (_bands.TryDequeue(out var b))
+            b.Pixels?.Dispose();
+        foreach (var job in _jobs)
+        {
+            job.Texture?.Dispose();
+            job.Slots.Dispose();
+        }
+        _jobs.Clear();
+        _stop.Dispose();
         foreach (var s in _sources.Values)
         {
             foreach (var e in s.Entries)
@@ -342,11 +543,17 @@ internal sealed class SpriteCache : IDisposable
         public string File { get; } = file;
         public ArtRasterizer? Art { get; } = art;
         public List<Entry> Entries { get; } = new();
-        public HashSet<(int W, int H, bool Wrap)> Pending { get; } = new();
+
+        /// <summary>A size is being painted off the frame.</summary>
+        public bool Painting { get; set; }
+
+        /// <summary>The size to paint next (the latest one a frame asked for).</summary>
+        public (int W, int H, bool Wrap)? Next { get; set; }
     }
 
-    private sealed class Entry(int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)
+    private sealed class Entry(Source source, int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)
     {
+        public Source Source { get; } = source;
         public int Width { get; } = width;
         public int Height { get; } = height;
         public bool Wrap { get; } = wrap;
@@ -356,7 +563,21 @@ internal sealed class SpriteCache : IDisposable
         public int LastUsed { get; set; }
     }
 
+    private sealed class BandJob(Source source, int width, int height, bool wrap, long bytes)
+    {
+        public Source Source { get; } = source;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public bool Wrap { get; } = wrap;
+        public long Bytes { get; } = bytes;
+        public SemaphoreSlim Slots { get; } = new(BandsAhead);
+        public Texture2D? Texture { get; set; }
+        public int Rows { get; set; }
+    }
+
+    private sealed record Band(BandJob Job, int Top, PixelBuffer? Pixels, string? Error);
+
     private sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);
 
-    private sealed record Raster(Source Source, int Width, int Height, bool Wrap, bool Padded, PixelBuffer? Pixels, string? Error);
+    private sealed record Raster(Source Source, int Width, int Height, bool Wrap, bool Padded, long Bytes, PixelBuffer? Pixels, string? Error);
 }

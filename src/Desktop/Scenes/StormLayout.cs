@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LittleOrbits.Desktop;
 
 /// <summary>
-/// Where the sprite storm's sprites are at a time: the same numbers as bench/MonoGameBaseline, so the
+/// Where the sprite storm's sprites are at a time; bench/MonoGameBaseline compiles this file too, so the
 /// two programs draw the same picture.
 /// </summary>
 internal static class StormLayout

@@ -74,6 +74,10 @@ public partial class CommonFunction : Behaviour
     /// <summary>Replaces (or adds) a dictionary entry and stores the same string under the same key.</summary>
     public void changeGameDictionary(string key, string val)
     {
+        // A store never filled (an activity reached without the home screen's start) is filled
+        // first: the home screen takes a present first key for a full store and never fills it later.
+        if (!Prefs.HasKey(ProgressKeys.Status(0, 1)))
+            savePlayerData();
         gameDictionary[key] = val;
         Prefs.SetString(key, val);
     }

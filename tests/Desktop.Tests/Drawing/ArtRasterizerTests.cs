@@ -66,5 +66,29 @@ public sealed class ArtRasterizerTests : IDisposable
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    [Fact]
+    public void BandsPaintedOneByOneMatchTheWholePicture()
+    {
+        // Big textures are painted a band of rows at a time; stacked, the bands must be the picture
+        // (no seam, no shift), blurred glow included.
+        var file = Svg("glow.svg",
+            "<defs><filter id='g'><feGaussianBlur stdDeviation='6'/></filter></defs>" +
+            "<circle cx='50' cy='50' r='30' fill='#ff8800' filter='url(#g)'/><rect x='10' y='45' width='80' height='3' fill='#0000ff'/>");
+        using var art = ArtRasterizer.Load(file, out _)!;
+        using var whole = art.Rasterize(64, 48, 0);
+        foreach (var (top, rows) in new[] { (0, 17), (17, 17), (34, 14) })
+        {
+            using var band = art.RasterizeRows(64, 48, top, rows);
+            Assert.Equal((64, rows), (band.Width, band.Height));
+            for (var y = 0; y < rows; y++)
+            {
+                var expected = whole.Row(top + y).ToArray();
+                var actual = band.Row(y).ToArray();
+                for (var i = 0; i < expected.Length; i++)
+                    Assert.True(Math.Abs(expected[i] - actual[i]) <= 2, $"row {top + y} byte {i}: {actual[i]} vs {expected[i]}");
+            }
+        }
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

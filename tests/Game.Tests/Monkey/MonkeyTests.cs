@@ -40,11 +40,6 @@ public class MonkeyTests
     /// </summary>
     private static readonly (string Note, Func<string, string, bool> Matches)[] KnownFaults =
     {
-        // A word completed straight from --scene on a new data folder stores its own key alone; the home
-        // screen then takes "planet01status" for a sign that the store is filled and never writes the rest.
-        ("the home screen fills the store only when planet01status is missing (homepage.Start)",
-            (start, what) => start is not (Entry or SceneNames.Home) &&
-                Regex.IsMatch(what, @"^progress key planet\d+status holds nothing \(missing\)")),
         // The back key less than 0.4 s before the word game's end celebration hides the pause popup: the
         // pause stops time after the popup is gone, and the celebration waits in game time for ever.
         ("a pause begun just before the word game hides its popup stops time for good (PausePopup.PauseRoutine, wordgame.endAnimation)",

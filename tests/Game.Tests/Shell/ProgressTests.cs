@@ -39,6 +39,18 @@ public class ProgressTests
     }
 
     [Fact]
+    public void A_completion_on_a_store_never_filled_fills_it_first_so_no_key_goes_missing()
+    {
+        using var game = GameDriver.Start("logo");
+        game.Frame();
+        Assert.False(game.Prefs.HasKey("planet01status"));
+        CommonFunction.Find(game.Engine)!.changeGameDictionary("planet01status", "2");
+        Assert.Equal("2", game.Prefs.GetString("planet01status"));
+        foreach (var key in ProgressKeys.ProgressInOrder().Where(k => k != "planet01status"))
+            Assert.Equal(CommonFunction.getGameDictionaryData(key), game.Prefs.GetString(key, "missing"));
+    }
+
+    [Fact]
     public void Reset_returns_a_new_players_progress_and_keeps_the_settings()
     {
         var (game, common) = StartHome();
