@@ -187,7 +187,10 @@ internal sealed class Monkey : IDisposable
         if (Home())
             Guarded("settle at home", () => Do("wait 0.5 s at home", () => _game.Advance(0.5)));
         if (!Home())
-            throw Fault($"the child cannot get home: still in \"{_game.Scene}\" after {HomeWithinSeconds} s of the back key, the pause swipe and the popup buttons");
+            throw Fault($"the child cannot get home: still in \"{_game.Scene}\" after {HomeWithinSeconds} s of the back key, the pause swipe and the popup buttons " +
+                $"(time scale {_game.Engine.Time.TimeScale}, main.isPaused {main.isPaused}; " +
+                $"in view like a pause or popup: {string.Join(", ", MonkeyWatch.PauseLikeInView(_game).DefaultIfEmpty("nothing"))}; " +
+                $"touchable: {string.Join(", ", TouchableNow().Select(t => t.Name).Distinct().DefaultIfEmpty("nothing"))})");
         if (_game.Engine.Time.TimeScale != 1f || main.isPaused)
             throw Fault($"home is shown with time scale {_game.Engine.Time.TimeScale} and main.isPaused {main.isPaused}");
     }

@@ -169,19 +169,22 @@ internal sealed partial class MonkeyWatch : IDisposable
 
     /// <summary>
     /// The game says it is paused, or something named like a pause screen or a popup is up: active, with
-    /// a renderer in view (scenes hide popups by moving them off screen as well as by switching them off).
+    /// a renderer in view (scenes hide popups by moving them off screen or shrinking them to nothing as
+    /// well as by switching them off).
     /// </summary>
-    public static bool PauseShowing(GameDriver game)
+    public static bool PauseShowing(GameDriver game) => main.isPaused || PauseLikeInView(game).Count > 0;
+
+    /// <summary>The names of the objects that look like a pause screen or a popup and are in view.</summary>
+    public static List<string> PauseLikeInView(GameDriver game)
     {
-        if (main.isPaused)
-            return true;
         if (Camera.Main(game.Engine) is not { } cam)
-            return false;
+            return new List<string>();
         var (min, max) = cam.ViewRect;
         bool InView(Renderer r) => r.IsActiveAndEnabled && r.Bounds is { IsEmpty: false } b &&
+            b.Max.X > b.Min.X && b.Max.Y > b.Min.Y &&
             b.Min.X < max.X && b.Max.X > min.X && b.Min.Y < max.Y && b.Max.Y > min.Y;
         return game.FindAll(go => go.ActiveInHierarchy && !go.IsDestroyed && LooksLikePause(go.Name) &&
-            go.GetComponentsInChildren<Renderer>().Any(InView)).Count > 0;
+            go.GetComponentsInChildren<Renderer>().Any(InView)).Select(go => go.Name).ToList();
     }
 
     private static bool LooksLikePause(string name) =>
