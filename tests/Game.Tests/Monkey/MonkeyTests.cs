@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using LittleOrbits.Game;
 using LittleOrbits.Testing;
 using Xunit.Abstractions;
@@ -40,12 +39,6 @@ public class MonkeyTests
     /// </summary>
     private static readonly (string Note, Func<string, string, bool> Matches)[] KnownFaults =
     {
-        // The back key less than 0.4 s before the word game's end celebration hides the pause popup: the
-        // pause stops time after the popup is gone, and the celebration waits in game time for ever.
-        ("a pause begun just before the word game hides its popup stops time for good (PausePopup.PauseRoutine, wordgame.endAnimation)",
-            (_, what) => what.StartsWith($"the child cannot get home: still in \"{SceneNames.WordGame}", StringComparison.Ordinal) &&
-                what.Contains("(time scale 0, main.isPaused True;", StringComparison.Ordinal) &&
-                !Regex.IsMatch(what, @"touchable: [^)]*btnResume")),
     };
 
     private readonly ITestOutputHelper _output;
