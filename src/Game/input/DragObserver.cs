@@ -22,7 +22,11 @@ public class DragObserver : Behaviour, IDragObserverHitTest
     private const string MissingMessage =
         "[DragObserver] Could not locate an DragObserver object. You have to have exactly one DragObserver in the scene.";
 
-    private static DragObserver? instance;
+    private static DragObserver? instance
+    {
+        get => RunState.Current.Observer;
+        set => RunState.Current.Observer = value;
+    }
 
     /// <summary>Layers whose objects can be touched (both passes).</summary>
     public int LayerMask = Layers.DefaultRaycastMask;
@@ -97,8 +101,6 @@ public class DragObserver : Behaviour, IDragObserverHitTest
         engine.Log.Error(MissingMessage);
         return null;
     }
-
-    internal static void ResetStatics() => instance = null;
 
     public void AddClient(ObserverCollider client)
     {

@@ -51,7 +51,7 @@ public static class HomeRewardsBuilder
     /// The side of each planet its stars stand on (-1 left, 1 right): mostly away from where its comet
     /// comes to rest, and for Jupiter towards the room on its right (Mars is close on its left).
     /// </summary>
-    private static readonly float[] StarSides = { -1f, -1f, -1f, -1f, 1f, -1f, -1f, -1f };
+    private static readonly IReadOnlyList<float> StarSides = new[] { -1f, -1f, -1f, -1f, 1f, -1f, -1f, -1f };
 
     /// <summary>The play-cards button in the overlay that keeps its size: the bottom-left corner.</summary>
     private static readonly Vector2 PlayCardsButtonPlace = new(-27f, -18.5f);
