@@ -43,8 +43,8 @@ public partial class CommonFunction : Behaviour
     /// <summary>The shared services of the running scene, or null (logged) when the scene has none.</summary>
     public static CommonFunction? Find(GameEngine engine)
     {
-        var go = engine.Find(ObjectName);
-        var common = go?.GetComponent<CommonFunction>();
+        ArgumentNullException.ThrowIfNull(engine);
+        var common = RunState.Current.SharedServices.Get(engine, static e => e.Find(ObjectName)?.GetComponent<CommonFunction>());
         if (common == null)
             engine.Log.WarningOnce("CommonFunction.missing:" + engine.Scenes.Current.Name,
                 $"Scene \"{engine.Scenes.Current.Name}\" has no {ObjectName} object with its shared services");
@@ -155,6 +155,13 @@ public partial class CommonFunction : Behaviour
             Prefs.SetInt(ProgressKeys.PageNarration2(p), 0);
             Prefs.SetInt(ProgressKeys.PageAction(p), 0);
         }
+    }
+
+    // Shared services that come after a lookup found none are found from then on.
+    protected override void OnEnable()
+    {
+        if (GameObject.Name == ObjectName)
+            RunState.Current.SharedServices.Offer(this);
     }
 
     protected override void Awake()

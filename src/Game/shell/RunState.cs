@@ -52,6 +52,14 @@ public sealed class RunState
     public bool GameDictionaryMade { get; set; }
     public bool PageProgressCleared { get; set; }
 
+    /// <summary>The running scene's shared services (<see cref="CommonFunction.Find"/>).</summary>
+    public SceneLookup<CommonFunction> SharedServices { get; } = new(activeOnly: true);
+
+    // ---- AppLauncherEventHandle ----
+
+    /// <summary>The receiver of the app launcher's reports.</summary>
+    public SceneLookup<AppLauncherEventHandle> LaunchReceiver { get; } = new(activeOnly: true);
+
     // ---- CheckParametersApp ----
 
     public bool IsOpenedFromKelbrook { get; set; }
@@ -64,7 +72,8 @@ public sealed class RunState
 
     // ---- DragObserver ----
 
-    public DragObserver? Observer { get; set; }
+    /// <summary>The scene's one touch dispatcher (<see cref="DragObserver.Find"/>).</summary>
+    public SceneLookup<DragObserver> Observer { get; } = new(activeOnly: false);
 
     // ---- DeviceChange ----
 
