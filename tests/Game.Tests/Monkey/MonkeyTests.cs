@@ -137,7 +137,7 @@ public abstract class MonkeyTests
     }
 }
 
-public sealed class MonkeyLane0(ITestOutputHelper output) : MonkeyTests(output)
+public sealed class MonkeyLane0Tests(ITestOutputHelper output) : MonkeyTests(output)
 {
     [Theory]
     [MemberData(nameof(Lane), 0, MemberType = typeof(MonkeyTests), DisableDiscoveryEnumeration = true)]
@@ -145,7 +145,7 @@ public sealed class MonkeyLane0(ITestOutputHelper output) : MonkeyTests(output)
         Play(start, seed, screen, seconds);
 }
 
-public sealed class MonkeyLane1(ITestOutputHelper output) : MonkeyTests(output)
+public sealed class MonkeyLane1Tests(ITestOutputHelper output) : MonkeyTests(output)
 {
     [Theory]
     [MemberData(nameof(Lane), 1, MemberType = typeof(MonkeyTests), DisableDiscoveryEnumeration = true)]
@@ -153,7 +153,7 @@ public sealed class MonkeyLane1(ITestOutputHelper output) : MonkeyTests(output)
         Play(start, seed, screen, seconds);
 }
 
-public sealed class MonkeyLane2(ITestOutputHelper output) : MonkeyTests(output)
+public sealed class MonkeyLane2Tests(ITestOutputHelper output) : MonkeyTests(output)
 {
     [Theory]
     [MemberData(nameof(Lane), 2, MemberType = typeof(MonkeyTests), DisableDiscoveryEnumeration = true)]
