@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using System.Reflection;
+using LittleOrbits.Engine;
 using LittleOrbits.Game;
 using LittleOrbits.Testing;
 
@@ -17,6 +18,20 @@ public class RunStateTests
         Assert.True(found.Count == 0, "Mutable statics that a new run does not reset (move them into RunState):\n" + string.Join("\n", found));
     }
 
+    [Fact]
+    public void The_engine_keeps_no_state_between_runs_but_its_caches_of_what_types_hold()
+    {
+        const BindingFlags Private = BindingFlags.Static | BindingFlags.NonPublic;
+        var caches = new[]
+        {
+            typeof(Behaviour).GetField("MethodCache", Private)!,
+            typeof(Component).GetField("HookCache", Private)!,
+            typeof(GameEngine).GetField("FieldCache", Private)!,
+        };
+        var found = StaticFields.Mutable(typeof(GameEngine).Assembly.GetTypes(), caches);
+        Assert.True(found.Count == 0, "Mutable statics of the engine:\n" + string.Join("\n", found));
+    }
+
     /// <summary>Statics of each kind, for the checker above.</summary>
     private static class Kinds
     {
@@ -29,12 +44,14 @@ public class RunStateTests
         public static readonly ImmutableArray<float> Numbers = ImmutableArray.Create(1f);
         public static readonly Func<int, int> Twice = static x => 2 * x;
         public static IReadOnlyList<string> Computed => Words;
+        public static readonly Open? Nothing = null;
         public static int Field;
         public static int Property { get; set; }
         public static readonly float[] Array = { 1f };
         public static readonly List<string> List = new();
         public static readonly IReadOnlyList<Open> Opens = new[] { new Open() };
         public static readonly Holder Held = new(new[] { 1 });
+        public static readonly Record<List<int>> Wrapped = new(new List<int>());
         public static event Action? Happened;
         public static readonly object Boxed = new List<int>();
         public static readonly Func<int> Captures = MakeCounter();
@@ -51,6 +68,8 @@ public class RunStateTests
 
     private sealed record Record(int N, string Name);
 
+    private sealed record Record<T>(T Item);
+
     private sealed class Open
     {
         public int N { get; set; }
@@ -63,7 +82,7 @@ public class RunStateTests
     {
         var found = StaticFields.Mutable(new[] { typeof(Kinds) });
         string Member(string line) => line[(line.LastIndexOf('+') + "Kinds.".Length + 1)..line.IndexOf(':', StringComparison.Ordinal)];
-        Assert.Equal(new[] { "Field", "Property", "Array", "List", "Opens", "Held", "Happened", "Boxed", "Captures" }.Order(),
+        Assert.Equal(new[] { "Field", "Property", "Array", "List", "Opens", "Held", "Wrapped", "Happened", "Boxed", "Captures" }.Order(),
             found.Select(Member).Order());
         Assert.Contains(found, l => l.Contains("Property: a static property with a setter", StringComparison.Ordinal));
         Assert.Contains(found, l => l.Contains("Happened: a static event", StringComparison.Ordinal));

@@ -13,11 +13,11 @@ namespace Game.Tests.Shell;
 /// Mutable means writable through the field's declared type, without casts or reflection:
 /// <list type="bullet">
 /// <item>a static field that is not readonly (a static auto-property with a setter, a field-like event);</item>
-/// <item>a readonly field whose declared type holds something writable: an array, a collection with
-/// writers (List, Dictionary, ...), a class with a field that is not readonly, or any of those reached
-/// through the type's own fields.</item>
+/// <item>a readonly field whose value holds something writable: an array, a collection with writers
+/// (List, Dictionary, ...), an object with a field that is not readonly, a delegate that captured such
+/// an object, or any of those reached through its fields or items.</item>
 /// </list>
-/// Constants, strings, primitives, enums, structs of such values (a readonly struct field cannot be
+/// Constants, null, strings, primitives, enums, structs of such values (a readonly struct field cannot be
 /// written), records and classes whose fields are all readonly such values, read-only collection
 /// interfaces and immutable collections of such values, and delegates that capture nothing count as
 /// unchanging. Types the compiler or a source generator made (lambda caches, generated regexes) are left out.
@@ -51,7 +51,11 @@ internal static class StaticFields
             {
                 if (field.IsLiteral || allowed.Contains(field))
                     continue;
-                var why = field.IsInitOnly ? WhyWritable(HeldType(field), new HashSet<Type>()) : NotReadonly(field);
+                // The fields of an open generic type have no value to look at: their declared type must do.
+                var known = !type.ContainsGenericParameters;
+                var why = field.IsInitOnly
+                    ? WhyWritable(field.FieldType, known ? field.GetValue(null) : null, known, new Seen())
+                    : NotReadonly(field);
                 if (why != null)
                     found.Add($"{type.FullName}.{MemberName(field)}: {why}");
             }
@@ -59,24 +63,10 @@ internal static class StaticFields
         return found;
     }
 
-    /// <summary>
-    /// The declared type, or the type of the value when the declaration says too little: an object, a
-    /// writable interface, or a delegate (whose captured state is its target).
-    /// </summary>
-    private static Type HeldType(FieldInfo field)
+    private sealed class Seen
     {
-        var declared = field.FieldType;
-        var vague = declared == typeof(object) || typeof(Delegate).IsAssignableFrom(declared) ||
-            (declared.IsInterface && !(declared.IsGenericType && ReadOnlyShapes.Contains(declared.GetGenericTypeDefinition())));
-        if (!vague || field.DeclaringType!.ContainsGenericParameters)
-            return declared;
-        return field.GetValue(null) switch
-        {
-            Delegate { Target: { } target } => target.GetType(),
-            Delegate => typeof(object),
-            { } value => value.GetType(),
-            null => declared,
-        };
+        public HashSet<object> Objects { get; } = new(ReferenceEqualityComparer.Instance);
+        public HashSet<Type> Types { get; } = new();
     }
 
     private static string NotReadonly(FieldInfo field) =>
@@ -85,19 +75,37 @@ internal static class StaticFields
             ? "a static event whose handlers outlive the run"
             : "a static field that is not readonly";
 
-    /// <summary>Why a value of the type can be changed in place, or null when it cannot.</summary>
-    private static string? WhyWritable(Type type, HashSet<Type> seen)
+    private static bool IsReadOnlyShape(Type t) => t.IsGenericType && ReadOnlyShapes.Contains(t.GetGenericTypeDefinition());
+
+    /// <summary>
+    /// Why what a readonly place of the declared type holds can be changed in place, or null when it cannot.
+    /// With a <paramref name="known"/> value its own type is looked at (a readonly place holding null holds
+    /// nothing, ever); without one, the declared type.
+    /// </summary>
+    private static string? WhyWritable(Type declared, object? value, bool known, Seen seen)
     {
-        if (type.IsPrimitive || type.IsEnum || type.IsPointer || UnchangingTypes.Contains(type) || !seen.Add(type))
+        if (known && value == null)
+            return null;
+        var type = known && !IsReadOnlyShape(declared) ? value!.GetType() : declared;
+        if (type.IsPrimitive || type.IsEnum || type.IsPointer || UnchangingTypes.Any(u => u.IsAssignableFrom(type)))
+            return null;
+        if (known ? !type.IsValueType && !seen.Objects.Add(value!) : !seen.Types.Add(type))
             return null;
         if (type.IsArray)
             return $"holds an array ({Describe(type)}) whose items can be written";
         if (typeof(Delegate).IsAssignableFrom(type))
-            return null;
-        if (type.IsGenericType && ReadOnlyShapes.Contains(type.GetGenericTypeDefinition()))
+            return known && value is Delegate { Target: { } target } ? WhyWritable(typeof(object), target, true, seen) : null;
+        if (IsReadOnlyShape(type))
         {
+            if (known && value is System.Collections.IEnumerable items)
+            {
+                foreach (var item in items)
+                    if (WhyWritable(typeof(object), item, true, seen) is { } inner)
+                        return $"{Describe(type)} with an item that changes: {inner}";
+                return null;
+            }
             foreach (var arg in type.GetGenericArguments())
-                if (WhyWritable(arg, seen) is { } inner)
+                if (WhyWritable(arg, null, false, seen) is { } inner)
                     return $"{Describe(type)} of items that change: {inner}";
             return null;
         }
@@ -110,7 +118,7 @@ internal static class StaticFields
                 // A struct read from a readonly field is a copy: only what its fields point at can change.
                 if (!type.IsValueType && !f.IsInitOnly)
                     return $"{Describe(type)} has the writable {MemberName(f)}";
-                if (WhyWritable(f.FieldType, seen) is { } inner)
+                if (WhyWritable(f.FieldType, known ? f.GetValue(value) : null, known, seen) is { } inner)
                     return $"{Describe(type)}.{MemberName(f)} {inner}";
             }
         }
