@@ -43,7 +43,8 @@ public sealed partial class GameDriver : IDisposable
     public string DataDir { get; }
 
     /// <summary>
-    /// Starts the game. <paramref name="scene"/> null starts at the entry scene; <paramref name="dataDir"/>
+    /// Starts the game. <paramref name="scene"/> null starts at the entry scene (so does an unknown one,
+    /// after logging it, as in the program); <paramref name="dataDir"/>
     /// null uses a fresh temporary folder (removed on dispose); <paramref name="args"/> are the program's
     /// command-line options (for example "--arg1", "value").
     /// </summary>

@@ -41,8 +41,9 @@ public sealed class SceneLookup<T>(bool activeOnly) where T : Component
     /// <summary>Forgets a component that is going away.</summary>
     public void Forget(T component)
     {
-        if (_found == component)
-            _found = null;
+        if (_found != component)
+            return;
+        _found = null;
         _engine = null;
     }
 
