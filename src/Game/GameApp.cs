@@ -18,6 +18,8 @@ public static class GameApp
         ArtboardScene.Register(engine);
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
+        // A scene that throws while it is built gives the child the home screen back, never a dead end.
+        engine.Scenes.FallbackScene = SceneNames.Home;
     }
 
     /// <summary>Puts every process-wide field of the game back to its start value (a new run of the app).</summary>

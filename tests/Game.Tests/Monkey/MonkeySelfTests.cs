@@ -82,6 +82,8 @@ public class MonkeySelfTests
     [InlineData("button that throws", "an exception escaped a frame\nSystem.InvalidOperationException: trap sprung")]
     [InlineData("frozen clock", "the time scale has been 0 for")]
     [InlineData("dead end", "the child cannot get home: still in \"trap\"")]
+    [InlineData("missing scene", "the log has an error: Scene \"nowhere\" is not in the game")]
+    [InlineData("stuck loading picture", "a loading picture (popupLoading) has been up for 10.")]
     public void The_monkey_catches_a_trap_and_names_its_seed_and_last_actions(string trap, string expected)
     {
         using var game = GameDriver.Start("dummy", seed: 5);
@@ -95,7 +97,11 @@ public class MonkeySelfTests
                 go.AddComponent<TrapButton>();
             if (trap == "frozen clock")
                 go.AddComponent<Freezer>();
-            go.AddComponent<AsksForAMissingScene>();
+            if (trap == "missing scene")
+                go.AddComponent<AsksForAMissingScene>();
+            // A loading picture that never goes, as the home screen's did before a scene it asked for.
+            if (trap == "stuck loading picture")
+                SceneKit.CreateSprite(e, "popupLoading", "ui/loading", new Vector3(0f, 0f, 1f), height: 4f);
         });
         game.Engine.Scenes.LoadScene("trap");
         game.Frame();
@@ -111,7 +117,6 @@ public class MonkeySelfTests
             Assert.Matches(@"\nLast \d+ of \d+ actions:\n  +\d+\.\d\d s trap: ", fault.Message);
             if (trap == "button that throws")
                 Assert.Matches(@"trap: (tap|drag from|swipe from|hold) trapbutton[^\n]*$", fault.Message);
-            Assert.Equal(new[] { "nowhere" }, monkey.Watch.MissingScenes);
         }
     }
 

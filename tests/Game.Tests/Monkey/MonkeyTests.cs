@@ -120,8 +120,6 @@ public class MonkeyTests
                 k.EndsWith("allstatus", StringComparison.Ordinal) && monkey.Game.Prefs.GetString(k) == ProgressKeys.Cleared).ToList();
             if (done.Count > 0)
                 _output.WriteLine("progress made: " + string.Join(", ", done));
-            if (monkey.Watch.MissingScenes.Count > 0)
-                _output.WriteLine("Scenes asked for that the game does not have yet: " + string.Join(", ", monkey.Watch.MissingScenes));
             foreach (var w in monkey.Watch.Warnings)
                 _output.WriteLine("warning: " + w);
         }
