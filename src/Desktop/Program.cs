@@ -4,9 +4,10 @@ using LittleOrbits.Game;
 namespace LittleOrbits.Desktop;
 
 /// <summary>
-/// The program families run. Exit codes: 0 fine; 1 the program could not start, or (with --frames)
-/// a frame threw or the screenshot could not be saved; 2 a bad command line; 3 (with --frames) an
-/// unknown --scene. Without --frames an unknown scene is logged and the game starts at its entry scene.
+/// The program families run. Exit codes: 0 fine; 1 the program could not start (no display, no assets
+/// folder, …), or (with --frames) a frame threw or the screenshot could not be saved; 2 a bad command
+/// line; 3 (with --frames) an unknown --scene. Without --frames an unknown scene is logged with the
+/// scenes there are and the game starts at its entry scene. What keeps it from starting is one line.
 /// </summary>
 internal static class Program
 {
@@ -37,6 +38,12 @@ internal static class Program
         try
         {
             return Run(cmd);
+        }
+        catch (AssetsLocator.NotFoundException e)
+        {
+            // The one mistake of a set-up, not of the game: the message says where, no stack is needed.
+            Console.Error.WriteLine($"Error: {e.Message}");
+            return 1;
         }
         catch (Exception e)
         {
@@ -72,6 +79,8 @@ internal static class Program
         if (!engine.Scenes.IsRegistered(scene))
         {
             engine.Scenes.LoadScene(scene); // the engine logs which scene is missing
+            var known = engine.Scenes.RegisteredScenes.Concat(DesktopScenes.Names).Order(StringComparer.Ordinal);
+            Console.Error.WriteLine($"The scenes there are: {string.Join(", ", known)}");
             if (cmd.Frames != null)
                 return 3;
             if (scene != GameApp.EntryScene)
@@ -80,6 +89,12 @@ internal static class Program
         else
         {
             engine.Scenes.LoadScene(scene);
+        }
+
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
+        {
+            Console.Error.WriteLine($"Error: the game cannot open its window: {noWindow}");
+            return 1;
         }
 
         var options = new RunOptions(assets, dataDir, tuning, cmd.Fullscreen, cmd.Frames, cmd.Screenshot);

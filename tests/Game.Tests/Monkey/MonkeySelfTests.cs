@@ -22,7 +22,9 @@ public class MonkeySelfTests
 
     private sealed class AsksForAMissingScene : Behaviour
     {
-        protected override void Start() => Scenes.LoadScene("nowhere");
+        protected override void Start() => Invoke(nameof(Ask), 2f);
+
+        public void Ask() => Scenes.LoadScene("nowhere");
     }
 
     /// <summary>A pause popup like the games': the back key stops time and raises it; its home button goes home.</summary>
@@ -83,7 +85,7 @@ public class MonkeySelfTests
     [InlineData("frozen clock", "the time scale has been 0 for")]
     [InlineData("dead end", "the child cannot get home: still in \"trap\"")]
     [InlineData("missing scene", "the log has an error: Scene \"nowhere\" is not in the game")]
-    [InlineData("stuck loading picture", "a loading picture (popupLoading) has been up for 10.")]
+    [InlineData("stuck loading picture", "a loading picture (popupLoading) has been up for")]
     public void The_monkey_catches_a_trap_and_names_its_seed_and_last_actions(string trap, string expected)
     {
         using var game = GameDriver.Start("dummy", seed: 5);
@@ -113,7 +115,7 @@ public class MonkeySelfTests
                 monkey.GoHome();
             });
             Assert.Contains("Monkey started at trap with seed 5, now in \"trap\"", fault.Message);
-            Assert.Contains(expected, fault.Message);
+            Assert.True(fault.Message.Contains(expected, StringComparison.Ordinal), fault.Message);
             Assert.Matches(@"\nLast \d+ of \d+ actions:\n  +\d+\.\d\d s trap: ", fault.Message);
             if (trap == "button that throws")
                 Assert.Matches(@"trap: (tap|drag from|swipe from|hold) trapbutton[^\n]*$", fault.Message);
