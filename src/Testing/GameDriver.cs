@@ -56,21 +56,34 @@ public sealed partial class GameDriver : IDisposable
             if (_running != null && !_running._disposed)
                 throw new InvalidOperationException("Another GameDriver is running; dispose it first");
             GameApp.ResetStatics();
-            var engine = new GameEngine(new EngineOptions
+            GameDriver? driver = null;
+            try
             {
-                AssetsRoot = AssetsLocator.Find(),
-                DataDir = dir,
-                Seed = seed,
-                ScreenWidth = width,
-                ScreenHeight = height,
-                Platform = PlatformServices.Headless(cmd.LaunchParameters),
-            });
-            GameApp.Register(engine);
-            var driver = new GameDriver(engine, dir, owns);
-            _running = driver;
-            engine.Scenes.LoadScene(scene ?? cmd.Scene ?? GameApp.EntryScene);
-            driver.Frame();
-            return driver;
+                var engine = new GameEngine(new EngineOptions
+                {
+                    AssetsRoot = AssetsLocator.Find(),
+                    DataDir = dir,
+                    Seed = seed,
+                    ScreenWidth = width,
+                    ScreenHeight = height,
+                    Platform = PlatformServices.Headless(cmd.LaunchParameters),
+                });
+                GameApp.Register(engine);
+                driver = new GameDriver(engine, dir, owns);
+                _running = driver;
+                engine.Scenes.LoadScene(scene ?? cmd.Scene ?? GameApp.EntryScene);
+                driver.Frame();
+                return driver;
+            }
+            catch
+            {
+                // A start that fails leaves neither a driver in the way of the next one nor its folder behind.
+                if (driver != null)
+                    driver.Dispose();
+                else if (owns)
+                    Directory.Delete(dir, recursive: true);
+                throw;
+            }
         }
     }
 

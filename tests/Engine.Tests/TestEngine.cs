@@ -7,7 +7,7 @@ internal sealed class TestEngine : IDisposable
 {
     public TestEngine(int seed = 0)
     {
-        Dir = Directory.CreateTempSubdirectory("lo-engine-").FullName;
+        Dir = Scratch.Folder("engine");
         Engine = new GameEngine(new EngineOptions { AssetsRoot = Dir, DataDir = Dir, Seed = seed });
     }
 

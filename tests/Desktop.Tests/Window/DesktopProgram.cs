@@ -35,7 +35,7 @@ internal static class DesktopProgram
     /// <summary>Runs the program with arguments (a fresh --data-dir is added) and waits for it to end.</summary>
     public static ProgramRun Run(string[] args, bool window = true, IReadOnlyDictionary<string, string>? env = null)
     {
-        var dataDir = Directory.CreateTempSubdirectory("lo-desktop-").FullName;
+        var dataDir = Scratch.Folder("desktop");
         var all = args.Concat(new[] { "--data-dir", dataDir }).ToList();
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window && !HasDisplay)

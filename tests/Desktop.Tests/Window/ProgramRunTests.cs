@@ -16,7 +16,7 @@ public sealed class ProgramRunTests
     public void BlurSoftensWhatWasDrawnBeforeItAndNotWhatComesAfter()
     {
         NeedWindow();
-        var dir = Directory.CreateTempSubdirectory("lo-blur-").FullName;
+        var dir = Scratch.Folder("blur");
         var run = DesktopProgram.Run(Frames("testcard-blur", dir));
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = Shot(dir);
@@ -32,14 +32,14 @@ public sealed class ProgramRunTests
     public void BrokenArtAndMissingFontsAreLoggedByNameAndTheGameGoesOn()
     {
         NeedWindow();
-        var assets = Directory.CreateTempSubdirectory("lo-assets-").FullName;
+        var assets = Scratch.Folder("assets");
         File.WriteAllText(Path.Combine(assets, "settings.json"), "{}");
         Directory.CreateDirectory(Path.Combine(assets, "art"));
         var icon = Path.Combine(assets, "art", "icon.svg");
         File.WriteAllText(icon, "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'><circle cx='50' cy='50' r='40' fill=");
         var font = Path.Combine(assets, "fonts", "Andika-Regular.ttf");
 
-        var dir = Directory.CreateTempSubdirectory("lo-broken-").FullName;
+        var dir = Scratch.Folder("broken");
         var run = DesktopProgram.Run(Frames("testcard", dir),
             env: new Dictionary<string, string> { ["LITTLEORBITS_ASSETS"] = assets, ["LITTLEORBITS_SYSTEM_FONTS"] = "0" });
 
@@ -58,7 +58,7 @@ public sealed class ProgramRunTests
     public void AFaultInGameCodeIsLoggedWithItsStackAndTheFramesGoOn()
     {
         NeedWindow();
-        var dir = Directory.CreateTempSubdirectory("lo-fault-").FullName;
+        var dir = Scratch.Folder("fault");
         var run = DesktopProgram.Run(Frames("testcard-fault", dir));
         Assert.True(run.ExitCode == 1, run.ToString());
         foreach (var text in new[] { run.Stderr, run.Log })
@@ -75,7 +75,7 @@ public sealed class ProgramRunTests
     {
         NeedWindow();
         // The game's artboard shows every picture it ships, each with its label.
-        var dir = Directory.CreateTempSubdirectory("lo-artboard-").FullName;
+        var dir = Scratch.Folder("artboard");
         var run = DesktopProgram.Run(Frames(ArtboardScene.Name, dir));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("Sprite ", run.Stderr);
@@ -88,7 +88,7 @@ public sealed class ProgramRunTests
     public void ZoomingInRepaintsThePlanetSharpAtItsNewSize()
     {
         NeedWindow();
-        var dir = Directory.CreateTempSubdirectory("lo-zoom-").FullName;
+        var dir = Scratch.Folder("zoom");
         var run = DesktopProgram.Run(Frames("zoom", dir).Select(a => a == "12" ? "100" : a).ToArray());
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = Shot(dir);

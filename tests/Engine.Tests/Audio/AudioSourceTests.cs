@@ -12,7 +12,7 @@ public class AudioSourceTests
     /// <summary>An engine with a fake backend and one source on an object named "speaker", built in a scene.</summary>
     private sealed class AudioRig : IDisposable
     {
-        private readonly string _dir = Directory.CreateTempSubdirectory("lo-audio-").FullName;
+        private readonly string _dir = Scratch.Folder("audio");
 
         public AudioRig(Action<AudioSource>? setUp = null)
         {
@@ -283,7 +283,7 @@ public class AudioSourceTests
     [Fact]
     public void Without_a_backend_the_clock_alone_plays_and_disposing_the_engine_ends_the_backend()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-audio-").FullName;
+        var dir = Scratch.Folder("audio");
         try
         {
             AudioSource source = null!;

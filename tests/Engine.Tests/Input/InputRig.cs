@@ -8,7 +8,7 @@ internal sealed class InputRig : IDisposable
 {
     public const double Frame = 1 / 60.0;
 
-    private readonly string _dir = Directory.CreateTempSubdirectory().FullName;
+    private readonly string _dir = Scratch.Folder("scratch");
 
     public InputRig(float dpi = 96f)
     {

@@ -9,7 +9,7 @@ internal sealed class PhysicsHarness : IDisposable
 
     public PhysicsHarness(Action<GameEngine>? build = null)
     {
-        _dir = Directory.CreateTempSubdirectory().FullName;
+        _dir = Scratch.Folder("scratch");
         Engine = new GameEngine(new EngineOptions { AssetsRoot = _dir, DataDir = _dir });
         Engine.Scenes.Register("t", e => build?.Invoke(e));
         Engine.Scenes.LoadScene("t");

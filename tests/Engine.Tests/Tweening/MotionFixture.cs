@@ -9,7 +9,7 @@ internal sealed class MotionFixture : IDisposable
 
     public MotionFixture()
     {
-        _dir = Directory.CreateTempSubdirectory().FullName;
+        _dir = Scratch.Folder("scratch");
         Engine = new GameEngine(new EngineOptions { AssetsRoot = _dir, DataDir = _dir });
         Engine.Scenes.Register("t", _ => { });
         Engine.Scenes.LoadScene("t");

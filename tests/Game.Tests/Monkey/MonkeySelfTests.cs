@@ -124,7 +124,7 @@ public class MonkeySelfTests
 
     private static (FilePreferences Prefs, Dictionary<string, string> Dictionary, string Dir) NewPlayer()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-watch-").FullName;
+        var dir = Scratch.Folder("watch");
         var prefs = FilePreferences.Open(Path.Combine(dir, "prefs.json"), new EngineLog());
         var dictionary = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var key in ProgressKeys.ProgressInOrder())
@@ -184,7 +184,7 @@ public class MonkeySelfTests
     [Fact]
     public void Before_the_home_screen_a_lone_stored_key_is_fine_after_it_every_key_must_be_there()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-watch-").FullName;
+        var dir = Scratch.Folder("watch");
         try
         {
             var prefs = FilePreferences.Open(Path.Combine(dir, "prefs.json"), new EngineLog());
@@ -205,7 +205,7 @@ public class MonkeySelfTests
     public void A_store_file_that_is_unreadable_or_behind_the_game_is_flagged_and_left_where_it_is()
     {
         var (prefs, _, dir) = NewPlayer();
-        var scratch = Directory.CreateTempSubdirectory("lo-watch-scratch-").FullName;
+        var scratch = Scratch.Folder("watch-scratch");
         try
         {
             prefs.Flush();

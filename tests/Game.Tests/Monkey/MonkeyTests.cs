@@ -90,7 +90,7 @@ public class MonkeyTests
     public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen, double seconds)
     {
         var size = screen.Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        var saves = Directory.CreateTempSubdirectory("lo-monkey-saves-").FullName;
+        var saves = Scratch.Folder("monkey-saves");
         try
         {
             var launches = 0;

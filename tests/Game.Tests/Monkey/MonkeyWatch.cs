@@ -19,7 +19,7 @@ internal sealed class MonkeyWatch : IDisposable
     public const double StuckLoadingSeconds = 10;
 
     private GameDriver _game = null!;
-    private readonly string _scratch = Directory.CreateTempSubdirectory("lo-monkey-").FullName;
+    private readonly string _scratch = Scratch.Folder("monkey");
     private int _logRead;
     private double? _offScaleSince;
     private double? _loadingSince;
