@@ -71,31 +71,29 @@ internal static class Program
             AudioBackend = DesktopAudioBackend.Create(),
         });
         platform.Attach(engine);
-        ConsoleLog.Attach(engine.Log);
         GameApp.Register(engine);
 
         var scene = cmd.Scene ?? GameApp.EntryScene;
         DesktopScenes.RegisterIfNamed(engine, scene);
         if (!engine.Scenes.IsRegistered(scene))
         {
-            engine.Scenes.LoadScene(scene); // the engine logs which scene is missing
             var known = engine.Scenes.RegisteredScenes.Concat(DesktopScenes.Names).Order(StringComparer.Ordinal);
-            Console.Error.WriteLine($"The scenes there are: {string.Join(", ", known)}");
+            var unknown = $"There is no scene \"{scene}\"; the scenes there are: {string.Join(", ", known)}";
+            Console.Error.WriteLine("Error: " + unknown);
+            engine.Log.Info(unknown);
             if (cmd.Frames != null)
                 return 3;
-            if (scene != GameApp.EntryScene)
-                engine.Scenes.LoadScene(GameApp.EntryScene);
+            scene = GameApp.EntryScene;
         }
-        else
-        {
-            engine.Scenes.LoadScene(scene);
-        }
+        engine.Scenes.LoadScene(scene);
 
+        // Before anything else is said on the console: what keeps the window from opening is the one line.
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
         {
             Console.Error.WriteLine($"Error: the game cannot open its window: {noWindow}");
             return 1;
         }
+        ConsoleLog.Attach(engine.Log);
 
         var options = new RunOptions(assets, dataDir, tuning, cmd.Fullscreen, cmd.Frames, cmd.Screenshot);
         using var window = game = new DesktopGame(engine, platform, options);

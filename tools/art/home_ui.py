@@ -213,9 +213,9 @@ def buttons():
     s.add(soft_glow(s, "halo", 100, 100, 100, "#fff0a8", 0.65))
     body = s.rad("body", [(0, "#fff8d6"), (0.5, "#ffd84a"), (1, "#f29a1c")], 0.42, 0.38, 0.7)
     s.add(path(sparkle_d(100, 100, 92, 0.62), fill=body, stroke=GOLD_LINE, sw=5, extra='stroke-linejoin="round"'))
-    s.add(circle(100, 100, 46, fill=s.rad("core", [(0, "#ffd56a"), (1, "#f7a52a")], 0.4, 0.35, 0.75),
+    s.add(circle(100, 100, 56, fill=s.rad("core", [(0, "#ffd56a"), (1, "#f7a52a")], 0.4, 0.35, 0.75),
                  stroke=GOLD_LINE, sw=3))
-    s.add(ellipse(84, 80, 20, 9, rot=-25, fill="#ffffff", op=0.55))
+    s.add(ellipse(80, 74, 24, 10, rot=-25, fill="#ffffff", op=0.5))
     for x, y, r in ((30, 34, 13), (172, 40, 10), (166, 164, 12), (36, 168, 8)):
         s.add(path(sparkle_d(x, y, r), fill="#ffffff", op=0.9))
     s.save("home/soon_sparkle")

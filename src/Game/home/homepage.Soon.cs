@@ -14,7 +14,7 @@ public partial class homepage
     public const float SoonPopSeconds = 0.35f;
     public const float SoonStaySeconds = 1.4f;
     public const float SoonFadeSeconds = 0.4f;
-    public const float SoonSparkleHeight = 0.75f;
+    public const float SoonSparkleHeight = 1f;
 
     /// <summary>The "soon" sparkle (hidden until a button needs it) and the words said with it; set by the scene builder.</summary>
     public GameObject? goSoonSparkle;
@@ -56,7 +56,7 @@ public partial class homepage
         var size = picture.GetComponent<SpriteRenderer>() is { } ren ? ren.LocalSize : Vector2.One;
         var target = SoonSparkleHeight * size.Y / SoonSparkleArtHeight;
         sparkle.Transform.SetParent(picture.Transform, worldPositionStays: false);
-        sparkle.Transform.LocalPosition = new Vector3(0.3f * size.X, 0.32f * size.Y, -0.1f);
+        sparkle.Transform.LocalPosition = new Vector3(0.36f * size.X, 0.4f * size.Y, -0.1f);
         sparkle.Transform.LocalRotation = Quaternion.Identity;
         sparkle.Transform.LocalScale = Vector3.Zero;
         SetAlpha(sparkle, 1f);

@@ -91,7 +91,7 @@ public static partial class HomeScene
         var art = SceneKit.CreateSprite(engine, "sparkle", "home/soon_sparkle", Vector3.Zero, sparkle.Transform,
             height: homepage.SoonSparkleArtHeight);
         art.SortingOrder = OrderSoon;
-        var word = SceneKit.CreateText(engine, "soonword", HomeTexts.Soon, new Vector3(0f, -0.04f, -0.01f), 0.5f, Color.White,
+        var word = SceneKit.CreateText(engine, "soonword", HomeTexts.Soon, new Vector3(0f, -0.04f, -0.01f), 0.56f, Color.White,
             sparkle.Transform);
         word.Bold = true;
         word.OutlineColor = Color.FromHex("#8a4210");

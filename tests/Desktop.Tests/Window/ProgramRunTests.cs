@@ -41,7 +41,7 @@ public sealed class ProgramRunTests
 
         var dir = Scratch.Folder("broken");
         var run = DesktopProgram.Run(Frames("testcard", dir),
-            env: new Dictionary<string, string> { ["LITTLEORBITS_ASSETS"] = assets, ["LITTLEORBITS_SYSTEM_FONTS"] = "0" });
+            env: new Dictionary<string, string?> { ["LITTLEORBITS_ASSETS"] = assets, ["LITTLEORBITS_SYSTEM_FONTS"] = "0" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         foreach (var file in new[] { icon, font })
@@ -84,6 +84,32 @@ public sealed class ProgramRunTests
         Assert.Contains($"renderers={2 * pictures} ", run.Stdout);
     }
 
+    [SkippableTheory]
+    [InlineData("home", "home.png")]
+    [InlineData("wordgame_mars", "wordgame.jpg")]
+    public void TheGamesOwnScenesOpenInTheWindowWithoutAWarning(string scene, string file)
+    {
+        NeedWindow();
+        var dir = Scratch.Folder("scene");
+        var shot = Path.Combine(dir, file);
+        // Enough frames for the white fade-in to be over.
+        var run = DesktopProgram.Run(new[] { "--scene", scene, "--frames", "75", "--screenshot", shot });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Warning", run.Stderr);
+        Assert.DoesNotContain("Error", run.Stderr);
+        Assert.DoesNotContain("Warning", run.Log);
+        Assert.DoesNotContain("Error", run.Log);
+        var jpeg = file.EndsWith(".jpg", StringComparison.Ordinal);
+        Assert.Equal(jpeg, File.ReadAllBytes(shot).AsSpan(0, 3).SequenceEqual(new byte[] { 0xFF, 0xD8, 0xFF }));
+        var picture = new Picture(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 200, $"{picture.DistinctColours()} colours: the picture is nearly blank");
+        // Not washed out by a fade: most of the view is the deep-space backdrop, far from white.
+        var pale = picture.Count(0, 0, 1280, 720, c => c.R > 230 && c.G > 230 && c.B > 230);
+        Assert.True(pale < 1280 * 720 / 4, $"{pale} near-white pixels");
+        Assert.Empty(Directory.EnumerateFiles(dir, "*.tmp"));
+    }
+
     [SkippableFact]
     public void ZoomingInRepaintsThePlanetSharpAtItsNewSize()
     {
@@ -119,5 +145,47 @@ public sealed class ProgramRunTests
         var unknown = DesktopProgram.Run(new[] { "--scene", "nowhere", "--frames", "3" }, window: false);
         Assert.True(unknown.ExitCode == 3, unknown.ToString());
         Assert.Contains("\"nowhere\"", unknown.Stderr);
+        var listed = unknown.Stderr[(unknown.Stderr.IndexOf("the scenes there are: ", StringComparison.Ordinal) + 22)..].Trim().Split(", ");
+        Assert.Subset(listed.ToHashSet(), new HashSet<string> { "home", "wordgame", "logo", "testcard", ArtboardScene.Name });
+
+        var badShot = DesktopProgram.Run(new[] { "--frames", "3", "--screenshot", "shot.gif" }, window: false);
+        Assert.Equal(2, badShot.ExitCode);
+        Assert.Contains(".png or .jpg", badShot.Stderr);
+    }
+
+    [SkippableTheory]
+    [InlineData("no display")]
+    [InlineData("a display that does not answer")]
+    [InlineData("no assets folder")]
+    public void WhatKeepsTheProgramFromStartingIsOneClearLineAndAnExitSoon(string trouble)
+    {
+        var missing = Path.Combine(Scratch.Folder("noassets"), "assets");
+        var env = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
+        switch (trouble)
+        {
+            case "no display":
+                Skip.IfNot(OperatingSystem.IsLinux());
+                env["DISPLAY"] = null;
+                break;
+            case "a display that does not answer":
+                Skip.IfNot(OperatingSystem.IsLinux());
+                env["DISPLAY"] = ProgramPartsTests.FreeDisplay();
+                break;
+            default:
+                env["LITTLEORBITS_ASSETS"] = missing;
+                break;
+        }
+        // A hang is the fault this looks for: a run that is not over well within the limit fails.
+        var run = DesktopProgram.Run(new[] { "--scene", "testcard", "--frames", "3" }, window: false, env: env, timeout: TimeSpan.FromSeconds(30));
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("Error: ", line);
+        Assert.Contains(trouble switch
+        {
+            "no display" => "DISPLAY is not set",
+            "no assets folder" => missing,
+            _ => $"the display {env["DISPLAY"]} does not answer",
+        }, line);
+        Assert.Equal("", run.Stdout.Trim());
     }
 }
