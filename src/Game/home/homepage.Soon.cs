@@ -59,8 +59,9 @@ public partial class homepage
         sparkle.Transform.LocalPosition = new Vector3(0.36f * size.X, 0.4f * size.Y, -0.1f);
         sparkle.Transform.LocalRotation = Quaternion.Identity;
         sparkle.Transform.LocalScale = Vector3.Zero;
-        SetAlpha(sparkle, 1f);
         sparkle.SetActive(true);
+        // Fully there again, and any fade still running from a press before is over.
+        Tween.FadeTo(sparkle, new TweenArgs { Alpha = 1f, Time = 0f });
         Tween.ScaleTo(sparkle, new TweenArgs { X = target, Y = target, Z = 1f, Time = SoonPopSeconds, EaseType = Ease.EaseOutBack });
         yield return Wait.Seconds(SoonPopSeconds + SoonStaySeconds);
         Tween.FadeTo(sparkle, new TweenArgs { Alpha = 0f, Time = SoonFadeSeconds, EaseType = Ease.Linear });

@@ -41,6 +41,11 @@ public class NoDeadEndTests
         var picture = story ? target : target.Transform.GetChild(0).GameObject;
         var upright = picture.Transform.LocalEulerAngles;
 
+        // A child presses again and again: mid-wobble, then while the sparkle fades; each press starts it all anew.
+        Click(target);
+        run.Game.Advance(0.3);
+        Click(target);
+        run.Game.Advance(1.9);
         Click(target);
         run.Game.Advance(0.1);
         Assert.NotEqual(upright, picture.Transform.LocalEulerAngles);
@@ -48,6 +53,8 @@ public class NoDeadEndTests
         Assert.True(sparkle.ActiveInHierarchy);
         Assert.Same(picture.Transform, sparkle.Transform.Parent);
         Assert.Equal(HomeTexts.Soon, sparkle.GetComponentInChildren<TextRenderer>()!.Text);
+        run.Game.Advance(0.5);
+        Assert.All(sparkle.GetComponentsInChildren<Renderer>(), r => Assert.Equal(1f, r.Color.A, 2));
         Assert.Contains(HomeTexts.SoonClip, run.Game.SoundsPlayed);
 
         run.Game.Advance(4.0);
