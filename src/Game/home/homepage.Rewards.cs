@@ -462,7 +462,7 @@ public partial class homepage
         {
             if (close.GetComponent<Renderer>() is { } ren)
                 ren.Enabled = shown;
-            HomeRewardsBuilder.SetTouchable(close, shown);
+            TouchBoxes.Switch(close, shown);
         }
         if (card < arrPlayCardsPaging.Length)
             arrPlayCardsPaging[card]?.SetActive(shown);

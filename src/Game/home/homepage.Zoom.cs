@@ -218,7 +218,7 @@ public partial class homepage
                     Time = ButtonsOutTime,
                     EaseType = Ease.EaseOutBack,
                     IsLocal = true,
-                    OnComplete = () => SetOrder(picture, ButtonOrderOut),
+                    OnComplete = () => SetOrder(picture, DrawOrder.Home.ButtonOut),
                 });
             }
             EnableColliders(true, CollidersOf(buttons));
@@ -228,7 +228,7 @@ public partial class homepage
             btnZoomOut?.SetActive(false);
             foreach (var b in buttons)
             {
-                SetOrder(FirstChild(b)?.GetComponent<SpriteRenderer>(), ButtonOrderIn);
+                SetOrder(FirstChild(b)?.GetComponent<SpriteRenderer>(), DrawOrder.Home.ButtonIn);
                 Tween.MoveTo(FirstChild(b), new TweenArgs
                 {
                     Y = HomeLayout.ButtonInY,
@@ -297,7 +297,7 @@ public partial class homepage
         var ray = e.StartRay ?? MainCamera?.ScreenPointToRay(e.StartPosition);
         if (ray is not { } r)
             return;
-        var hit = HomeTouchTest.Under(Engine, new Vector2(r.Origin.X, r.Origin.Y));
+        var hit = TouchBoxes.Under(Engine, new Vector2(r.Origin.X, r.Origin.Y));
         if (hit == null)
             return;
         var layer = hit.Layer;
@@ -375,9 +375,6 @@ public partial class homepage
     }
 
     // ---- helpers ----
-
-    /// <summary>Draw order of a button's picture: behind its planet while in it, over the planet's live look once out.</summary>
-    public const int ButtonOrderIn = -1, ButtonOrderOut = 5;
 
     private static void SetOrder(Renderer? ren, int order)
     {

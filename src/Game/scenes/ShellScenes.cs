@@ -23,7 +23,7 @@ public static class ShellScenes
     /// <summary>The entry scene: a blank screen that goes straight on to the logos.</summary>
     public static void BuildDummy(GameEngine engine)
     {
-        var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
         cam.BackgroundColor = Color.White;
         new GameObject(engine, "dummy").AddComponent<dummy>();
     }
@@ -31,7 +31,7 @@ public static class ShellScenes
     /// <summary>The studio's logo with its name, then the game's emblem with its title, on deep space; each fades in from white.</summary>
     public static void BuildLogo(GameEngine engine)
     {
-        var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
         SceneKit.CreateCover(engine, "background", "backdrops/space", cam, 10f);
         var s = CameraSize;
 
@@ -55,7 +55,7 @@ public static class ShellScenes
     /// <summary>The loading picture over the whole screen while the home screen loads.</summary>
     public static void BuildLaunch(GameEngine engine)
     {
-        var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
         SceneKit.CreateCover(engine, "loadingpicture", "ui/loading", cam, 10f);
         new GameObject(engine, "loading").AddComponent<loading>();
     }
