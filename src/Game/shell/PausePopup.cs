@@ -86,6 +86,19 @@ public class PausePopup : Behaviour
     /// <summary>The popup can still open (the scene has not hidden it for its ending).</summary>
     public bool IsAvailable => popupPause == null || popupPause.ActiveInHierarchy;
 
+    /// <summary>Takes what the template made into the popup's fields; called once, while the popup is built.</summary>
+    public void Wire(PausePopupObjects built)
+    {
+        popupPause = built.Panel;
+        goCameraBlur = built.Blur;
+        objPopupBG = built.Background;
+        btnResume = built.ResumeButton;
+        popupColliders.AddRange(built.Colliders);
+        auPause = built.PauseSound;
+        auBtnClick = built.ClickSound;
+        popupBackgroundAlpha = built.BackgroundAlpha;
+    }
+
     /// <summary>Registers a main button: its animator turns with the popup and its home face becomes a popup button.</summary>
     public void AddMainButton(GameObject button)
     {
