@@ -73,7 +73,7 @@ public partial class homepage
         allColliders = t.Main;
         popupColliders = t.Popup;
         popupMenuColliders = t.Menu;
-        rewardColliders = t.Rewards;
+        RewardColliders = t.Rewards;
         LayerMask = t.CometMask;
         LayerMaskHomePalnet = t.PlanetMask;
         LayerMaskZoomOut = t.ZoomOutMask;
@@ -86,10 +86,10 @@ public partial class homepage
     /// </summary>
     private void AttachRewardHandlers()
     {
-        foreach (var oc in rewardColliders)
+        foreach (var oc in RewardColliders)
         {
-            oc.TouchDown += t => _ = t.TouchCollider is { } c && processRewardsButtonsDown(c);
-            oc.TouchUp += t => _ = t.TouchCollider is { } c && processRewardsButtonsUp(c);
+            oc.TouchDown += t => _ = t.TouchCollider is { } c && ProcessRewardsButtonsDown(c);
+            oc.TouchUp += t => _ = t.TouchCollider is { } c && ProcessRewardsButtonsUp(c);
         }
     }
 }

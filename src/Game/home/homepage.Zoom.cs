@@ -64,19 +64,19 @@ public partial class homepage
         {
             if (isAnimating || isPlayStory || MathF.Abs(fingerPos.X) > TapMaxDragStepPixels)
                 return;
-            tapPlanet(go);
+            TapPlanet(go);
         }
     }
 
     /// <summary>A planet was tapped: say its name, bounce it (the bounce's end starts the zoom) and make ready to zoom.</summary>
-    private void tapPlanet(GameObject planet)
+    private void TapPlanet(GameObject planet)
     {
         planetNo = DigitAfterFirstUnderscore(planet.Name);
         objPlanet = planet;
         Play(auPlanetClick);
         Invoke(nameof(playPlanetName), LengthOf(auPlanetClick));
 
-        resetLiveLook(planetNo, planet);
+        ResetLiveLook(planetNo, planet);
         planet.GetComponent<Animator>()?.SetTrigger("bounce");
 
         if (planetNo < planetZoomPosition.Length)
@@ -96,7 +96,7 @@ public partial class homepage
     }
 
     /// <summary>Before the zoom, the planet's live look goes back to its start.</summary>
-    private void resetLiveLook(int n, GameObject planet)
+    private void ResetLiveLook(int n, GameObject planet)
     {
         var script = planet.GetComponent<planetscript>();
         var live = script?.planetLive;
@@ -171,14 +171,14 @@ public partial class homepage
                     if (Prefs.GetInt(ProgressKeys.ShowPlayCard) != 1)
                         EnableColliders(true, allColliders);
                     if (objPlanet != null)
-                        restLiveLook(DigitAfterFirstUnderscore(objPlanet.Name), objPlanet);
+                        RestLiveLook(DigitAfterFirstUnderscore(objPlanet.Name), objPlanet);
                 }
                 break;
         }
     }
 
     /// <summary>After a zoom-out, an earned live look goes back to its resting look.</summary>
-    private static void restLiveLook(int n, GameObject planet)
+    private static void RestLiveLook(int n, GameObject planet)
     {
         if (CommonFunction.getGameDictionaryData(ProgressKeys.Status(n, 2)) != ProgressKeys.Completed)
             return;
@@ -242,7 +242,7 @@ public partial class homepage
     }
 
     /// <summary>The back to the solar system: buttons in, overlay and Sun back, camera to where it was, comet home, then the rewards' hints.</summary>
-    private void zoomOut()
+    private void ZoomOut()
     {
         Play(auBtnClick);
         camZoomStatus = cameraZoomStatus.zoomingout;
@@ -260,14 +260,14 @@ public partial class homepage
             var back = trCommetPos[planetNo].LocalPosition;
             moveCommetBack(back.X, back.Y, CometBackTime);
         }
-        if (Prefs.GetInt(ProgressKeys.StarHintNum) == 1 && litConstellationStars() < ConstellationStarCount)
+        if (Prefs.GetInt(ProgressKeys.StarHintNum) == 1 && LitConstellationStars() < ConstellationStarCount)
             showStarHint();
         else
             showConstellationHint(PlayCardHintWait);
     }
 
     /// <summary>Constellation stars lit by the progress: one per completed activity and one per cleared planet.</summary>
-    public static int litConstellationStars()
+    public static int LitConstellationStars()
     {
         var lit = 0;
         for (var n = 0; n < Planets.Count; n++)
@@ -285,14 +285,7 @@ public partial class homepage
 
     private void OnFingerDown(FingerEvent e)
     {
-        if (isShowExit)
-            return;
-        if (isMenuOpen)
-        {
-            // The grown-up area's menu closes here, with the button click.
-            return;
-        }
-        if (isCommetQAClicked || isLoading)
+        if (isShowExit || isMenuOpen || isCommetQAClicked || isLoading)
             return;
         var ray = e.StartRay ?? MainCamera?.ScreenPointToRay(e.StartPosition);
         if (ray is not { } r)
@@ -305,13 +298,13 @@ public partial class homepage
         {
             isCommetQAClicked = true;
             Play(auBtnClick);
-            StartCoroutine(commetNarration());
+            StartCoroutine(CometNarration());
             return;
         }
         if (Layers.Contains(LayerMaskHomePalnet, layer) && camZoomStatus == cameraZoomStatus.zoomedin)
             return;
         if (Layers.Contains(LayerMaskZoomOut, layer) && camZoomStatus == cameraZoomStatus.zoomedin)
-            zoomOut();
+            ZoomOut();
     }
 
     private void OnFingerSwipe(SwipeEvent e) => OnFingerSwipeRewards(e);

@@ -189,7 +189,6 @@ public partial class homepage : Behaviour
 
     protected override void Start()
     {
-        // The push-notification client starts here with the grown-up area's menu.
         if (objCommon == null)
             return;
         if (!Prefs.HasKey(ProgressKeys.Status(0, 1)))
@@ -203,7 +202,7 @@ public partial class homepage : Behaviour
         objCommon.showFade(1f);
         setPlanets();
         if (ActivityLinks.WordAnimationPending)
-            StartCoroutine(letterAnimation());
+            StartCoroutine(LetterAnimation());
         // The comet's texts start clear (so do the first glows' parts, which the rewards build that way).
         foreach (var text in goCommetText)
             SetAlpha(text, 0f);
@@ -215,18 +214,16 @@ public partial class homepage : Behaviour
             moveCommet();
         }
         fromScene = "";
-        // The grown-up gate's entry counter is loaded here, and the privacy notice shown until it is dismissed.
     }
 
     protected override void Update()
     {
         TrackDragStep();
         if (Input.GetKeyDown(Key.Escape) && !isShowExit && goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
-            showExitPrompt();
+            ShowExitPrompt();
         if (isLoading || isAnimating || isShowExit)
             return;
         UpdateZoom();
-        // The companion-app button's pulse timer runs here with the grown-up area's menu.
     }
 
     /// <summary>Adds the handler pairs to the three groups of touch sources.</summary>

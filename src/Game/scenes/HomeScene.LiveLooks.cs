@@ -71,7 +71,7 @@ public static partial class HomeScene
             balls[i] = pivot;
         }
         for (var i = 0; i < FireballCount; i++)
-            balls[i].AddComponent<fireballlaunch>().next = i + 1 < FireballCount ? animators[i + 1] : null;
+            balls[i].AddComponent<FireballLaunch>().next = i + 1 < FireballCount ? animators[i + 1] : null;
         parts.arrMercuryFireballs = balls;
         live.SetActive(false);
         return live;

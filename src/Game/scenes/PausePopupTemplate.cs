@@ -12,7 +12,7 @@ namespace LittleOrbits.Game;
 /// <example><code>
 /// var popup = PausePopupTemplate.Create(engine);
 /// var button = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-8.8f, 4.6f, -19f), gui.Transform);
-/// popup.mainColliders = () => allColliders;   // the scene's own touch sources, the pause face among them
+/// popup.MainColliders = () => allColliders;   // the scene's own touch sources, the pause face among them
 /// popup.HomeReleased += () => StartCoroutine(loadScene("home"));
 /// // a swipe on the pause face, or the back key: popup.doPause(true)
 /// </code></example>

@@ -498,7 +498,7 @@ public static class WordGameScene
             // Each piece a little nearer than the last, so they overlap the same way every time.
             var piece = SceneKit.CreateSprite(engine, "confetti_" + i, "wordgame/confetti_" + (i % ConfettiKinds + 1),
                 new Vector3(0f, 0f, -0.01f * (i + 1)), go.Transform);
-            blast.pieces.Add(piece.GameObject);
+            blast.Pieces.Add(piece.GameObject);
         }
         return go;
     }

@@ -24,7 +24,7 @@ public partial class wordgame
         allColliders = built.Colliders;
 
         var s = built.Sounds;
-        audioSource = s.Narration;
+        NarrationSource = s.Narration;
         auBubblePop = s.BubblePop;
         auBubbleGun = s.BubbleGun;
         auWaterSound = s.Water;

@@ -80,7 +80,7 @@ public partial class wordgame : Behaviour
     public AudioSource?[] auPlanetName = Array.Empty<AudioSource?>();
 
     /// <summary>The controller's own voice: letters and words spoken once.</summary>
-    public AudioSource? audioSource;
+    public AudioSource? NarrationSource;
 
     // Run-time state.
     public char[] correctText = Array.Empty<char>();
@@ -149,7 +149,7 @@ public partial class wordgame : Behaviour
         }
         if (pausePopup != null)
         {
-            pausePopup.mainColliders = () => allColliders.Concat(arrBubbleColliders);
+            pausePopup.MainColliders = () => allColliders.Concat(arrBubbleColliders);
             pausePopup.HomeReleased += OnHomeReleased;
         }
         StartCoroutine(showInitialPopup());
@@ -421,11 +421,11 @@ public partial class wordgame : Behaviour
     /// <summary>Says a clip once on the controller's voice, unless it is already speaking.</summary>
     private void SayOnce(string clip)
     {
-        if (audioSource is { IsPlaying: false })
+        if (NarrationSource is { IsPlaying: false })
             Say(clip);
     }
 
-    private void Say(string clip) => audioSource?.PlayOneShot(Resources.LoadAudio(clip));
+    private void Say(string clip) => NarrationSource?.PlayOneShot(Resources.LoadAudio(clip));
 
     private static float ClipLength(AudioSource? source) => source?.Clip?.Length ?? 0f;
 }
