@@ -13,6 +13,15 @@ public static class ShellScenes
     public const string StudioName = "Little Orbits Studio";
     public const string GameTitle = "Little Orbits";
 
+    /// <summary>The full-screen pictures stand behind everything else of these scenes.</summary>
+    private const float CoverZ = 10f;
+
+    /// <summary>The logos' layout, in view half heights: each mark's height and lift, each name's size and drop.</summary>
+    private const float StudioMarkHeight = 0.95f, StudioMarkLift = 0.18f, StudioNameSize = 0.16f, StudioNameDrop = 0.55f;
+    private const float GameEmblemHeight = 1.2f, GameEmblemLift = 0.2f, GameTitleSize = 0.26f, GameTitleDrop = 0.62f;
+    private static readonly Color StudioNameColour = Color.FromHex("#f3eaff");
+    private static readonly Color GameTitleColour = Color.FromHex("#ffe27a");
+
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(SceneNames.Dummy, BuildDummy);
@@ -32,19 +41,20 @@ public static class ShellScenes
     public static void BuildLogo(GameEngine engine)
     {
         var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
-        SceneKit.CreateCover(engine, "background", "backdrops/space", cam, 10f);
+        SceneKit.CreateCover(engine, "background", "backdrops/space", cam, CoverZ);
         var s = CameraSize;
 
         var studio = new GameObject(engine, "studiologo");
-        SceneKit.CreateSprite(engine, "studiomark", "logos/studio", new Vector3(0f, 0.18f * s, 0f), studio.Transform, height: 0.95f * s);
-        SceneKit.CreateText(engine, "studioname", StudioName, new Vector3(0f, -0.55f * s, 0f), 0.16f * s,
-            Color.FromHex("#f3eaff"), studio.Transform);
+        SceneKit.CreateSprite(engine, "studiomark", "logos/studio", new Vector3(0f, StudioMarkLift * s, 0f), studio.Transform,
+            height: StudioMarkHeight * s);
+        SceneKit.CreateText(engine, "studioname", StudioName, new Vector3(0f, -StudioNameDrop * s, 0f), StudioNameSize * s,
+            StudioNameColour, studio.Transform);
 
         var game = new GameObject(engine, "gamelogo");
-        SceneKit.CreateSprite(engine, "gameemblem", "logos/game", new Vector3(0f, 0.2f * s, 0f), game.Transform, height: 1.2f * s);
-        var title = SceneKit.CreateText(engine, "gametitle", GameTitle, new Vector3(0f, -0.62f * s, 0f), 0.26f * s,
-            Color.FromHex("#ffe27a"), game.Transform);
-        title.Bold = true;
+        SceneKit.CreateSprite(engine, "gameemblem", "logos/game", new Vector3(0f, GameEmblemLift * s, 0f), game.Transform,
+            height: GameEmblemHeight * s);
+        SceneKit.CreateText(engine, "gametitle", GameTitle, new Vector3(0f, -GameTitleDrop * s, 0f), GameTitleSize * s,
+            GameTitleColour, game.Transform, bold: true);
         game.SetActive(false);
 
         var l = new GameObject(engine, "logo").AddComponent<logo>();
@@ -56,7 +66,7 @@ public static class ShellScenes
     public static void BuildLaunch(GameEngine engine)
     {
         var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
-        SceneKit.CreateCover(engine, "loadingpicture", "ui/loading", cam, 10f);
+        SceneKit.CreateCover(engine, "loadingpicture", "ui/loading", cam, CoverZ);
         new GameObject(engine, "loading").AddComponent<loading>();
     }
 }
