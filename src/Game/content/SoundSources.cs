@@ -41,6 +41,9 @@ public static class SoundSources
     {
         /// <summary>The controller's own voice: letters and words are played on it.</summary>
         public static readonly SoundSource Narration = new("narration", null);
+
+        /// <summary>A letter or a word said aloud, played on the <see cref="Narration"/> voice.</summary>
+        public static string SpokenClip(string letterOrWord) => "WordGameNarration/" + letterOrWord;
         public static readonly SoundSource BubblePop = new("bubblepop", "sfx/bubblepop");
         public static readonly SoundSource BubbleGun = new("bubblegun", "sfx/bubblegun", Loop: true);
         public static readonly SoundSource Water = new("water", "sfx/water");

@@ -3,8 +3,13 @@ using LittleOrbits.Engine;
 
 namespace LittleOrbits.Game;
 
-/// <summary>What <see cref="SceneKit.CreateStandard"/> makes: the main camera, the shared services, their "Sounds" root, the touch dispatcher.</summary>
-public sealed record StandardObjects(Camera Camera, CommonFunction Common, Transform Sounds, DragObserver Observer);
+/// <summary>
+/// What <see cref="SceneKit.CreateStandard"/> makes: the main camera, the shared services with their
+/// "Sounds" root and fade plane, the touch dispatcher, and this scene's keep-alive object (which gives
+/// way to the first scene's, so it may be gone once the scene starts).
+/// </summary>
+public sealed record StandardObjects(Camera Camera, CommonFunction Common, Transform Sounds, GameObject FadePlane, DragObserver Observer,
+    GameObject KeepAlive);
 
 /// <summary>How a touchable object's physics box meets other bodies.</summary>
 public enum TouchBody
@@ -84,12 +89,13 @@ public static class SceneKit
     }
 
     /// <summary>The keep-alive object: the app launcher's receiver and the device watcher, once per run.</summary>
-    public static void CreateKeepAlive(GameEngine engine)
+    public static GameObject CreateKeepAlive(GameEngine engine)
     {
         var go = new GameObject(engine, AppLauncherEventHandle.ObjectName);
         go.AddComponent<DoNotDestroyOnLoad>();
         go.AddComponent<AppLauncherEventHandle>();
         go.AddComponent<DeviceChange>();
+        return go;
     }
 
     /// <summary>Camera, shared services, touch dispatcher and keep-alive object: what every scene starts with.</summary>
@@ -98,8 +104,8 @@ public static class SceneKit
         var cam = CreateCamera(engine, cameraPosition, orthographicSize);
         var common = CreateCommon(engine, cam);
         var observer = CreateDragObserver(engine, cam);
-        CreateKeepAlive(engine);
-        return new StandardObjects(cam, common, common.goSound!.Transform, observer);
+        var keepAlive = CreateKeepAlive(engine);
+        return new StandardObjects(cam, common, common.goSound!.Transform, common.objFadePlane!, observer, keepAlive);
     }
 
     /// <summary>

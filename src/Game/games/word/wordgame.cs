@@ -202,7 +202,7 @@ public partial class wordgame : Behaviour
             StartCoroutine(popBubble(bubble));
             if (auBubblePop is { IsPlaying: false })
                 auBubblePop.Play();
-            SayOnce(WordGameContent.NarrationFolder + letter);
+            SayOnce(SoundSources.WordGame.SpokenClip(letter));
             if (letter == correctText[tapSequence].ToString())
             {
                 dictAllBubbles.Remove(name);
@@ -242,7 +242,7 @@ public partial class wordgame : Behaviour
             if (auWaterSound is { IsPlaying: false })
                 auWaterSound.Play();
             Tween.PunchPosition(obj, new TweenArgs { Y = -0.5f, Time = 2f, EaseType = Ease.Linear });
-            SayOnce(WordGameContent.NarrationFolder + word);
+            SayOnce(SoundSources.WordGame.SpokenClip(word));
         }
     }
 
@@ -276,7 +276,7 @@ public partial class wordgame : Behaviour
         planet.spelltext?.SetActive(true);
         planet.auSpell?.Play();
         yield return Wait.Seconds(ClipLength(planet.auSpell));
-        Say(WordGameContent.NarrationFolder + word);
+        Say(SoundSources.WordGame.SpokenClip(word));
     }
 
     /// <summary>A touch on the planet: the next letter to find, or the whole word, in turn.</summary>
@@ -297,14 +297,14 @@ public partial class wordgame : Behaviour
                 p.lettertext[tapSequence]?.SetActive(true);
             hint?.Play();
             yield return Wait.Seconds(ClipLength(hint));
-            Say(WordGameContent.NarrationFolder + highlightLetters[tapSequence].Name);
+            Say(SoundSources.WordGame.SpokenClip(highlightLetters[tapSequence].Name));
         }
         else
         {
             p.spelltext?.SetActive(true);
             p.auSpell?.Play();
             yield return Wait.Seconds(ClipLength(p.auSpell));
-            Say(WordGameContent.NarrationFolder + word);
+            Say(SoundSources.WordGame.SpokenClip(word));
         }
         clickcount++;
     }
