@@ -58,8 +58,8 @@ public static class ShellScenes
         game.SetActive(false);
 
         var l = new GameObject(engine, "logo").AddComponent<logo>();
-        l.objStudioLogo = studio;
-        l.objGameLogo = game;
+        l.StudioLogo = studio;
+        l.GameLogo = game;
     }
 
     /// <summary>The loading picture over the whole screen while the home screen loads.</summary>
