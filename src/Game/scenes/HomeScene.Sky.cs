@@ -14,14 +14,14 @@ public static partial class HomeScene
     /// <summary>The background stars wrap round between two markers this far under the backdrop's top edge.</summary>
     private const float GalaxyEdgeBelowTop = 2f;
 
-    private static readonly string[] TwinkleStarPictures = { "home/galaxystar", "home/galaxystar_2", "home/galaxystar_3" };
+    private static readonly IReadOnlyList<string> TwinkleStarPictures = new[] { "home/galaxystar", "home/galaxystar_2", "home/galaxystar_3" };
 
     /// <summary>The title: its letters' size, its colours, and the two sparkles that wink at its ends.</summary>
     private const float TitleSize = 4.2f;
     private const float TitleOutlineWidth = 0.1f;
     private static readonly Color TitleColour = Color.FromHex("#ffe27a");
     private static readonly Color TitleOutline = Color.FromHex("#3a1f6b");
-    private static readonly Vector3[] TitleSparkles = { new(-13.5f, 1.6f, -0.1f), new(13.2f, -1.2f, -0.1f) };
+    private static readonly IReadOnlyList<Vector3> TitleSparkles = new Vector3[] { new(-13.5f, 1.6f, -0.1f), new(13.2f, -1.2f, -0.1f) };
     private const float TitleSparkleSize = 2.5f;
 
     /// <summary>
@@ -105,7 +105,7 @@ public static partial class HomeScene
         title.OutlineColor = TitleOutline;
         title.OutlineWidth = TitleOutlineWidth;
         var wink = HomeAnimations.Wink(TitleSparkleSize);
-        for (var i = 0; i < TitleSparkles.Length; i++)
+        for (var i = 0; i < TitleSparkles.Count; i++)
         {
             var s = SceneKit.CreateSprite(engine, "sparkle_" + i, "backdrops/star_twinkle", TitleSparkles[i], title.Transform,
                 order: DrawOrder.Home.TitleSparkle);

@@ -81,6 +81,14 @@ public static class PausePopupTemplate
     public static ObserverCollider MakeTouchable(GameObject go, Vector2 size, bool solid = false) =>
         SceneKit.MakeButton(go, size, solid ? TouchBody.Solid : TouchBody.Trigger);
 
+    /// <summary>Covers the view of the camera of the scene the popup is made in.</summary>
+    private static void FitToSceneCamera(GameObject go)
+    {
+        var fit = go.AddComponent<FitToCamera>();
+        fit.Target = Camera.Main(go.Engine);
+        fit.KeepAspect = false;
+    }
+
     private static GameObject BuildPopup(GameEngine engine, Transform? parent)
     {
         var root = new GameObject(engine, "PausePopup", parent);
@@ -92,14 +100,14 @@ public static class PausePopupTemplate
         blurRen.Sprite = engine.Resources.LoadSprite("ui/white");
         blurRen.Material = new Material(BlurMaterial);
         blurRen.Color = BlurTint;
-        blur.AddComponent<FitToCamera>().KeepAspect = false;
+        FitToSceneCamera(blur);
         blur.SetActive(false);
 
         var pause = new GameObject(engine, "popupPause", root.Transform);
 
         var bg = SceneKit.CreateSprite(engine, "popupBG", "ui/white", new Vector3(0f, 0f, DrawOrder.PausePopup.BackgroundZ), pause.Transform);
         bg.Color = BackgroundColour.WithAlpha(0f);
-        bg.GameObject.AddComponent<FitToCamera>().KeepAspect = false;
+        FitToSceneCamera(bg.GameObject);
 
         var resume = SceneKit.CreateSprite(engine, ResumeName, "ui/btn_resume",
             new Vector3(0f, PausePopup.ResumeHiddenY, DrawOrder.PausePopup.ResumeZ), pause.Transform, scale: ResumeButtonScale);
