@@ -41,17 +41,17 @@ public partial class homepage
             if (fromScene == SceneNames.CaptureLight && selLevel == n)
                 continue;
             var live = planets[n].GetComponent<planetscript>()?.planetLive;
-            switch (n)
+            switch (LiveKind(n))
             {
-                case 0:
+                case LiveLookKind.Fireballs:
                     live?.GetComponent<planetlive>()?.stopFireBalls();
                     break;
-                case 1:
+                case LiveLookKind.Volcano:
                     SetPlanetSprite(planets[n], false);
                     live?.SetActive(true);
                     live?.GetComponent<Animator>()?.SetInteger("startpos", 1);
                     break;
-                case 2:
+                case LiveLookKind.Orbiters:
                     live?.SetActive(true);
                     live?.GetComponent<Animator>()?.SetInteger("plive", 3);
                     break;

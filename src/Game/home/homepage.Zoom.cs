@@ -100,18 +100,19 @@ public partial class homepage
     {
         var script = planet.GetComponent<planetscript>();
         var live = script?.planetLive;
-        switch (n)
+        var kind = LiveKind(n);
+        switch (kind)
         {
-            case 0:
+            case LiveLookKind.Fireballs:
                 SetPlanetSprite(planet, true);
                 live?.GetComponent<planetlive>()?.fireBallBlank();
                 break;
-            case 1:
+            case LiveLookKind.Volcano:
                 SetPlanetSprite(planet, true);
                 live?.SetActive(false);
                 break;
             default:
-                live?.GetComponent<Animator>()?.SetInteger("plive", n == 2 ? 2 : 0);
+                live?.GetComponent<Animator>()?.SetInteger("plive", kind == LiveLookKind.Orbiters ? 2 : 0);
                 break;
         }
     }
@@ -183,15 +184,15 @@ public partial class homepage
         if (CommonFunction.getGameDictionaryData(ProgressKeys.Status(n, 2)) != ProgressKeys.Completed)
             return;
         var live = planet.GetComponent<planetscript>()?.planetLive;
-        switch (n)
+        switch (LiveKind(n))
         {
-            case 0:
+            case LiveLookKind.Fireballs:
                 live?.GetComponent<planetlive>()?.stopFireBalls();
                 break;
-            case 1:
+            case LiveLookKind.Volcano:
                 live?.GetComponent<planetlive>()?.stopVolcano();
                 break;
-            case 2:
+            case LiveLookKind.Orbiters:
                 live?.GetComponent<planetlive>()?.disableEarhtObj();
                 break;
             default:
@@ -349,16 +350,16 @@ public partial class homepage
         if (script == null)
             return;
         var earned = CommonFunction.getGameDictionaryData(ProgressKeys.Status(selLevel, 2)) == ProgressKeys.Completed;
-        switch (selLevel)
+        switch (LiveKind(selLevel))
         {
-            case 0 when earned:
+            case LiveLookKind.Fireballs when earned:
                 script.planetLive?.GetComponent<planetlive>()?.fireBallBlank();
                 script.startMercuryAnimation();
                 break;
-            case 1 when earned:
+            case LiveLookKind.Volcano when earned:
                 script.startVenusAnimation();
                 break;
-            case 2 when earned:
+            case LiveLookKind.Orbiters when earned:
                 script.startEarthLiveAnimation();
                 break;
             default:
@@ -368,6 +369,9 @@ public partial class homepage
     }
 
     // ---- helpers ----
+
+    /// <summary>The kind of live look planet <paramref name="n"/> earns; a planet the table does not know has the plain kind.</summary>
+    private static LiveLookKind LiveKind(int n) => n >= 0 && n < Planets.Count ? Planets.All[n].Home.Live.Kind : LiveLookKind.Overlay;
 
     private static void SetOrder(Renderer? ren, int order)
     {
