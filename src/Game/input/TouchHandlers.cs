@@ -1,15 +1,5 @@
 namespace LittleOrbits.Game;
 
-/// <summary>Where a touch slot is in its life. <c>Disabled</c> is never entered.</summary>
-public enum FingerState
-{
-    Disabled = -1,
-    Idle = 0,
-    FingerDown = 1,
-    Ended = 2,
-    FingerMove = 3,
-}
-
 /// <summary>A touch event handler: it gets the touch slot (its collider, positions, finger, state).</summary>
 public delegate void ObserverColliderTouchEventHandler(ObserverTouch touch);
 

@@ -11,12 +11,12 @@ namespace LittleOrbits.Game;
 /// <see cref="ObserverCollider.ColliderSize"/>, takes it when it is nearer still). Nearest, because on
 /// this screen buttons and popups lie in front of planets and the backdrop lies behind everything.
 /// </summary>
-public sealed class HomeTouchTest : IDragObserverHitTest
+public sealed class NearestTouchHitTest : IDragObserverHitTest
 {
     private readonly DragObserver _observer;
     private readonly List<Collider> _under = new();
 
-    public HomeTouchTest(DragObserver observer) => _observer = observer;
+    public NearestTouchHitTest(DragObserver observer) => _observer = observer;
 
     public ObserverCollider? HitTest(ref Vector3 position)
     {
@@ -51,16 +51,5 @@ public sealed class HomeTouchTest : IDragObserverHitTest
             }
         }
         return best;
-    }
-
-    /// <summary>The object of the nearest switched-on physics box under a world point, or null.</summary>
-    public static GameObject? Under(GameEngine engine, Vector2 world) =>
-        engine.Physics.OverlapPoint(world)?.GameObject;
-
-    /// <summary>Whether every physics box of the object is switched on.</summary>
-    public static bool IsSwitchedOn(ObserverCollider oc)
-    {
-        var boxes = oc.GameObject.GetComponents<Collider>();
-        return boxes.Count > 0 && boxes.All(b => b.Enabled);
     }
 }
