@@ -45,7 +45,7 @@ public static class StoryLayout
     // The narration: a band along the bottom between the buttons.
     public const float NarrationY = -4.35f;
     public const float NarrationWidth = 14.2f;
-    public const float NarrationFont = 0.56f;
+    public const float NarrationFont = 0.64f;
     public const float NarrationTextWidth = 13f;
 
     // Speech bubbles.

@@ -18,16 +18,14 @@ public static class StoryScene
         for (var p = 1; p <= StoryContent.PageCount; p++)
         {
             var page = p - 1;
-            engine.Scenes.Register(SceneNames.Story + "_" + p, e =>
-            {
-                main.selPage = page;
-                Build(e);
-            });
+            engine.Scenes.Register(SceneNames.Story + "_" + p, e => BuildScene(e).openAtPage = page);
         }
         StoryPages.Register(engine);
     }
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine) => BuildScene(engine);
+
+    private static main BuildScene(GameEngine engine)
     {
         var (cam, common) = SceneKit.CreateStandard(engine, StoryLayout.CameraPosition, StoryLayout.CameraSize);
         var story = cam.GameObject.AddComponent<main>();
@@ -88,6 +86,7 @@ public static class StoryScene
         loading.SortingOrder = SceneKit.FadePlaneOrder + 1;
         loading.GameObject.SetActive(false);
         story.popupLoading = loading.GameObject;
+        return story;
     }
 
     private static GameObject PageButton(GameEngine engine, Transform parent, string name, string sprite, Vector3 at, main story)

@@ -95,6 +95,9 @@ public partial class main : Behaviour
 
     public GameObject? popupLoading;
 
+    /// <summary>Opens this page (0-based) instead of the current one: a page asked for by name on the command line.</summary>
+    public int openAtPage = -1;
+
     /// <summary>The page template's name: "pages/page" + page number.</summary>
     public const string PageTemplatePrefix = "pages/page";
 
@@ -144,6 +147,8 @@ public partial class main : Behaviour
         isNeedHelp = true;
         aniHomeButton = btnHome?.GetComponent<Animator>();
         aniMainHomeButton = btnMainHome?.GetComponent<Animator>();
+        if (openAtPage >= 0)
+            selPage = openAtPage;
         selPage = Math.Clamp(selPage, 0, Math.Max(0, pages.Length - 1));
         if (selPage < pages.Length)
             pages[selPage].SetActive(true);
