@@ -92,10 +92,51 @@ public static class StoryContent
     public const string NarratorVoice = "narrator";
 
     /// <summary>
-    /// The characters who talk, by <see cref="planetName"/>. The first <see cref="StoryCharacter.CompulsoryCount"/>
-    /// lines are its hello, said once; then its lines go round.
+    /// The characters who talk, by <see cref="planetName"/>: the Sun and the comet here, the planets from
+    /// their rows of the planet table. The first <see cref="StoryCharacter.CompulsoryCount"/> lines are a
+    /// character's hello, said once; then its lines go round.
     /// </summary>
-    public static readonly IReadOnlyDictionary<planetName, StoryCharacter> Characters = new Dictionary<planetName, StoryCharacter>
+    public static IReadOnlyDictionary<planetName, StoryCharacter> Characters => characters ??= Gather();
+
+    private static Dictionary<planetName, StoryCharacter>? characters;
+
+    private static Dictionary<planetName, StoryCharacter> Gather()
+    {
+        var all = new Dictionary<planetName, StoryCharacter>(SunAndComet);
+        foreach (var p in Planets.All)
+            all[KindOf(p.Index)] = p.Story;
+        return all;
+    }
+
+    /// <summary>The kind of the planet of an index 0 to 7.</summary>
+    public static planetName KindOf(int planet) => planet switch
+    {
+        0 => planetName.mercury,
+        1 => planetName.venus,
+        2 => planetName.earth,
+        3 => planetName.mars,
+        4 => planetName.jupiter,
+        5 => planetName.saturn,
+        6 => planetName.uranus,
+        _ => planetName.neptune,
+    };
+
+    /// <summary>The planet index (0 to 7) of a planet kind; -1 for the Sun and the comet.</summary>
+    public static int PlanetIndex(planetName kind) => kind switch
+    {
+        planetName.mercury => 0,
+        planetName.venus => 1,
+        planetName.earth => 2,
+        planetName.mars => 3,
+        planetName.jupiter => 4,
+        planetName.saturn => 5,
+        planetName.uranus => 6,
+        planetName.neptune => 7,
+        _ => -1,
+    };
+
+    /// <summary>The characters who are not planets.</summary>
+    private static readonly Dictionary<planetName, StoryCharacter> SunAndComet = new()
     {
         [planetName.sun] = new("sun", "sun", 1, new StoryLine[]
         {
@@ -104,62 +145,6 @@ public static class StoryContent
             new("I keep all the planets warm and cosy.", Calm),
             new("My light reaches the Earth in about eight minutes.", Surprised, SecondHalf: 5),
             new("Hee hee, that tickles!", Silly),
-        }),
-        [planetName.mercury] = new("mercury", "small", 1, new StoryLine[]
-        {
-            new("Hi! I'm Mercury!", Happy),
-            new("I am the smallest planet of all!", Surprised),
-            new("I am closest to the Sun, so I zoom around it fast.", Happy, SecondHalf: 4),
-            new("My year is only eighty-eight days long!", Silly),
-        }),
-        [planetName.venus] = new("venus", "planet", 1, new StoryLine[]
-        {
-            new("Hello! I'm Venus!", Happy),
-            new("I have lots and lots of volcanoes!", Surprised),
-            new("I am the hottest planet. Phew!", Silly),
-            new("Thick yellow clouds cover me like a blanket.", Calm),
-        }),
-        [planetName.earth] = new("earth", "planet", 1, new StoryLine[]
-        {
-            new("Hi there! I'm Earth, your home!", Happy),
-            new("I have blue oceans and green land.", Calm),
-            new("I am the only planet we know with life on it!", Surprised, SecondHalf: 5),
-            new("The Moon is my best friend. It goes around me.", Happy),
-        }),
-        [planetName.mars] = new("mars", "small", 1, new StoryLine[]
-        {
-            new("Hello! I'm Mars, the red planet!", Happy),
-            new("I have the fourth orbit from the Sun.", Calm),
-            new("My rusty red dust makes me red.", Silly),
-            new("Little robots from Earth drive around on me!", Surprised),
-        }),
-        [planetName.jupiter] = new("jupiter", "giant", 1, new StoryLine[]
-        {
-            new("Hi! I'm Jupiter!", Happy),
-            new("I made up the game Capture the Light!", Happy),
-            new("I am the biggest planet of all!", Surprised),
-            new("My big red spot is a giant storm.", Calm),
-        }),
-        [planetName.saturn] = new("saturn", "giant", 1, new StoryLine[]
-        {
-            new("Hello! I'm Saturn!", Happy),
-            new("My beautiful rings are made of ice and rock.", Calm),
-            new("I have more than a hundred moons!", Surprised),
-            new("I spin so fast that I am a bit squashed. Wheee!", Silly, SecondHalf: 4),
-        }),
-        [planetName.uranus] = new("uranus", "icy", 1, new StoryLine[]
-        {
-            new("Hi! I'm Uranus!", Happy),
-            new("I am an icy planet. Brrr!", Silly),
-            new("I spin lying on my side, like a rolling ball.", Surprised),
-            new("I am a soft blue green colour.", Calm),
-        }),
-        [planetName.neptune] = new("neptune", "icy", 1, new StoryLine[]
-        {
-            new("Hello! I'm Neptune!", Happy),
-            new("I am the planet farthest from the Sun.", Calm),
-            new("I have the fastest winds of all. Whoosh!", Surprised),
-            new("I am deep blue, and very, very cold.", Silly),
         }),
         [planetName.comet] = new("comet", "comet", 1, new StoryLine[]
         {

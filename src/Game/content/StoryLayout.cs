@@ -61,9 +61,6 @@ public static class StoryLayout
     public const float EyesUp = 0.07f;
     public const float MouthDown = 0.2f;
 
-    /// <summary>Each planet picture's disc diameter as drawn, by planet index (the rest is glow or rings).</summary>
-    public static readonly IReadOnlyList<float> PlanetArtDisc = new[] { 4.6f, 7.4f, 7.8f, 6f, 17f, 10.4f, 8.4f, 10.8f };
-
     public const float SunArtDisc = 18.4f;
 
     /// <summary>Page 4: the Sun in the lower left corner, and the orbits the child draws round it.</summary>

@@ -15,35 +15,14 @@ public static class StoryCharacters
     {
         planetName.sun => ("planets/sun", StoryLayout.SunArtDisc),
         planetName.comet => ("home/comet", 1.2f),
-        _ => ("planets/" + Planets.Names[PlanetIndex(kind)], StoryLayout.PlanetArtDisc[PlanetIndex(kind)]),
+        _ => (Planets.All[PlanetIndex(kind)].Art, Planets.All[PlanetIndex(kind)].WordGame.ArtDisc),
     };
 
     /// <summary>The planet index (0 to 7) of a planet kind.</summary>
-    public static int PlanetIndex(planetName kind) => kind switch
-    {
-        planetName.mercury => 0,
-        planetName.venus => 1,
-        planetName.earth => 2,
-        planetName.mars => 3,
-        planetName.jupiter => 4,
-        planetName.saturn => 5,
-        planetName.uranus => 6,
-        planetName.neptune => 7,
-        _ => -1,
-    };
+    public static int PlanetIndex(planetName kind) => StoryContent.PlanetIndex(kind);
 
     /// <summary>The kind of the planet of an index 0 to 7.</summary>
-    public static planetName KindOf(int planet) => planet switch
-    {
-        0 => planetName.mercury,
-        1 => planetName.venus,
-        2 => planetName.earth,
-        3 => planetName.mars,
-        4 => planetName.jupiter,
-        5 => planetName.saturn,
-        6 => planetName.uranus,
-        _ => planetName.neptune,
-    };
+    public static planetName KindOf(int planet) => StoryContent.KindOf(planet);
 
     /// <summary>Which way a character's bubble opens.</summary>
     public enum BubbleSide { Right, Left, Either }
