@@ -95,7 +95,6 @@ public static class StoryScene
         ren.GameObject.Transform.LocalScale = new Vector3(StoryLayout.ButtonScale, StoryLayout.ButtonScale, 1f);
         ren.SortingOrder = StoryLayout.OrderButtons;
         ren.Color = main.DimmedButton;
-        ren.GameObject.AddComponent<AutomaticPositioning>();
         story.allColliders.Add(PausePopupTemplate.MakeTouchable(ren.GameObject, StoryLayout.SmallButtonBox));
         story.opaqueButtons.Add(ren);
         return ren.GameObject;

@@ -52,6 +52,9 @@ public class audiomanager : Behaviour
 
     private double clipStartedAt;
 
+    /// <summary>The page has started: its first visit is held, or its buttons are out.</summary>
+    public bool IsStarted { get; private set; }
+
     private int page => main.selPage + 1;
 
     private int action => Prefs.GetInt(ProgressKeys.PageAction(page));
@@ -65,6 +68,7 @@ public class audiomanager : Behaviour
         foreach (var t in msgDisplay)
             SetAlpha(t, 0f);
         SetAlpha(objAnotherMessage, 0f);
+        IsStarted = true;
         if (action != 1 && !main.isGoingBack && Prefs.GetInt(ProgressKeys.PageNarration1(page)) != 1)
         {
             if (msgDisplay.Length > 0)
@@ -173,10 +177,11 @@ public class audiomanager : Behaviour
             return false;
         isRepeating = true;
         mainCounter = 0;
-        interWait = 0f;
-        interCounter = 0f;
-        isInter = true;
+        isInter = false;
         hasAnotherMsg = false;
+        foreach (var t in msgDisplay)
+            t.SetActive(false);
+        NextStep();
         return true;
     }
 
