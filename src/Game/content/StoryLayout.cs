@@ -25,15 +25,16 @@ public static class StoryLayout
 
     // Draw order, back to front.
     public const int OrderSky = -100, OrderRays = -20, OrderCharacter = 0, OrderFace = 1, OrderFlash = 30;
-    public const int OrderBubble = 50, OrderBubbleText = 51, OrderNarration = 60, OrderNarrationText = 61, OrderButtons = 70;
+    public const int OrderBubble = 50, OrderBubbleText = 51, OrderNarration = 60, OrderNarrationText = 61, OrderButtons = 70,
+        OrderPopup = 100;
 
     // The buttons: round, in the corners; bigger on big screens.
     public const float ButtonScale = 1.15f;
-    public const float BigButtonScale = 1.5f;
+    public const float BigButtonScale = 1.3f;
     public static readonly Vector2 SmallButtonBox = new(2.4f, 2.4f);
     public static readonly Vector2 BigNextBox = new(2.6f, 2.6f);
     public static readonly Vector2 BigPrevBox = new(2.2f, 2.2f);
-    public const float ButtonInset = 1.25f;
+    public const float ButtonInset = 1.45f;
     public const float ButtonY = -4.3f;
     public const float PauseY = 4.35f;
 
@@ -52,6 +53,10 @@ public static class StoryLayout
     public const float BubbleScale = 0.92f;
     public const float BubbleFont = 0.44f;
     public const float BubbleTextWidth = 4.9f;
+
+    /// <summary>A bubble's centre goes no higher than this (clear of the page dots), nor nearer the sides than its half width.</summary>
+    public const float BubbleHighestY = 3.2f;
+    public const float BubbleHalfWidth = 2.9f;
 
     /// <summary>The text's place on a bubble, from the bubble's centre (the art's text centre is a little above it).</summary>
     public static readonly Vector3 BubbleTextOffset = new(0f, 0.28f, -0.05f);

@@ -79,20 +79,26 @@ public static class StoryCharacters
 
         var holder = new GameObject(engine, "bubbles", root.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, 0f, StoryLayout.BubbleZ);
+        // Beside and above the speaker, its tail towards it, and always inside the view below the page dots.
         var r = disc / 2f;
-        var up = r * 0.75f + 1.45f;
-        var across = r * 0.45f + 2.55f;
+        var at = root.Transform.Position;
+        var hw = Camera.Main(engine)?.HalfWidth ?? 10f;
+        var up = MathF.Min(r * 0.55f + 1.3f, StoryLayout.BubbleHighestY - at.Y);
+        var across = r * 0.7f + 2.3f;
+        float Across(float dx) => Math.Clamp(at.X + dx, -hw + StoryLayout.BubbleHalfWidth, hw - StoryLayout.BubbleHalfWidth) - at.X;
         var shapes = new List<GameObject>();
         var places = new List<Vector3>();
         if (side != BubbleSide.Left)
         {
-            shapes.Add(Bubble(engine, holder.Transform, "bubble_left", new Vector3(across, up, 0f)));
-            places.Add(new Vector3(across, up, 0f) + StoryLayout.BubbleTextOffset);
+            var p = new Vector3(Across(across), up, 0f);
+            shapes.Add(Bubble(engine, holder.Transform, "bubble_left", p));
+            places.Add(p + StoryLayout.BubbleTextOffset);
         }
         if (side != BubbleSide.Right)
         {
-            shapes.Add(Bubble(engine, holder.Transform, "bubble_right", new Vector3(-across, up, 0f)));
-            places.Add(new Vector3(-across, up, 0f) + StoryLayout.BubbleTextOffset);
+            var p = new Vector3(Across(-across), up, 0f);
+            shapes.Add(Bubble(engine, holder.Transform, "bubble_right", p));
+            places.Add(p + StoryLayout.BubbleTextOffset);
         }
         tp.objBubble = shapes.ToArray();
         tp.textPos = places.ToArray();

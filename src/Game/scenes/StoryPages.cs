@@ -73,6 +73,7 @@ public static class StoryPages
         var k = StoryLayout.NarrationWidth / 17f;
         panel.GameObject.Transform.LocalScale = new Vector3(k, k, 1f);
         panel.SortingOrder = StoryLayout.OrderNarration;
+        am.objBand = band;
 
         var texts = StoryContent.Narration[number - 1];
         var words = WordTimings.Load(engine.Resources, clip);

@@ -59,9 +59,12 @@ public static class StoryScene
         story.btnHome = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, gui.Transform);
         story.allColliders.Add(PausePopupTemplate.PauseFace(story.btnMainHome));
         story.allColliders.Add(PausePopupTemplate.PauseFace(story.btnHome));
+        // The page draws in sorting layers of its own; the popup and the main buttons come in front of all of them.
+        foreach (var r in popup.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.SortingOrder = StoryLayout.OrderPopup;
         foreach (var r in mainGui.GetComponentsInChildren<Renderer>(includeInactive: true)
                      .Concat(gui.GetComponentsInChildren<Renderer>(includeInactive: true)))
-            r.SortingOrder = StoryLayout.OrderButtons;
+            r.SortingOrder = StoryLayout.OrderPopup + 1;
 
         story.btnNext = PageButton(engine, gui.Transform, StoryLayout.NextName, "ui/btn_next",
             new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), story);

@@ -36,6 +36,9 @@ public class audiomanager : Behaviour
     /// <summary>The second message, or none.</summary>
     public GameObject? objAnotherMessage;
 
+    /// <summary>The band the texts are told on: shown while something is told.</summary>
+    public GameObject? objBand;
+
     public main? objMain;
 
     public float msgDispCounter, msgDispWait;
@@ -76,6 +79,7 @@ public class audiomanager : Behaviour
             main.isHoldNarration = true;
             return;
         }
+        objBand?.SetActive(false);
         ShowPlayButtons();
     }
 
@@ -111,6 +115,7 @@ public class audiomanager : Behaviour
                 if (hasAnotherMsg)
                 {
                     Fade(objAnotherMessage, 0f);
+                    FadeBand(0f);
                     EndReading(objAnotherMessage);
                     hasAnotherMsg = false;
                     main.isHoldNarration = false;
@@ -189,6 +194,7 @@ public class audiomanager : Behaviour
     {
         if (mainCounter >= msgDisplay.Length)
         {
+            FadeBand(0f);
             if (isRepeating)
             {
                 isRepeating = false;
@@ -209,6 +215,7 @@ public class audiomanager : Behaviour
         if (Prefs.GetInt(ProgressKeys.PageNarration1(page)) == 1 && !isRepeating)
             return;
         isDisplayMsg = true;
+        ShowBand();
         var text = msgDisplay[mainCounter];
         text.SetActive(true);
         Fade(text, 1f);
@@ -230,6 +237,7 @@ public class audiomanager : Behaviour
             return;
         }
         main.isHoldNarration = true;
+        ShowBand();
         objAnotherMessage?.SetActive(true);
         Fade(objAnotherMessage, 1f);
         if (NarrationOn)
@@ -239,6 +247,17 @@ public class audiomanager : Behaviour
         msgDispWait = anotherAudioFile?.Clip?.Length ?? 0f;
     }
 
+    private void ShowBand()
+    {
+        if (objBand == null)
+            return;
+        objBand.SetActive(true);
+        // Only the panel fades in here; each text fades in on its own.
+        var panel = objBand.GetComponentInChildren<SpriteRenderer>();
+        if (panel != null && panel.Color.A < 1f && !Tween.IsTweening(panel.GameObject))
+            Tween.FadeTo(panel.GameObject, 1f, new TweenArgs { Time = TextFadeSeconds, EaseType = Ease.Linear, IncludeChildren = false });
+    }
+
     private bool NarrationOn => Prefs.GetInt(ProgressKeys.NarrationOnOff) == 1;
 
     private void ShowPlayButtons()
@@ -246,6 +265,13 @@ public class audiomanager : Behaviour
         objMain?.goMainGUI?.SetActive(false);
         objMain?.goGUI?.SetActive(true);
         objMain?.startIndicator();
+    }
+
+    private void FadeBand(float alpha)
+    {
+        var panel = objBand?.GetComponentInChildren<SpriteRenderer>();
+        if (panel != null)
+            Tween.FadeTo(panel.GameObject, alpha, new TweenArgs { Time = TextFadeSeconds, EaseType = Ease.Linear, IncludeChildren = false });
     }
 
     private static void BeginReading(GameObject? text, float secondsIntoClip) =>
