@@ -1,6 +1,7 @@
 using System.Globalization;
 using LittleOrbits.Engine;
 using LittleOrbits.Game;
+using NVorbis;
 
 namespace Game.Tests.Story;
 
@@ -33,6 +34,58 @@ public class StoryContentTests
                     Assert.True(start >= words.Words[i - 1].Start, $"{clip} word {i} starts before word {i - 1}");
             }
         }
+    }
+
+    /// <summary>
+    /// The timings against the sound itself: wherever the voice pauses (after a comma or a full stop)
+    /// the next word's timed start must fall within 0.15 s of where speech starts again in the clip.
+    /// Speech is where 10 ms frames rise above 3 % of the clip's loudest; a pause is 60 ms of quiet.
+    /// </summary>
+    [Theory]
+    [InlineData("StoryNarration/page1")]
+    [InlineData("StoryNarration/page5")]
+    [InlineData("StoryLines/comet/line3")]
+    public void Words_after_each_pause_are_timed_within_a_sixth_of_a_second_of_the_voice(string clip)
+    {
+        var dir = Path.Combine(Assets, "audio", "voice");
+        var words = WordTimings.Parse(File.ReadAllText(Path.Combine(dir, clip + ".words"))).Words;
+        var onsets = SpeechOnsets(Path.Combine(dir, clip + ".ogg"));
+        var checkedWords = 0;
+        for (var i = 0; i < words.Count; i++)
+        {
+            if (i > 0 && !".,!?".Contains(words[i - 1].Word[^1], StringComparison.Ordinal))
+                continue;
+            var nearest = onsets.MinBy(o => Math.Abs(o - words[i].Start));
+            Assert.True(Math.Abs(nearest - words[i].Start) <= 0.15,
+                $"{clip}: \"{words[i].Word}\" timed at {words[i].Start:0.000} s, the voice starts again at {nearest:0.000} s");
+            checkedWords++;
+        }
+        Assert.True(checkedWords >= 2, $"{clip}: only {checkedWords} pauses to check");
+    }
+
+    private static List<float> SpeechOnsets(string ogg)
+    {
+        using var reader = new VorbisReader(ogg);
+        var frame = reader.SampleRate / 100 * reader.Channels;
+        var buffer = new float[frame];
+        var rms = new List<float>();
+        while (reader.ReadSamples(buffer, 0, frame) == frame)
+            rms.Add(MathF.Sqrt(buffer.Sum(x => x * x) / frame));
+        var threshold = rms.Max() * 0.03f;
+        var onsets = new List<float>();
+        var quiet = 0;
+        for (var i = 0; i < rms.Count; i++)
+        {
+            if (rms[i] < threshold)
+            {
+                quiet++;
+                continue;
+            }
+            if (onsets.Count == 0 || quiet >= 6)
+                onsets.Add(i * 0.01f);
+            quiet = 0;
+        }
+        return onsets;
     }
 
     [Theory]
