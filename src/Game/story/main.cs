@@ -416,6 +416,18 @@ public partial class main : Behaviour
         Scenes.LoadSceneAsync(scenename);
     }
 
+    /// <summary>
+    /// The end of the book (page 10's comet has flown away): back to page 1 with every page's progress
+    /// cleared, the story noted for the selected planet, and home.
+    /// </summary>
+    public void endStory()
+    {
+        selPage = 0;
+        objCommon?.deletePageProgress();
+        objCommon?.changeGameDictionary(ProgressKeys.StoryStatus(homepage.selLevel), ProgressKeys.Available);
+        StartCoroutine(loadScene(SceneNames.Home));
+    }
+
     // ---- pause ----
 
     /// <summary>Pause (true) or resume (false) through the shared pause popup.</summary>

@@ -209,4 +209,41 @@ public class StoryPageTests
         }
         Assert.Equal(new[] { 1, 2, 3, 4, 2, 3, 4 }, said);
     }
+
+    [Fact]
+    public void A_second_message_asked_for_during_the_narration_comes_about_a_second_after_it_and_completes_the_page()
+    {
+        using var f = StoryFixture.Start(1);
+        var am = f.Narration;
+        // Page 1 has no second message of its own: lend it its last text and its narration.
+        am.objAnotherMessage = am.msgDisplay[^1];
+        am.anotherAudioFile = am.audioFile;
+        f.Game.Advance(2);
+        am.showAnotherMessage(2f);
+        Assert.True(am.playAfter);
+        f.HearNarration();
+        var released = f.Game.Engine.Time.Time;
+        f.Game.AdvanceUntil(() => main.isHoldNarration, 3);
+        Assert.InRange(f.Game.Engine.Time.Time - released, 0.8, 1.2);
+        Assert.Equal(2, f.Game.SoundsPlayed.Count(s => s == "StoryNarration/page1"));
+        f.Game.AdvanceUntil(() => !main.isHoldNarration, 15);
+        Assert.Equal(1, f.Key("page1narration2"));
+        Assert.Equal(1, f.Key("page1action"));
+        Assert.Contains("sfx/tada", f.Game.SoundsPlayed);
+    }
+
+    [Fact]
+    public void The_end_of_the_story_clears_every_page_notes_the_story_and_goes_home()
+    {
+        using var f = StoryFixture.Start(10);
+        f.HearNarration();
+        Assert.False(f.Story.btnNext!.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(1, f.Key("page10narration1"));
+        homepage.selLevel = 3;
+        f.Story.endStory();
+        f.Game.AdvanceUntil(() => f.Game.Scene == SceneNames.Home, 5);
+        Assert.Equal(0, main.selPage);
+        Assert.Equal(0, f.Key("page10narration1"));
+        Assert.Equal("1", f.Game.Prefs.GetString(ProgressKeys.StoryStatus(3)));
+    }
 }
