@@ -77,7 +77,7 @@ public static class StoryLayout
     {
         new[] { 80f, 55f, 30f, 5f },
         new[] { 72f, 50f, 28f, 6f },
-        new[] { 58f, 42f, 24f, 6f },
+        new[] { 52f, 38f, 22f, 6f },
     };
 
     /// <summary>Page 4: how far the arm the child turns may go, in degrees from the Sun's right.</summary>

@@ -275,6 +275,9 @@ public static class StoryPages
         sun.GetComponent<Animator>()!.SetInteger(textpopups.ExprParameter, StoryContent.Happy);
         sun.GetComponent<Collider>()!.Enabled = false;
         AddGlow(engine, sun, 7f);
+        // Most of this Sun is off the corner: its face looks out from the part in view.
+        var face = sun.Transform.Find("anim/face")!;
+        face.LocalPosition = new Vector3(1.6f, 1.5f, face.LocalPosition.Z);
 
         var radii = StoryLayout.Page4Orbits;
         var orbits = new GameObject[radii.Length];
@@ -300,7 +303,7 @@ public static class StoryPages
             orbits[k] = ring;
 
             var angles = StoryLayout.Page4MarkerAngles[k];
-            var from = angles[0] + 12f;
+            var from = angles[0] + 4f;
             var to = angles[^1] - 14f;
             var path = new GameObject(engine, "orbitpath" + (k + 1), root).AddComponent<WaypointPath>();
             path.SetNodes(Enumerable.Range(0, 25).Select(i =>
@@ -472,7 +475,7 @@ public static class StoryPages
             var a = i * MathF.Tau / 120f;
             return new Vector3(1.6f + 8f * MathF.Cos(a), 0.3f + 3f * MathF.Sin(a), 2f);
         }));
-        Talker(engine, root, "btnPage9Comet", main.Page9Tag, planetName.comet, new Vector3(7.2f, 2.2f, 0f), 1.3f,
+        Talker(engine, root, "btnPage9Comet", main.Page9Tag, planetName.comet, new Vector3(5.4f, 2.3f, 0f), 1.3f,
             StoryCharacters.BubbleSide.Left, touch);
         Talker(engine, root, "btnPage9Earth", main.Page9Tag, planetName.earth, new Vector3(-1.6f, -1.5f, 0f), 1.2f,
             StoryCharacters.BubbleSide.Right, touch);
