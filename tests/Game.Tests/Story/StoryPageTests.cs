@@ -246,4 +246,51 @@ public class StoryPageTests
         Assert.Equal(0, f.Key("page10narration1"));
         Assert.Equal("1", f.Game.Prefs.GetString(ProgressKeys.StoryStatus(3)));
     }
+
+    [Fact]
+    public void A_long_press_on_a_page_four_planet_shows_no_bubble_but_a_tap_does()
+    {
+        using var f = StoryFixture.Start(4);
+        f.HearNarration();
+        var mars = f.Find("btnPage4Mars");
+        f.Game.Press(mars);
+        f.Game.Advance(1);
+        f.Game.Release();
+        Assert.False(textpopups.isPopupPlaying);
+        f.Game.Tap(mars);
+        Assert.True(textpopups.isPopupPlaying);
+    }
+
+    [Fact]
+    public void A_quick_drag_to_the_left_over_the_next_button_pauses_instead_of_turning_the_page()
+    {
+        using var f = StoryFixture.Start(1);
+        f.HearNarration();
+        f.Game.Tap(main.Page1Sun);
+        f.Game.AdvanceUntil(() => !textpopups.isPopupPlaying, 10);
+        Assert.Equal(1f, f.NextAlpha);
+        var p = f.Story.btnNext!.Transform.Position;
+        f.Game.Swipe(new Vector2(p.X + 0.4f, p.Y), new Vector2(p.X - 0.4f, p.Y), 0.05);
+        f.Game.Advance(0.6);
+        Assert.True(main.isPaused);
+        Assert.Equal(0, main.selPage);
+        f.Game.Tap("btnResume");
+        f.Game.Advance(0.7);
+        Assert.False(main.isPaused);
+        f.Game.Tap(StoryLayout.NextName);
+        f.Game.AdvanceUntil(() => main.selPage == 1, 1);
+    }
+
+    [Fact]
+    public void A_line_tapped_while_the_narration_is_told_again_shows_without_its_voice()
+    {
+        using var f = StoryFixture.Start(5);
+        f.HearNarration();
+        Assert.True(f.Story.repeatNarration());
+        f.Game.Tap("btnPage5Venus");
+        f.Game.Advance(0.5);
+        Assert.True(textpopups.isPopupPlaying);
+        Assert.True(f.Find("btnPage5Venus").GetComponent<textpopups>()!.textPopups[1]!.ActiveSelf);
+        Assert.DoesNotContain("StoryLines/venus/line1", f.Game.SoundsPlayed);
+    }
 }
