@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace LittleOrbits.Game;
 
 /// <summary>
@@ -83,7 +85,7 @@ public static class StoryContent
             "Goodbye, planets! Goodbye, Sun! See you again soon!",
             "Tap the comet to wave goodbye.",
         },
-    };
+    }.Select(texts => (IReadOnlyList<string>)ImmutableArray.Create(texts)).ToArray();
 
     /// <summary>The narration clip of a page (1 to 10).</summary>
     public static string NarrationClip(int page) => $"StoryNarration/page{page}";
@@ -96,16 +98,20 @@ public static class StoryContent
     /// their rows of the planet table. The first <see cref="StoryCharacter.CompulsoryCount"/> lines are a
     /// character's hello, said once; then its lines go round.
     /// </summary>
-    public static IReadOnlyDictionary<planetName, StoryCharacter> Characters => characters ??= Gather();
+    public static IReadOnlyDictionary<planetName, StoryCharacter> Characters => Cast.All;
 
-    private static Dictionary<planetName, StoryCharacter>? characters;
-
-    private static Dictionary<planetName, StoryCharacter> Gather()
+    /// <summary>Gathered on first use, after the planet table and <see cref="SunAndComet"/> are made.</summary>
+    private static class Cast
     {
-        var all = new Dictionary<planetName, StoryCharacter>(SunAndComet);
-        foreach (var p in Planets.All)
-            all[KindOf(p.Index)] = p.Story;
-        return all;
+        public static readonly IReadOnlyDictionary<planetName, StoryCharacter> All = Gather();
+
+        private static System.Collections.ObjectModel.ReadOnlyDictionary<planetName, StoryCharacter> Gather()
+        {
+            var all = new Dictionary<planetName, StoryCharacter>(SunAndComet);
+            foreach (var p in Planets.All)
+                all[KindOf(p.Index)] = p.Story;
+            return all.AsReadOnly();
+        }
     }
 
     /// <summary>The kind of the planet of an index 0 to 7.</summary>
@@ -136,7 +142,7 @@ public static class StoryContent
     };
 
     /// <summary>The characters who are not planets.</summary>
-    private static readonly Dictionary<planetName, StoryCharacter> SunAndComet = new()
+    private static readonly IReadOnlyDictionary<planetName, StoryCharacter> SunAndComet = new Dictionary<planetName, StoryCharacter>
     {
         [planetName.sun] = new("sun", "sun", 1, new StoryLine[]
         {
@@ -153,7 +159,7 @@ public static class StoryContent
             new("When I come near the Sun, I grow a shiny tail!", Surprised, SecondHalf: 5),
             new("Halley's comet comes back in 2061!", Happy),
         }),
-    };
+    }.AsReadOnly();
 
     /// <summary>The clip of line <paramref name="line"/> (from 1) of a character.</summary>
     public static string LineClip(StoryCharacter who, int line) => $"StoryLines/{who.Id}/line{line}";

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace LittleOrbits.Game;
@@ -70,15 +71,13 @@ public static class StoryLayout
 
     /// <summary>Page 4: the Sun in the lower left corner, and the orbits the child draws round it.</summary>
     public static readonly Vector3 Page4SunAt = new(-10.2f, -4f, -30f);
-    public static readonly float[] Page4Orbits = { 5.3f, 8f, 10.6f };
+    public static readonly IReadOnlyList<float> Page4Orbits = ImmutableArray.Create(5.3f, 8f, 10.6f);
 
     /// <summary>Page 4: the stretch of each orbit on screen, in degrees from the Sun's right, where its markers sit.</summary>
-    public static readonly float[][] Page4MarkerAngles =
-    {
-        new[] { 80f, 55f, 30f, 5f },
-        new[] { 72f, 50f, 28f, 6f },
-        new[] { 52f, 38f, 22f, 6f },
-    };
+    public static readonly IReadOnlyList<IReadOnlyList<float>> Page4MarkerAngles = ImmutableArray.Create<IReadOnlyList<float>>(
+        ImmutableArray.Create(80f, 55f, 30f, 5f),
+        ImmutableArray.Create(72f, 50f, 28f, 6f),
+        ImmutableArray.Create(52f, 38f, 22f, 6f));
 
     /// <summary>Page 4: how far the arm the child turns may go, in degrees from the Sun's right.</summary>
     public const float Page4ArmMin = -12f, Page4ArmMax = 98f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LittleOrbits.Engine;
 
@@ -18,10 +19,8 @@ public static class StoryPages
 
     private delegate StoryPageParts PageBuilder(GameEngine engine, Transform root, float hw);
 
-    private static readonly PageBuilder[] Builders =
-    {
-        Page1, Page2, Page3, Page4, Page5, Page6, Page7, Page8, Page9, Page10,
-    };
+    private static readonly IReadOnlyList<PageBuilder> Builders = ImmutableArray.Create<PageBuilder>(
+        Page1, Page2, Page3, Page4, Page5, Page6, Page7, Page8, Page9, Page10);
 
     public static void Register(GameEngine engine)
     {
@@ -279,7 +278,7 @@ public static class StoryPages
         var face = sun.Transform.Find("anim/face")!;
         face.LocalPosition = new Vector3(1.6f, 1.5f, face.LocalPosition.Z);
 
-        var radii = StoryLayout.Page4Orbits;
+        var radii = StoryLayout.Page4Orbits.ToArray();
         var orbits = new GameObject[radii.Length];
         var paths = new WaypointPath[radii.Length];
         var parked = new GameObject?[radii.Length];
@@ -304,7 +303,7 @@ public static class StoryPages
 
             var angles = StoryLayout.Page4MarkerAngles[k];
             var from = angles[0] + 4f;
-            var to = angles[^1] - 14f;
+            var to = angles[angles.Count - 1] - 14f;
             var path = new GameObject(engine, "orbitpath" + (k + 1), root).AddComponent<WaypointPath>();
             path.SetNodes(Enumerable.Range(0, 25).Select(i =>
             {
@@ -350,7 +349,7 @@ public static class StoryPages
         checker.circleColls = markers;
         checker.orbitPaths = paths;
         checker.orbitRadii = radii;
-        checker.markerAngles = StoryLayout.Page4MarkerAngles;
+        checker.markerAngles = StoryLayout.Page4MarkerAngles.Select(a => a.ToArray()).ToArray();
         checker.auDing = new GameObject(engine, "ding", root).AddComponent<AudioSource>();
         checker.auDing.Clip = engine.Resources.LoadAudio("sfx/ding");
 
@@ -389,11 +388,9 @@ public static class StoryPages
     // ---- page 5: meet the planets ----
 
     /// <summary>Page 5's row of planets: not to scale, but the giants are bigger.</summary>
-    private static readonly (float X, float Y, float Disc)[] Page5Row =
-    {
+    private static readonly IReadOnlyList<(float X, float Y, float Disc)> Page5Row = ImmutableArray.Create(
         (-5.2f, 0.2f, 1.0f), (-3.6f, -1.2f, 1.5f), (-1.7f, 0.4f, 1.6f), (0.1f, -1.1f, 1.2f),
-        (2.3f, 0.4f, 3.0f), (5.2f, -1.0f, 2.4f), (7.2f, 1.1f, 1.8f), (8.6f, -1.3f, 1.7f),
-    };
+        (2.3f, 0.4f, 3.0f), (5.2f, -1.0f, 2.4f), (7.2f, 1.1f, 1.8f), (8.6f, -1.3f, 1.7f));
 
     private static StoryPageParts Page5(GameEngine engine, Transform root, float hw)
     {

@@ -11,8 +11,6 @@ public class FadeEffects : Behaviour
 {
     public const string Missing = "Could not locate an FadeEffects object. You have to have exactly one FadeEffects in the scene.";
 
-    private static FadeEffects? instance;
-
     public EventDispatcher EffectFinished = new();
     public float Alpha;
     public float FadeDir = -1f;
@@ -24,12 +22,10 @@ public class FadeEffects : Behaviour
     /// <summary>The scene's fade, looked up on first use (logged when the scene has none).</summary>
     public static FadeEffects? Instance(GameEngine engine)
     {
-        if (instance is { IsDestroyed: false } && instance.Engine == engine)
-            return instance;
-        instance = engine.FindObjectsOfType<FadeEffects>().FirstOrDefault();
-        if (instance == null)
+        var found = RunState.Current.Fade.Get(engine, e => e.FindObjectsOfType<FadeEffects>().FirstOrDefault());
+        if (found == null)
             engine.Log.Warning(Missing);
-        return instance;
+        return found;
     }
 
     protected override void Start()

@@ -27,7 +27,11 @@ public interface ITouchMessages
 public class TouchLogic : Behaviour
 {
     /// <summary>The index of the touch being told, shared by all senders.</summary>
-    public static int currTouch;
+    public static int currTouch
+    {
+        get => RunState.Current.CurrTouch;
+        set => RunState.Current.CurrTouch = value;
+    }
 
     public Ray? ray;
     public RaycastHit? rayHitInfo;

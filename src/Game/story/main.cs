@@ -20,31 +20,66 @@ namespace LittleOrbits.Game;
 /// </remarks>
 public partial class main : Behaviour
 {
-    // ---- shared values: one copy for the whole game ----
+    // ---- shared values: one copy for the whole run of the game (kept in its RunState) ----
+
+    /// <summary>The pause swipe's threshold at the start of a run, in screen pixels.</summary>
+    public const float DefaultPauseSensitivity = 4f;
 
     /// <summary>The story's current page, 0-based (page keys count from 1).</summary>
-    public static int selPage;
+    public static int selPage
+    {
+        get => RunState.Current.SelPage;
+        set => RunState.Current.SelPage = value;
+    }
 
     /// <summary>The game-wide pause flag of the story and the mini-games.</summary>
-    public static bool isPaused;
+    public static bool isPaused
+    {
+        get => RunState.Current.IsPaused;
+        set => RunState.Current.IsPaused = value;
+    }
 
     /// <summary>Screen pixels the pause button's swipe must travel.</summary>
-    public static float pauseSensitivity = 4f;
+    public static float pauseSensitivity
+    {
+        get => RunState.Current.PauseSensitivity;
+        set => RunState.Current.PauseSensitivity = value;
+    }
 
     /// <summary>The page's narration is playing and holds the page.</summary>
-    public static bool isHoldNarration;
+    public static bool isHoldNarration
+    {
+        get => RunState.Current.IsHoldNarration;
+        set => RunState.Current.IsHoldNarration = value;
+    }
 
     /// <summary>The page's interaction has been done in this visit.</summary>
-    public static bool isPageActionDone;
+    public static bool isPageActionDone
+    {
+        get => RunState.Current.IsPageActionDone;
+        set => RunState.Current.IsPageActionDone = value;
+    }
 
     /// <summary>The page's completion sound has played in this visit.</summary>
-    public static bool isTaDaPlayed;
+    public static bool isTaDaPlayed
+    {
+        get => RunState.Current.IsTaDaPlayed;
+        set => RunState.Current.IsTaDaPlayed = value;
+    }
 
     /// <summary>Help hints are still wanted on this page.</summary>
-    public static bool isNeedHelp = true;
+    public static bool isNeedHelp
+    {
+        get => RunState.Current.IsNeedHelp;
+        set => RunState.Current.IsNeedHelp = value;
+    }
 
     /// <summary>The current page was reached with the previous-page button.</summary>
-    public static bool isGoingBack;
+    public static bool isGoingBack
+    {
+        get => RunState.Current.IsGoingBack;
+        set => RunState.Current.IsGoingBack = value;
+    }
 
     // ---- tuning ----
 
@@ -125,19 +160,6 @@ public partial class main : Behaviour
     private int pageNumber => selPage + 1;
 
     private int totalPages => objCommon?.totalPages ?? StoryContent.PageCount;
-
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics()
-    {
-        selPage = 0;
-        isPaused = false;
-        pauseSensitivity = 4f;
-        isHoldNarration = false;
-        isPageActionDone = false;
-        isTaDaPlayed = false;
-        isNeedHelp = true;
-        isGoingBack = false;
-    }
 
     protected override void Awake()
     {

@@ -34,12 +34,28 @@ public class textpopups : Behaviour
     /// <summary>How long a face pulled by a character left alone lasts.</summary>
     public const float RandomFaceSeconds = 10f;
 
-    // ---- shared values: one line counter per kind, and the one-bubble-at-a-time flag ----
-    public static int bubbleCountSun, bubbleCountMercury, bubbleCountVenus, bubbleCountMars, bubbleCountEarth,
-        bubbleCountNeptune, bubbleCountUranus, bubbleCountSaturn, bubbleCountJupiter, bubbleCountComet;
+    // ---- shared values for the run: one line counter per kind, and the one-bubble-at-a-time flag ----
+
+    public static int bubbleCountSun { get => Count(planetName.sun); set => Count(planetName.sun) = value; }
+    public static int bubbleCountMercury { get => Count(planetName.mercury); set => Count(planetName.mercury) = value; }
+    public static int bubbleCountVenus { get => Count(planetName.venus); set => Count(planetName.venus) = value; }
+    public static int bubbleCountMars { get => Count(planetName.mars); set => Count(planetName.mars) = value; }
+    public static int bubbleCountEarth { get => Count(planetName.earth); set => Count(planetName.earth) = value; }
+    public static int bubbleCountNeptune { get => Count(planetName.neptune); set => Count(planetName.neptune) = value; }
+    public static int bubbleCountUranus { get => Count(planetName.uranus); set => Count(planetName.uranus) = value; }
+    public static int bubbleCountSaturn { get => Count(planetName.saturn); set => Count(planetName.saturn) = value; }
+    public static int bubbleCountJupiter { get => Count(planetName.jupiter); set => Count(planetName.jupiter) = value; }
+    public static int bubbleCountComet { get => Count(planetName.comet); set => Count(planetName.comet) = value; }
 
     /// <summary>A bubble is playing somewhere: from the request to the end of the pause after it.</summary>
-    public static bool isPopupPlaying;
+    public static bool isPopupPlaying
+    {
+        get => RunState.Current.IsPopupPlaying;
+        set => RunState.Current.IsPopupPlaying = value;
+    }
+
+    /// <summary>The shared line counter of a kind.</summary>
+    public static ref int Count(planetName kind) => ref RunState.Current.BubbleCounts[(int)kind];
 
     /// <summary>The lines; line m (from 1) is <c>textPopups[m]</c>, index 0 is never shown.</summary>
     public GameObject?[] textPopups = Array.Empty<GameObject?>();
@@ -88,32 +104,6 @@ public class textpopups : Behaviour
     /// <summary>The page's narration, which the voice gives way to.</summary>
     private AudioSource? narration;
 
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics()
-    {
-        bubbleCountSun = bubbleCountMercury = bubbleCountVenus = bubbleCountMars = bubbleCountEarth = 0;
-        bubbleCountNeptune = bubbleCountUranus = bubbleCountSaturn = bubbleCountJupiter = bubbleCountComet = 0;
-        isPopupPlaying = false;
-    }
-
-    /// <summary>The shared line counter of a kind.</summary>
-    public static ref int CounterOf(planetName kind)
-    {
-        switch (kind)
-        {
-            case planetName.sun: return ref bubbleCountSun;
-            case planetName.mercury: return ref bubbleCountMercury;
-            case planetName.venus: return ref bubbleCountVenus;
-            case planetName.mars: return ref bubbleCountMars;
-            case planetName.earth: return ref bubbleCountEarth;
-            case planetName.neptune: return ref bubbleCountNeptune;
-            case planetName.uranus: return ref bubbleCountUranus;
-            case planetName.saturn: return ref bubbleCountSaturn;
-            case planetName.jupiter: return ref bubbleCountJupiter;
-            default: return ref bubbleCountComet;
-        }
-    }
-
     private int LineCount => Math.Max(0, textPopups.Length - 1);
 
     protected override void Awake() => hasCompulsoryTap = compulsoryCount > 0;
@@ -133,7 +123,7 @@ public class textpopups : Behaviour
         if (isPopupPlaying || LineCount == 0)
             return;
         isPopupPlaying = true;
-        ref var count = ref CounterOf(pName);
+        ref var count = ref Count(pName);
         count++;
         if (count > LineCount)
             count = compulsoryCount + 1;
