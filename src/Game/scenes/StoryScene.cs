@@ -30,9 +30,11 @@ public static class StoryScene
         var (cam, common) = SceneKit.CreateStandard(engine, StoryLayout.CameraPosition, StoryLayout.CameraSize);
         var story = cam.GameObject.AddComponent<main>();
         var hw = cam.HalfWidth;
+        var touch = new List<ObserverCollider>();
+        var lit = new List<SpriteRenderer>();
 
         // The page holders: each shows which page of the ten this is.
-        story.pages = new GameObject[StoryContent.PageCount];
+        var pages = new GameObject[StoryContent.PageCount];
         for (var p = 0; p < StoryContent.PageCount; p++)
         {
             var holder = new GameObject(engine, "page" + (p + 1));
@@ -46,19 +48,18 @@ public static class StoryScene
                 dot.Color = Color.White.WithAlpha(d == p ? 1f : 0.6f);
             }
             holder.SetActive(false);
-            story.pages[p] = holder;
+            pages[p] = holder;
         }
 
         // The pause popup, and one main button in each button set.
         var popup = PausePopupTemplate.Create(engine);
-        story.pausePopup = popup;
         var mainGui = new GameObject(engine, "MainGUI");
         var gui = new GameObject(engine, "GUI");
         var pauseAt = new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.PauseY, StoryLayout.ButtonZ);
-        story.btnMainHome = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, mainGui.Transform);
-        story.btnHome = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, gui.Transform);
-        story.allColliders.Add(PausePopupTemplate.PauseFace(story.btnMainHome));
-        story.allColliders.Add(PausePopupTemplate.PauseFace(story.btnHome));
+        var mainHome = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, mainGui.Transform);
+        var home = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, gui.Transform);
+        touch.Add(PausePopupTemplate.PauseFace(mainHome));
+        touch.Add(PausePopupTemplate.PauseFace(home));
         // The page draws in sorting layers of its own; the popup and the main buttons come in front of all of them.
         foreach (var r in popup.GetComponentsInChildren<Renderer>(includeInactive: true))
             r.SortingOrder = StoryLayout.OrderPopup;
@@ -66,40 +67,54 @@ public static class StoryScene
                      .Concat(gui.GetComponentsInChildren<Renderer>(includeInactive: true)))
             r.SortingOrder = StoryLayout.OrderPopup + 1;
 
-        story.btnNext = PageButton(engine, gui.Transform, StoryLayout.NextName, "ui/btn_next",
-            new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), story);
-        story.btnPrev = PageButton(engine, gui.Transform, StoryLayout.PrevName, "ui/btn_prev",
-            new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), story);
+        var next = PageButton(engine, gui.Transform, StoryLayout.NextName, "ui/btn_next",
+            new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), touch, lit);
+        var prev = PageButton(engine, gui.Transform, StoryLayout.PrevName, "ui/btn_prev",
+            new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), touch, lit);
         gui.SetActive(false);
-        story.goMainGUI = mainGui;
-        story.goGUI = gui;
 
         // Sounds, under the shared sound root so leaving mutes them.
         var sounds = common.goSound!.Transform;
-        story.auPageTransition = Sound(engine, sounds, "pagetransition", "sfx/holdtone");
-        story.auPageTransition.Loop = true;
-        story.auTaDa = Sound(engine, sounds, "tada", "sfx/tada");
-        story.auBtnClick = popup.auBtnClick;
-        story.auBtnClick1 = Sound(engine, sounds, "buttonclick1", "sfx/click2");
-        story.auPause = popup.auPause;
-        story.auTapPlanet = Sound(engine, sounds, "tapplanet", "sfx/pop");
+        var hold = Sound(engine, sounds, "pagetransition", "sfx/holdtone");
+        hold.Loop = true;
 
         // The loading picture, in front of everything, the white of a fade included.
         var loading = SceneKit.CreateCover(engine, "popupLoading", "ui/loading", cam, 0f);
         loading.SortingOrder = SceneKit.FadePlaneOrder + 1;
         loading.GameObject.SetActive(false);
-        story.popupLoading = loading.GameObject;
+
+        story.scene = new StorySceneParts
+        {
+            Pages = pages,
+            PausePopup = popup,
+            MainHome = mainHome,
+            Home = home,
+            Next = next,
+            Prev = prev,
+            MainGui = mainGui,
+            Gui = gui,
+            Touchables = touch,
+            LitTogether = lit,
+            HoldTone = hold,
+            TaDa = Sound(engine, sounds, "tada", "sfx/tada"),
+            Click = popup.auBtnClick,
+            PageClick = Sound(engine, sounds, "buttonclick1", "sfx/click2"),
+            PauseSound = popup.auPause,
+            TapPlanet = Sound(engine, sounds, "tapplanet", "sfx/pop"),
+            Loading = loading.GameObject,
+        };
         return story;
     }
 
-    private static GameObject PageButton(GameEngine engine, Transform parent, string name, string sprite, Vector3 at, main story)
+    private static GameObject PageButton(GameEngine engine, Transform parent, string name, string sprite, Vector3 at,
+        List<ObserverCollider> touch, List<SpriteRenderer> lit)
     {
         var ren = SceneKit.CreateSprite(engine, name, sprite, at, parent);
         ren.GameObject.Transform.LocalScale = new Vector3(StoryLayout.ButtonScale, StoryLayout.ButtonScale, 1f);
         ren.SortingOrder = StoryLayout.OrderButtons;
         ren.Color = main.DimmedButton;
-        story.allColliders.Add(PausePopupTemplate.MakeTouchable(ren.GameObject, StoryLayout.SmallButtonBox));
-        story.opaqueButtons.Add(ren);
+        touch.Add(PausePopupTemplate.MakeTouchable(ren.GameObject, StoryLayout.SmallButtonBox));
+        lit.Add(ren);
         return ren.GameObject;
     }
 

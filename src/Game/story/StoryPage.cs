@@ -35,3 +35,40 @@ public class StoryPage : Behaviour
 {
     public StoryPageParts parts = StoryPageParts.Empty;
 }
+
+/// <summary>What the story scene's builder made, handed to the story controller in one piece.</summary>
+public sealed record StorySceneParts
+{
+    public static readonly StorySceneParts Empty = new();
+
+    /// <summary>The ten page holders, by page index.</summary>
+    public IReadOnlyList<GameObject> Pages { get; init; } = Array.Empty<GameObject>();
+
+    public PausePopup? PausePopup { get; init; }
+
+    /// <summary>The main buttons of the narration's button set and of the page's.</summary>
+    public GameObject? MainHome { get; init; }
+    public GameObject? Home { get; init; }
+
+    public GameObject? Next { get; init; }
+    public GameObject? Prev { get; init; }
+
+    /// <summary>The button set shown while the narration holds the page, and the one shown after.</summary>
+    public GameObject? MainGui { get; init; }
+    public GameObject? Gui { get; init; }
+
+    /// <summary>The scene's own touch sources: the pause faces, next and previous.</summary>
+    public IReadOnlyList<ObserverCollider> Touchables { get; init; } = Array.Empty<ObserverCollider>();
+
+    /// <summary>The buttons that light up together.</summary>
+    public IReadOnlyList<SpriteRenderer> LitTogether { get; init; } = Array.Empty<SpriteRenderer>();
+
+    public AudioSource? HoldTone { get; init; }
+    public AudioSource? TaDa { get; init; }
+    public AudioSource? Click { get; init; }
+    public AudioSource? PageClick { get; init; }
+    public AudioSource? PauseSound { get; init; }
+    public AudioSource? TapPlanet { get; init; }
+
+    public GameObject? Loading { get; init; }
+}

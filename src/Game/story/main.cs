@@ -130,6 +130,9 @@ public partial class main : Behaviour
 
     public GameObject? popupLoading;
 
+    /// <summary>What the scene's builder made; taken into the fields above when the scene is created.</summary>
+    public StorySceneParts scene = StorySceneParts.Empty;
+
     /// <summary>Opens this page (0-based) instead of the current one: a page asked for by name on the command line.</summary>
     public int openAtPage = -1;
 
@@ -163,6 +166,7 @@ public partial class main : Behaviour
 
     protected override void Awake()
     {
+        TakeScene(scene);
         isHoldNarration = false;
         isPageActionDone = false;
         isTaDaPlayed = false;
@@ -175,6 +179,27 @@ public partial class main : Behaviour
         if (selPage < pages.Length)
             pages[selPage].SetActive(true);
         homepage.fromScene = SceneNames.Story;
+    }
+
+    private void TakeScene(StorySceneParts s)
+    {
+        pages = s.Pages.ToArray();
+        pausePopup = s.PausePopup;
+        btnMainHome = s.MainHome;
+        btnHome = s.Home;
+        btnNext = s.Next;
+        btnPrev = s.Prev;
+        goMainGUI = s.MainGui;
+        goGUI = s.Gui;
+        allColliders.AddRange(s.Touchables);
+        opaqueButtons.AddRange(s.LitTogether);
+        auPageTransition = s.HoldTone;
+        auTaDa = s.TaDa;
+        auBtnClick = s.Click;
+        auBtnClick1 = s.PageClick;
+        auPause = s.PauseSound;
+        auTapPlanet = s.TapPlanet;
+        popupLoading = s.Loading;
     }
 
     protected override void OnEnable()
