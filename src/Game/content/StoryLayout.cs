@@ -26,8 +26,7 @@ public static class StoryLayout
 
     // Draw order, back to front.
     public const int OrderSky = -100, OrderRays = -20, OrderCharacter = 0, OrderFace = 1, OrderFlash = 30;
-    public const int OrderBubble = 50, OrderBubbleText = 51, OrderNarration = 60, OrderNarrationText = 61, OrderButtons = 70,
-        OrderPopup = 100;
+    public const int OrderBubble = 50, OrderBubbleText = 51, OrderNarration = 60, OrderNarrationText = 61, OrderButtons = 70;
 
     // The buttons: round, in the corners; bigger on big screens.
     public const float ButtonScale = 1.15f;

@@ -60,13 +60,6 @@ public static class StoryScene
         var home = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, gui.Transform);
         touch.Add(PausePopupTemplate.PauseFace(mainHome));
         touch.Add(PausePopupTemplate.PauseFace(home));
-        // The page draws in sorting layers of its own; the popup and the main buttons come in front of all of them.
-        foreach (var r in popup.GetComponentsInChildren<Renderer>(includeInactive: true))
-            r.SortingOrder = StoryLayout.OrderPopup;
-        foreach (var r in mainGui.GetComponentsInChildren<Renderer>(includeInactive: true)
-                     .Concat(gui.GetComponentsInChildren<Renderer>(includeInactive: true)))
-            r.SortingOrder = StoryLayout.OrderPopup + 1;
-
         var next = PageButton(engine, gui.Transform, StoryLayout.NextName, "ui/btn_next",
             new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), touch, lit);
         var prev = PageButton(engine, gui.Transform, StoryLayout.PrevName, "ui/btn_prev",
@@ -80,7 +73,7 @@ public static class StoryScene
 
         // The loading picture, in front of everything, the white of a fade included.
         var loading = SceneKit.CreateCover(engine, "popupLoading", "ui/loading", cam, 0f);
-        loading.SortingOrder = SceneKit.FadePlaneOrder + 1;
+        loading.SortingOrder = DrawOrders.LoadingPicture;
         loading.GameObject.SetActive(false);
 
         story.scene = new StorySceneParts
