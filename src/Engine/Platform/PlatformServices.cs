@@ -12,6 +12,9 @@ public sealed class PlatformServices
     public required ILaunchParameters LaunchParameters { get; init; }
     public required IApplication Application { get; init; }
 
+    /// <summary>Today's date, for what the game dates (the progress page's first completions).</summary>
+    public IWallClock Clock { get; init; } = new SystemWallClock();
+
     /// <summary>Services that do nothing but record (tests, and the defaults of a bare engine).</summary>
     public static PlatformServices Headless(IReadOnlyDictionary<string, string>? launchParameters = null) => new()
     {
@@ -23,6 +26,7 @@ public sealed class PlatformServices
         Movies = new RecordingMoviePlayer(),
         LaunchParameters = new LaunchParameters(launchParameters),
         Application = new RecordingApplication(),
+        Clock = new ManualWallClock(),
     };
 }
 
