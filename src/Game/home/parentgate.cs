@@ -50,7 +50,7 @@ public class parentgate : Behaviour
     public const string KeyTag = "numpad";
     public const int CodeLength = 4;
 
-    private static readonly Key[] DigitKeys =
+    private static readonly IReadOnlyList<Key> DigitKeys = new[]
     {
         Key.D0, Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9,
     };
@@ -81,7 +81,7 @@ public class parentgate : Behaviour
     /// <summary>The digit keys (and the number pad's) type a digit; Backspace takes the last one back.</summary>
     public void HandleKeys()
     {
-        for (var d = 0; d < DigitKeys.Length; d++)
+        for (var d = 0; d < DigitKeys.Count; d++)
             if (Input.GetKeyDown(DigitKeys[d]))
                 typeKey(KeyTag + "_" + d);
         if (Input.GetKeyDown(Key.Backspace) && numConfirm.Length > 0)

@@ -17,18 +17,18 @@ public static partial class HomeScene
     /// <summary>Every grown-up page is the popup panel at this scale (43 x 29 units at size 24).</summary>
     private const float PanelScale = 3.6f;
     private const float PanelHalfWidth = 19f, PanelHalfHeight = 12f;
-    private const float TitleY = 10f, PageTitleSize = 2.2f, BodySize = 1.45f, CornerButtonSize = 3.4f;
-    private const float ChipTextSize = 1.05f;
+    private const float TitleY = 10f, PageTitleSize = 2.4f, BodySize = 1.7f, CornerButtonSize = 3.4f;
+    private const float ChipTextSize = 1.2f;
     private static readonly Color Accent = Color.FromHex("#5a3cc8");
     private static readonly Color Ink = Color.FromHex("#2d2366");
 
     /// <summary>The settings page's rows, top to bottom, and where the choice chips stand on a row.</summary>
-    private static readonly IReadOnlyList<float> SettingsRows = new[] { 6.6f, 3.3f, 0f, -3.3f, -6.6f, -10f };
-    private static readonly IReadOnlyList<float> ChipColumns = new[] { -1.5f, 4.6f, 10.7f, 16.8f };
-    private const float ChipScale = 1.45f, SettingsLabelX = -17.5f;
+    private static readonly IReadOnlyList<float> SettingsRows = new[] { 6.6f, 3.3f, 0f, -3.3f, -6.6f, -9.6f };
+    private static readonly IReadOnlyList<float> ChipColumns = new[] { -3.4f, 2.4f, 8.2f, 14f };
+    private const float ChipScale = 1.35f, SettingsLabelX = -17f;
 
     /// <summary>The progress page's columns: planet names, then story and the three activities.</summary>
-    private const float ProgressNameX = -17.5f, ProgressTopRow = 5.6f, ProgressRowStep = 1.95f, ProgressCellSize = 0.9f;
+    private const float ProgressNameX = -17f, ProgressTopRow = 5.4f, ProgressRowStep = 1.9f, ProgressCellSize = 1.3f;
     private static readonly IReadOnlyList<float> ProgressColumnsX = new[] { -6.5f, 0.5f, 7.5f, 14.5f };
 
     /// <summary>
@@ -103,7 +103,7 @@ public static partial class HomeScene
             Chip(engine, settings, touch, "btnCalmMotion_0", GrownUpTexts.Off, new Vector2(ChipColumns[0], SettingsRows[4]), ChipScale, chipOff),
             Chip(engine, settings, touch, "btnCalmMotion_1", GrownUpTexts.On, new Vector2(ChipColumns[1], SettingsRows[4]), ChipScale, chipOff),
         };
-        Chip(engine, settings, touch, "btnSettingsReset", GrownUpTexts.Reset, new Vector2(ChipColumns[1] + 3f, SettingsRows[5]), 2f, chipOff);
+        Chip(engine, settings, touch, "btnSettingsReset", GrownUpTexts.Reset, new Vector2(ChipColumns[1] + 3f, SettingsRows[5]), 1.7f, chipOff);
 
         var yesNo = Page(engine, root, "popupYesNo", "");
         Words(engine, yesNo, GrownUpTexts.ResetAsk, new Vector2(0f, 4f), 1.5f, Ink);
@@ -206,7 +206,7 @@ public static partial class HomeScene
     {
         var popup = Page(engine, root, "popupGrownup", GrownUpTexts.GateTitle);
         var back = CornerButton(engine, popup, touch, parentgate.BackButtonName, "home/btn_cancel", "grownupclose",
-            new Vector2(PanelHalfWidth - 1.5f, PanelHalfHeight - 1f), CornerButtonSize);
+            new Vector2(PanelHalfWidth - 2.6f, PanelHalfHeight - 1.7f), CornerButtonSize);
         back.GetComponent<SpriteRenderer>()!.SharedMaterial = new Material("close_default", engine.Resources.LoadSprite("home/btn_cancel"));
         Words(engine, popup, GrownUpTexts.GateAsk, new Vector2(0f, 6.6f), BodySize * 1.2f, Ink);
         var hint = Words(engine, popup, "", new Vector2(0f, 3.6f), 1.9f, Accent);
@@ -255,7 +255,7 @@ public static partial class HomeScene
             for (var c = 0; c < ProgressColumnsX.Count; c++)
                 cells[planet.Index][c] = Words(engine, page, GrownUpTexts.NotYet, new Vector2(ProgressColumnsX[c], y), ProgressCellSize, Ink);
         }
-        var summary = Words(engine, page, "", new Vector2(0f, -10.3f), ProgressCellSize, Accent);
+        var summary = Words(engine, page, "", new Vector2(0f, -10.1f), ProgressCellSize, Accent);
         return (page, cells, summary);
     }
 
@@ -315,12 +315,12 @@ public static partial class HomeScene
     private static void CloseButton(GameEngine engine, GameObject page, HomeTouchGroups touch)
     {
         var close = CornerButton(engine, page, touch, "btnGrownupClose", "home/btn_cancel", "grownupclose",
-            new Vector2(PanelHalfWidth - 1.5f, PanelHalfHeight - 1f), CornerButtonSize);
+            new Vector2(PanelHalfWidth - 2.6f, PanelHalfHeight - 1.7f), CornerButtonSize);
         close.GetComponent<SpriteRenderer>()!.SharedMaterial = new Material("close_default", engine.Resources.LoadSprite("home/btn_cancel"));
     }
 
     /// <summary>The arrow at the top left that goes back to the grown-up area's main page.</summary>
     private static void BackButton(GameEngine engine, GameObject page, HomeTouchGroups touch) =>
         CornerButton(engine, page, touch, "btnGrownupBackPage", "ui/btn_prev", "grownupback",
-            new Vector2(-PanelHalfWidth + 1.5f, PanelHalfHeight - 1f), CornerButtonSize);
+            new Vector2(-PanelHalfWidth + 2.6f, PanelHalfHeight - 1.7f), CornerButtonSize);
 }
