@@ -18,6 +18,7 @@ public static class GameApp
         ArtboardScene.Register(engine);
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
+        QuizScene.Register(engine);
     }
 
     /// <summary>Puts every process-wide field of the game back to its start value (a new run of the app).</summary>
@@ -31,5 +32,7 @@ public static class GameApp
         DeviceChange.ResetStatics();
         DragObserver.ResetStatics();
         wordgame.ResetStatics();
+        queansgame.ResetStatics();
+        queanscheckarrowvalue.ResetStatics();
     }
 }

@@ -1,0 +1,98 @@
+using System.Globalization;
+using LittleOrbits.Engine;
+
+namespace LittleOrbits.Game;
+
+/// <summary>
+/// The arrow's sensor: on every physics step it judges the option inside it (once per option while
+/// it stays) and publishes whether the centre button would accept it. In question 0 it also says the
+/// name of each picture that a turn brings under the arrow.
+/// </summary>
+public sealed class queanscheckarrowvalue : Behaviour
+{
+    /// <summary>The tag every option object carries.</summary>
+    public const string OptionTag = "planet";
+
+    /// <summary>The option under the arrow is the right one (question 0: an uncounted-or-not planet).</summary>
+    public static bool isCorrectPlanet;
+
+    /// <summary>Question 0: the number of the picture under the arrow.</summary>
+    public static int correctPlanetNo = -1;
+
+    public queansgame? objQueAns;
+    public queansAudioManager? objAudio;
+    public string lastname = "";
+    public string[] arrOpt1 = Enumerable.Range(0, 10).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>Back to the values of a fresh start of the application.</summary>
+    internal static void ResetStatics()
+    {
+        isCorrectPlanet = false;
+        correctPlanetNo = -1;
+    }
+
+    protected override void Start()
+    {
+        objQueAns = Engine.Find(QuizScene.WheelName(queansgame.queCnt))?.GetComponent<queansgame>();
+        objAudio = Engine.Find(queansAudioManager.ObjectName)?.GetComponent<queansAudioManager>();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var go = other.GameObject;
+        if (objQueAns == null || go.Tag != OptionTag)
+            return;
+        var q = objQueAns.Index;
+        if (q == 0)
+        {
+            if (queansgame.IsShown(go) && go.Name != lastname &&
+                int.TryParse(go.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+                checkPlanet(number, q);
+            else
+                return;
+        }
+        else if (q <= 5)
+        {
+            if (!queansgame.IsShown(go) || go.Name == lastname)
+                return;
+            checkAnswerWithSprite(go);
+        }
+        else
+        {
+            if (go.Name == lastname)
+                return;
+            checkAnswerWithText(go);
+        }
+        lastname = go.Name;
+    }
+
+    /// <summary>Question 0: a picture reaches the arrow; while the wheel turns its name is said.</summary>
+    public void checkPlanet(int no, int queno)
+    {
+        _ = queno;
+        if (objQueAns is { isSwiping: true })
+            objAudio?.Say(objAudio.HighLights(0).ElementAtOrDefault(no));
+        isCorrectPlanet = no.ToString(CultureInfo.InvariantCulture) != arrOpt1[0] && no.ToString(CultureInfo.InvariantCulture) != arrOpt1[5];
+        correctPlanetNo = no;
+    }
+
+    /// <summary>Questions 1 to 5: the option shows the question's answer picture.</summary>
+    public void checkAnswerWithSprite(GameObject other)
+    {
+        var q = objQueAns!;
+        var answer = q.Index switch
+        {
+            1 or 5 => q.sp4,
+            2 or 4 => q.sp1,
+            _ => q.sp3,
+        };
+        isCorrectPlanet = answer != null && queansgame.PictureOf(other) == answer;
+    }
+
+    /// <summary>Questions 6 and 7: the option's text is the answer's text, exactly.</summary>
+    public void checkAnswerWithText(GameObject other)
+    {
+        var q = objQueAns!;
+        isCorrectPlanet = queansgame.TextOf(other) == (q.Index == 6 ? q.tm3 : q.tm4);
+    }
+}
