@@ -32,7 +32,7 @@ public static class QuizScene
     public static readonly Vector2 Hub = new(0f, -17f);
     public const float DiscRadius = 24f;
     private const float SegmentCentre = 15f;
-    private const float PictureSize = 8f;
+    private const float PictureSize = 9f;
     private const float ObjectScale = 0.5f;
     private const float TouchBox = 7f;
     private const float SensorBox = 1f;
