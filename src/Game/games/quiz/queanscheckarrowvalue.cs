@@ -31,16 +31,24 @@ public sealed class queanscheckarrowvalue : Behaviour
         correctPlanetNo = -1;
     }
 
-    protected override void Start()
+    protected override void Start() => FindWheel();
+
+    /// <summary>The shown question's wheel: its group may show after this sensor has started.</summary>
+    private void FindWheel()
     {
+        if (objQueAns is { IsDestroyed: false } && objQueAns.Index == queansgame.queCnt)
+            return;
         objQueAns = Engine.Find(QuizScene.WheelName(queansgame.queCnt))?.GetComponent<queansgame>();
-        objAudio = Engine.Find(queansAudioManager.ObjectName)?.GetComponent<queansAudioManager>();
+        objAudio ??= Engine.Find(queansAudioManager.ObjectName)?.GetComponent<queansAudioManager>();
     }
 
     protected override void OnTriggerStay(Collider other)
     {
         var go = other.GameObject;
-        if (objQueAns == null || go.Tag != OptionTag)
+        if (go.Tag != OptionTag)
+            return;
+        FindWheel();
+        if (objQueAns == null)
             return;
         var q = objQueAns.Index;
         if (q == 0)
