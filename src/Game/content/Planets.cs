@@ -25,6 +25,8 @@ public static class Planets
                 Live = LiveLook.Fireballs,
             },
             WordGame = new(BubbleCount: 10, Coloured: true, ArtDisc: 4.6f),
+            Quiz = new(0, "Let's count the\nnumber of planets in\nthe plenara!", "Count", "8", "Mercury",
+                QuizContent.CountingPictures, Array.Empty<string>(), -1),
         },
         new()
         {
@@ -38,6 +40,8 @@ public static class Planets
                 Live = LiveLook.Volcano,
             },
             WordGame = new(BubbleCount: 20, Coloured: true, ArtDisc: 7.4f),
+            Quiz = new(1, "Which planet\ndesigned the game of\nCapture the Light?", "Solve", "Jupiter", "Venus",
+                new[] { QuizContent.Saturn, QuizContent.Earth, QuizContent.Neptune, QuizContent.Jupiter }, Array.Empty<string>(), 3),
         },
         new()
         {
@@ -50,6 +54,8 @@ public static class Planets
                 Live = LiveLook.Orbiters,
             },
             WordGame = new(BubbleCount: 30, Coloured: true, ArtDisc: 7.8f),
+            Quiz = new(2, "Which is the\nsmallest planet in\nthe Plenara?", "Solve", "Mercury", "Earth",
+                new[] { QuizContent.Mercury, QuizContent.Jupiter, QuizContent.Earth, QuizContent.Saturn }, Array.Empty<string>(), 0),
         },
         new()
         {
@@ -62,6 +68,8 @@ public static class Planets
                 Live = LiveLook.Overlay("dust", "home/mars_dust", OverlayMotion.Spin(-14f, 0.95f), restAlpha: 0.4f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 6f),
+            Quiz = new(3, "Which planet is\nentirely covered\nwith ice?", "Solve", "Uranus", "Mars",
+                new[] { QuizContent.Mars, QuizContent.Venus, QuizContent.Uranus, QuizContent.Jupiter }, Array.Empty<string>(), 2),
         },
         new()
         {
@@ -79,6 +87,8 @@ public static class Planets
                 },
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 17f),
+            Quiz = new(4, "Which planet has\nplenty of volcanoes\non its surface?", "Solve", "Venus", "Jupiter",
+                new[] { QuizContent.Venus, QuizContent.Neptune, QuizContent.Saturn, QuizContent.Mercury }, Array.Empty<string>(), 0),
         },
         new()
         {
@@ -92,6 +102,8 @@ public static class Planets
                 Live = LiveLook.Overlay("sparkle", "home/saturn_ring_sparkle", OverlayMotion.Pulse(2.4f, 0.3f, 1f), restAlpha: 0.3f),
             },
             WordGame = new(BubbleCount: 40, Coloured: false, ArtDisc: 10.4f),
+            Quiz = new(5, "Which planet is\nassigned the\nfourth orbit from\nthe Sun?", "Solve", "Mars", "Saturn",
+                new[] { QuizContent.Earth, QuizContent.Mercury, QuizContent.Jupiter, QuizContent.Mars }, Array.Empty<string>(), 3),
         },
         new()
         {
@@ -105,6 +117,9 @@ public static class Planets
                 Live = LiveLook.Overlay("aurora", "home/uranus_aurora", OverlayMotion.Pulse(3f, 0.35f, 1f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 8.4f),
+            // Earth goes round the Sun once a year: the answer is "1 year", the other options plausible wrong ones.
+            Quiz = new(6, "How much time\ndoes Earth take to\norbit around the Sun?", "Solve", "1 year", "Urans",
+                Array.Empty<QuizPicture>(), new[] { "1 day", "1 month", "1 year", "100 years" }, 2),
         },
         new()
         {
@@ -117,6 +132,8 @@ public static class Planets
                 Live = LiveLook.Overlay("wind", "home/neptune_wind", OverlayMotion.Spin(12f, 0.9f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 10.8f),
+            Quiz = new(7, "When will you\nbe able to see the\nHalley's Comet?", "Solve", "2061", "Neptune",
+                Array.Empty<QuizPicture>(), new[] { "2024", "2035", "2048", "2061" }, 3),
         },
     };
 

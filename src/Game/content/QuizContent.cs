@@ -63,16 +63,16 @@ public static class QuizContent
         Color.FromHex("#ff6b6b"), Color.FromHex("#ffc83d"), Color.FromHex("#4cd97b"), Color.FromHex("#4da3ff"),
     };
 
-    private static readonly QuizPicture Sun = new("sun", "the Sun", "the Sun", "I am the Sun.", "I am a star, not a planet!");
-    private static readonly QuizPicture Mercury = new("mercury", "Mercury", "Mercury", "I am Mercury,", "the smallest planet, closest to the Sun!");
-    private static readonly QuizPicture Venus = new("venus", "Venus", "Venus", "I am Venus,", "hot and full of volcanoes!");
-    private static readonly QuizPicture Earth = new("earth", "Earth", "Earth", "I am Earth.", "I am your home!");
-    private static readonly QuizPicture Mars = new("mars", "Mars", "Mars", "I am Mars,", "the red planet, fourth from the Sun!");
-    private static readonly QuizPicture Moon = new("moon", "the Moon", "the Moon", "I am the Moon.", "I go round the Earth. I am not a planet!");
-    private static readonly QuizPicture Jupiter = new("jupiter", "Jupiter", "Jupiter", "I am Jupiter,", "the biggest planet. I love games of light!");
-    private static readonly QuizPicture Saturn = new("saturn", "Saturn", "Saturn", "I am Saturn.", "Look at my shiny rings!");
-    private static readonly QuizPicture Uranus = new("uranus", "Uranus", "Uranus", "I am Uranus,", "the icy planet that rolls on its side!");
-    private static readonly QuizPicture Neptune = new("neptune", "Neptune", "Neptune", "I am Neptune,", "the windiest planet of all!");
+    public static readonly QuizPicture Sun = new("sun", "the Sun", "the Sun", "I am the Sun.", "I am a star, not a planet!");
+    public static readonly QuizPicture Mercury = new("mercury", "Mercury", "Mercury", "I am Mercury,", "the smallest planet, closest to the Sun!");
+    public static readonly QuizPicture Venus = new("venus", "Venus", "Venus", "I am Venus,", "hot and full of volcanoes!");
+    public static readonly QuizPicture Earth = new("earth", "Earth", "Earth", "I am Earth.", "I am your home!");
+    public static readonly QuizPicture Mars = new("mars", "Mars", "Mars", "I am Mars,", "the red planet, fourth from the Sun!");
+    public static readonly QuizPicture Moon = new("moon", "the Moon", "the Moon", "I am the Moon.", "I go round the Earth. I am not a planet!");
+    public static readonly QuizPicture Jupiter = new("jupiter", "Jupiter", "Jupiter", "I am Jupiter,", "the biggest planet. I love games of light!");
+    public static readonly QuizPicture Saturn = new("saturn", "Saturn", "Saturn", "I am Saturn.", "Look at my shiny rings!");
+    public static readonly QuizPicture Uranus = new("uranus", "Uranus", "Uranus", "I am Uranus,", "the icy planet that rolls on its side!");
+    public static readonly QuizPicture Neptune = new("neptune", "Neptune", "Neptune", "I am Neptune,", "the windiest planet of all!");
 
     /// <summary>Question 0's ten pictures by number: the eight planets, with the Sun (0) and the Moon (5), which are not planets.</summary>
     public static readonly IReadOnlyList<QuizPicture> CountingPictures = new[]
@@ -94,27 +94,10 @@ public static class QuizContent
     /// <summary>Every picture a wheel shows, each once.</summary>
     public static IEnumerable<QuizPicture> AllPictures => CountingPictures;
 
-    /// <summary>The bank, by question index = planet index.</summary>
-    public static readonly IReadOnlyList<QuizQuestion> Questions = new[]
-    {
-        new QuizQuestion(0, "Let's count the\nnumber of planets in\nthe plenara!", "Count", "8", "Mercury",
-            CountingPictures, Array.Empty<string>(), -1),
-        new QuizQuestion(1, "Which planet\ndesigned the game of\nCapture the Light?", "Solve", "Jupiter", "Venus",
-            new[] { Saturn, Earth, Neptune, Jupiter }, Array.Empty<string>(), 3),
-        new QuizQuestion(2, "Which is the\nsmallest planet in\nthe Plenara?", "Solve", "Mercury", "Earth",
-            new[] { Mercury, Jupiter, Earth, Saturn }, Array.Empty<string>(), 0),
-        new QuizQuestion(3, "Which planet is\nentirely covered\nwith ice?", "Solve", "Uranus", "Mars",
-            new[] { Mars, Venus, Uranus, Jupiter }, Array.Empty<string>(), 2),
-        new QuizQuestion(4, "Which planet has\nplenty of volcanoes\non its surface?", "Solve", "Venus", "Jupiter",
-            new[] { Venus, Neptune, Saturn, Mercury }, Array.Empty<string>(), 0),
-        new QuizQuestion(5, "Which planet is\nassigned the\nfourth orbit from\nthe Sun?", "Solve", "Mars", "Saturn",
-            new[] { Earth, Mercury, Jupiter, Mars }, Array.Empty<string>(), 3),
-        // Earth goes round the Sun once a year; the answer is "1 year", and the others are plausible wrong ones.
-        new QuizQuestion(6, "How much time\ndoes Earth take to\norbit around the Sun?", "Solve", "1 year", "Urans",
-            Array.Empty<QuizPicture>(), new[] { "1 day", "1 month", "1 year", "100 years" }, 2),
-        new QuizQuestion(7, "When will you\nbe able to see the\nHalley's Comet?", "Solve", "2061", "Neptune",
-            Array.Empty<QuizPicture>(), new[] { "2024", "2035", "2048", "2061" }, 3),
-    };
+    /// <summary>The bank, by question index = planet index: each planet's quiz column of the planet table.</summary>
+    public static IReadOnlyList<QuizQuestion> Questions => questions ??= Planets.All.Select(p => p.Quiz).ToArray();
+
+    private static QuizQuestion[]? questions;
 
     /// <summary>The spoken form of the text options, by question and cycle index (the clips say these).</summary>
     public static readonly IReadOnlyDictionary<string, string> SpokenTexts = new Dictionary<string, string>(StringComparer.Ordinal)
