@@ -129,7 +129,7 @@ def plate(s, p):
 def option(key):
     s = Svg(800, 800, f"Quiz option: {key} with a friendly face on a round glass plate.")
     s.add(plate(s, "o"))
-    r = {"saturn": 165, "uranus": 235, "jupiter": 300, "sun": 250, "mercury": 230, "moon": 240}.get(key, 275)
+    r = {"saturn": 185, "uranus": 235, "jupiter": 300, "sun": 250, "mercury": 230, "moon": 240}.get(key, 275)
     if key == "sun":
         for i in range(12):
             a = i * 30

@@ -41,14 +41,16 @@ public static class QuizScene
     private const float QuestionFont = 2.05f;
     private const float CaptionFont = 3.6f;
     private const float CountFont = 12f;
+    private const float OptionFont = 4.6f;
+    private const float OptionTextWidth = 12.4f;
     private const float ConsoleTop = -16.6f;
-    private const float BubbleFont = 1.75f;
-    private const float BubbleTextWidth = 13f;
+    private const float BubbleFont = 2.1f;
+    private const float BubbleTextWidth = 14f;
 
     // Depths: a smaller z is nearer.
     private const float BackgroundZ = 20f;
     private const float SensorZ = 1f;
-    private const float ConsoleZ = -4f;
+    private const float ConsoleZ = -5f;
     private const float ButtonZ = -6f;
     private const float ArrowZ = -7f;
     private const float BubbleZ = -9f;
@@ -214,8 +216,10 @@ public static class QuizScene
     private static GameObject TextOption(GameEngine engine, Transform segment, int number, string text, List<ObserverCollider> touches)
     {
         var go = Option(engine, segment, number, engine.Resources.LoadSprite("quiz/option_plate"), touches);
-        var t = SceneKit.CreateText(engine, OptionTextName, text, new Vector3(0f, 0.1f, -0.1f), 3.4f, Ink, go.Transform);
+        var t = SceneKit.CreateText(engine, OptionTextName, text, new Vector3(0f, 0.1f, -0.1f), OptionFont, Ink, go.Transform);
         t.Bold = true;
+        // Longer answers ("100 years") go on two lines inside the plate.
+        t.MaxWidth = OptionTextWidth;
         t.OutlineColor = Color.White;
         t.OutlineWidth = 0.06f;
         return go;
