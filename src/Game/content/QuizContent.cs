@@ -95,9 +95,7 @@ public static class QuizContent
     public static IEnumerable<QuizPicture> AllPictures => CountingPictures;
 
     /// <summary>The bank, by question index = planet index: each planet's quiz column of the planet table.</summary>
-    public static IReadOnlyList<QuizQuestion> Questions => questions ??= Planets.All.Select(p => p.Quiz).ToArray();
-
-    private static QuizQuestion[]? questions;
+    public static IReadOnlyList<QuizQuestion> Questions => Planets.All.Select(p => p.Quiz).ToArray();
 
     /// <summary>The spoken form of the text options, by question and cycle index (the clips say these).</summary>
     public static readonly IReadOnlyDictionary<string, string> SpokenTexts = new Dictionary<string, string>(StringComparer.Ordinal)

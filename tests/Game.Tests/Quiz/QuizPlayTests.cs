@@ -80,6 +80,20 @@ public class QuizPlayTests
         var random = new Random(seed);
         var counted = new List<int>();
         var refused = 0;
+        // Mercury starts under the arrow and counts 1; counted, it is refused, and so is the Sun beside it.
+        Assert.Equal(1, QuizFixture.Number(f.Top));
+        f.PressCentre();
+        counted.Add(1);
+        Assert.Equal("1", f.CountLabel(1).Text);
+        f.Game.Advance(QuizFixture.LabelFlight);
+        f.PressCentre();
+        f.Turn(left: false);
+        Assert.Equal(0, QuizFixture.Number(f.Top));
+        f.PressCentre();
+        f.Game.Frame();
+        Assert.Equal(2, f.Count("sfx/wrong"));
+        Assert.Equal(1, f.Controller.correctPlanetCnt);
+        Assert.Equal("0", f.CountLabel(0).Text);
         for (var turns = 0; counted.Count < 8; turns++)
         {
             Assert.True(turns < 200, "the planets were not all counted");
@@ -115,7 +129,6 @@ public class QuizPlayTests
             if (counted.Count < 8)
                 f.Turn(left: random.Next(3) > 0);
         }
-        Assert.True(refused > 0);
         Assert.False(f.Controller.isGameOver);
         Assert.Equal(ProgressKeys.Available, f.Game.Prefs.GetString(ProgressKeys.Status(0, 3)));
         f.Game.Advance(QuizFixture.LabelFlight);

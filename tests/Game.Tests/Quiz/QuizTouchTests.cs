@@ -93,6 +93,9 @@ public class QuizTouchTests
         var help = f.Controller.objHelpIndicator!;
         f.Game.Advance(5.8);
         Assert.False(help.GameObject.ActiveSelf);
+        // Meanwhile the rocket has parked on the desk and the title shows.
+        Assert.True(f.Game.Find("title")!.ActiveSelf);
+        Assert.Equal(2, f.Game.Find("titlerocket")!.GetComponent<queansgamerotate>()!.cnt);
         f.Game.Advance(0.4);
         Assert.Equal(helps, help.GameObject.ActiveSelf);
         Assert.Equal(helps, queansgame.isShowHint);
