@@ -435,7 +435,7 @@ public static class QuizScene
         help.objRing = ring.GameObject;
         help.goTapPlanet = mark;
         help.goTapCenterButton = centreButton;
-        help.scaleX = help.scaleY = 3f;
+        help.scaleX = help.scaleY = 5f;
         return help;
     }
 
