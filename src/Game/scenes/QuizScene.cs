@@ -55,7 +55,7 @@ public static class QuizScene
     private const float ArrowZ = -7f;
     private const float BubbleZ = -9f;
     private const float HelpZ = -12f;
-    private const float MainButtonZ = -16f;
+    private const float MainButtonZ = -19f;
 
     /// <summary>Each segment's picture lies this far from the hub.</summary>
     public static float PictureRadius => SegmentCentre + PictureOnSegment.Y;
