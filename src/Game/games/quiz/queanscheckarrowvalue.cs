@@ -13,23 +13,24 @@ public sealed class queanscheckarrowvalue : Behaviour
     /// <summary>The tag every option object carries.</summary>
     public const string OptionTag = "planet";
 
-    /// <summary>The option under the arrow is the right one (question 0: an uncounted-or-not planet).</summary>
-    public static bool isCorrectPlanet;
+    /// <summary>The option under the arrow is the right one (question 0: a planet, counted or not).</summary>
+    public static bool isCorrectPlanet
+    {
+        get => RunState.Current.IsCorrectPlanet;
+        set => RunState.Current.IsCorrectPlanet = value;
+    }
 
-    /// <summary>Question 0: the number of the picture under the arrow.</summary>
-    public static int correctPlanetNo = -1;
+    /// <summary>Question 0: the number of the picture under the arrow; -1 until one has been judged.</summary>
+    public static int correctPlanetNo
+    {
+        get => RunState.Current.CorrectPlanetNo;
+        set => RunState.Current.CorrectPlanetNo = value;
+    }
 
     public queansgame? objQueAns;
     public queansAudioManager? objAudio;
     public string lastname = "";
     public string[] arrOpt1 = Enumerable.Range(0, 10).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics()
-    {
-        isCorrectPlanet = false;
-        correctPlanetNo = -1;
-    }
 
     protected override void Start() => FindWheel();
 

@@ -34,14 +34,26 @@ public partial class queansgame : Behaviour
     public static readonly Vector2 CountLabelLanding = new(6.5f, -4.5f);
     public const float CountLabelScale = 0.3f;
 
-    /// <summary>The question shown: set by the home screen to the chosen planet.</summary>
-    public static int queCnt;
+    /// <summary>The question to show, 0 to 7 (question i belongs to planet i): set by the home screen to the chosen planet.</summary>
+    public static int queCnt
+    {
+        get => RunState.Current.QueCnt;
+        set => RunState.Current.QueCnt = value;
+    }
 
     /// <summary>A scene change is under way; cleared when the quiz scene starts.</summary>
-    public static bool isLoading;
+    public static bool isLoading
+    {
+        get => RunState.Current.QuizIsLoading;
+        set => RunState.Current.QuizIsLoading = value;
+    }
 
     /// <summary>The help finger is showing.</summary>
-    public static bool isShowHint;
+    public static bool isShowHint
+    {
+        get => RunState.Current.QuizIsShowHint;
+        set => RunState.Current.QuizIsShowHint = value;
+    }
 
     // The question bank, by question index.
     public string[] arrQue = QuizContent.Questions.Select(q => q.Question).ToArray();
@@ -108,14 +120,6 @@ public partial class queansgame : Behaviour
         allColliders = new List<ObserverCollider> { screen.PauseFace, screen.CenterButtonTouch };
         allColliders.AddRange(wheel.OptionTouches);
         UseWheel(wheel);
-    }
-
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics()
-    {
-        queCnt = 0;
-        isLoading = false;
-        isShowHint = false;
     }
 
     protected override void Awake()
