@@ -107,7 +107,7 @@ public static class QuizScene
         console.Transform.LocalScale = new Vector3(5f, 5f, 1f);
 
         var (button, caption, buttonTouch) = BuildCenterButton(engine, gui.Transform);
-        var (arrowRoot, arrow) = BuildArrow(engine, gui.Transform);
+        var (arrowRoot, arrow, judge) = BuildArrow(engine, gui.Transform);
 
         // The pause popup, four times the word game's size, and its main button at the lower left on the desk.
         var popup = PausePopupTemplate.Create(engine);
@@ -127,11 +127,13 @@ public static class QuizScene
             WordGameScene.PartyBlastTemplate, TemplateScale, audio, bubbles, help);
 
         var setter = new GameObject(engine, "queansgamesetquestion").AddComponent<queansgamesetquestion>();
-        setter.goQuestionsOptions = QuizContent.Questions.Select(q => BuildQuestion(engine, screen, q)).ToArray();
+        var questions = QuizContent.Questions.Select(q => BuildQuestion(engine, screen, q)).ToArray();
+        setter.goQuestionsOptions = questions.Select(q => q.Group).ToArray();
+        judge.Use(questions.Select(q => q.Wheel).ToArray(), audio);
     }
 
     /// <summary>One question's group: its wheel, hidden until the question is chosen.</summary>
-    private static GameObject BuildQuestion(GameEngine engine, QuizScreen screen, QuizQuestion q)
+    private static (GameObject Group, queansgame Wheel) BuildQuestion(GameEngine engine, QuizScreen screen, QuizQuestion q)
     {
         var group = new GameObject(engine, "question_" + q.Index);
         var wheelObj = new GameObject(engine, WheelName(q.Index), group.Transform);
@@ -198,7 +200,7 @@ public static class QuizScene
         controller.Use(screen, new QuizWheel(q, group, disc, segments, options, sprites, touches, labels, left, right,
             StartOption: 1, StartCircle: 4));
         group.SetActive(false);
-        return group;
+        return (group, controller);
     }
 
     private static GameObject Option(GameEngine engine, Transform segment, int number, Sprite? picture, List<ObserverCollider> touches)
@@ -277,7 +279,7 @@ public static class QuizScene
     }
 
     /// <summary>The arrow over the wheel, pointing down at the middle option; it leans the way the wheel turns.</summary>
-    private static (GameObject Root, Animator Arrow) BuildArrow(GameEngine engine, Transform parent)
+    private static (GameObject Root, Animator Arrow, queanscheckarrowvalue Judge) BuildArrow(GameEngine engine, Transform parent)
     {
         var root = new GameObject(engine, "centerarrow", parent);
         root.Transform.Position = new Vector3(0f, ArrowY, ArrowZ);
@@ -287,7 +289,7 @@ public static class QuizScene
         var box = sensor.AddComponent<BoxCollider>();
         box.Size = new Vector2(SensorBox, SensorBox);
         box.IsTrigger = true;
-        sensor.AddComponent<queanscheckarrowvalue>();
+        var judge = sensor.AddComponent<queanscheckarrowvalue>();
         AnimationClip Lean(string name, float degrees) => new AnimationClip(name)
             .RotationZ("art", (0f, 0f), (0.15f, degrees), (0.55f, -degrees * 0.4f), (0.9f, 0f));
         var ani = root.AddComponent<Animator>();
@@ -299,7 +301,7 @@ public static class QuizScene
             .FromAny("right", If.Trigger("arrowright"))
             .Transition("left", "idle", If.AtEnd)
             .Transition("right", "idle", If.AtEnd);
-        return (root, ani);
+        return (root, ani, judge);
     }
 
     private static queansAudioManager BuildSounds(GameEngine engine, CommonFunction common)

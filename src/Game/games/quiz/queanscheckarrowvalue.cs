@@ -32,15 +32,24 @@ public sealed class queanscheckarrowvalue : Behaviour
     public string lastname = "";
     public string[] arrOpt1 = Enumerable.Range(0, 10).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
+    /// <summary>Every question's wheel, by question index, as the scene built them.</summary>
+    private IReadOnlyList<queansgame> wheels = Array.Empty<queansgame>();
+
+    /// <summary>Takes the scene's wheels and its sounds.</summary>
+    public void Use(IReadOnlyList<queansgame> allWheels, queansAudioManager audio)
+    {
+        wheels = allWheels;
+        objAudio = audio;
+    }
+
     protected override void Start() => FindWheel();
 
-    /// <summary>The shown question's wheel: its group may show after this sensor has started.</summary>
+    /// <summary>The shown question's wheel (its group may show after this sensor has started).</summary>
     private void FindWheel()
     {
-        if (objQueAns is { IsDestroyed: false } && objQueAns.Index == queansgame.queCnt)
-            return;
-        objQueAns = Engine.Find(QuizScene.WheelName(queansgame.queCnt))?.GetComponent<queansgame>();
-        objAudio ??= Engine.Find(queansAudioManager.ObjectName)?.GetComponent<queansAudioManager>();
+        var q = queansgame.queCnt;
+        if (objQueAns == null && q >= 0 && q < wheels.Count)
+            objQueAns = wheels[q];
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -80,11 +80,11 @@ public partial class queansgame
         wheelBody = GetComponent<Rigidbody>();
         if (question.IsCounting)
         {
-            var self = Engine.Find(QuizScene.WheelName(0))?.GetComponent<queansgame>() ?? this;
+            // This is the wheel "objSpinecircle0": its sensors serve it.
             if (objLeftCollider != null)
-                objLeftCollider.objQueAns = self;
+                objLeftCollider.objQueAns = this;
             if (objRighCollider != null)
-                objRighCollider.objQueAns = self;
+                objRighCollider.objQueAns = this;
         }
         leftVal = 5;
         rightVal = 3;
