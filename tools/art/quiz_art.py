@@ -30,7 +30,7 @@ def background():
 
 
 def card():
-    w, h = 2600, 1000
+    w, h = 2000, 1050
     s = Svg(w, h, "The question card: a cream card with a golden frame and little stars in its corners; the game writes the question on it.")
     s.add(rect(24, 40, w - 48, h - 56, r=120, fill="#1a0f40", op=0.35))
     s.add(rect(16, 16, w - 32, h - 40, r=120, fill=s.lin("frame", [(0, "#ffe89a"), (1, "#e8a030")]), stroke="#9a5a1a", sw=10))

@@ -37,7 +37,7 @@ public static class QuizScene
     private const float TouchBox = 7f;
     private const float SensorBox = 1f;
     private const float ArrowY = 8.2f;
-    private const float CardWidth = 26f;
+    private const float CardWidth = 20f;
     private const float QuestionFont = 2.05f;
     private const float CaptionFont = 3.6f;
     private const float CountFont = 12f;
