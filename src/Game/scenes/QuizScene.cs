@@ -122,7 +122,7 @@ public static class QuizScene
         var help = BuildHelp(engine, button);
         BuildTitle(engine, hw);
 
-        var screen = new QuizScreen(question, caption, button.GetComponent<Animator>()!, buttonTouch, popup, mainButton,
+        var screen = new QuizScreen(question, caption, button.GetComponent<Animator>()!, buttonTouch, popup,
             PausePopupTemplate.PauseFace(mainButton), gui, mainGui, arrowRoot, arrow, loading, loadingBg,
             WordGameScene.PartyBlastTemplate, TemplateScale, audio, bubbles, help);
 
@@ -197,7 +197,7 @@ public static class QuizScene
         }
 
         var controller = wheelObj.AddComponent<queansgame>();
-        controller.Use(screen, new QuizWheel(q, group, disc, segments, options, sprites, touches, labels, left, right,
+        controller.Use(screen, new QuizWheel(q, disc, segments, options, sprites, touches, labels, left, right,
             StartOption: 1, StartCircle: 4));
         group.SetActive(false);
         return (group, controller);

@@ -13,7 +13,6 @@ public sealed record QuizScreen(
     Animator CenterButton,
     ObserverCollider CenterButtonTouch,
     PausePopup Pause,
-    GameObject MainButton,
     ObserverCollider PauseFace,
     GameObject Gui,
     GameObject MainGui,
@@ -35,7 +34,6 @@ public sealed record QuizScreen(
 /// </summary>
 public sealed record QuizWheel(
     QuizQuestion Question,
-    GameObject Group,
     GameObject Circle,
     IReadOnlyList<SpriteRenderer> Segments,
     IReadOnlyList<GameObject> Options,
