@@ -47,16 +47,6 @@ public static class QuizScene
     private const float BubbleFont = 2.1f;
     private const float BubbleTextWidth = 14f;
 
-    // Depths: a smaller z is nearer.
-    private const float BackgroundZ = 20f;
-    private const float SensorZ = 1f;
-    private const float ConsoleZ = -5f;
-    private const float ButtonZ = -6f;
-    private const float ArrowZ = -7f;
-    private const float BubbleZ = -9f;
-    private const float HelpZ = -12f;
-    private const float MainButtonZ = -19f;
-
     /// <summary>Each segment's picture lies this far from the hub.</summary>
     public static float PictureRadius => SegmentCentre + PictureOnSegment.Y;
 
@@ -89,11 +79,12 @@ public static class QuizScene
 
     public static void Build(GameEngine engine)
     {
-        var (cam, common) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var standard = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var cam = standard.Camera;
         var hw = cam.HalfWidth;
-        SceneKit.CreateCover(engine, "background", "quiz/background", cam, BackgroundZ);
+        SceneKit.CreateCover(engine, "background", "quiz/background", cam, DrawOrder.Quiz.BackgroundZ);
 
-        var audio = BuildSounds(engine, common);
+        var audio = BuildSounds(engine, standard.Sounds);
         var gui = new GameObject(engine, "GUI");
 
         var card = SceneKit.CreateSprite(engine, "questioncard", "quiz/card", new Vector3(0f, queansgame.CardY, queansgame.CardZ), gui.Transform);
@@ -103,7 +94,7 @@ public static class QuizScene
         question.LineSpacing = 1.05f;
         question.MaxWidth = CardWidth - 2f;
 
-        var console = SceneKit.CreateSprite(engine, "console", "quiz/console", new Vector3(0f, ConsoleTop - 3.3f, ConsoleZ), gui.Transform);
+        var console = SceneKit.CreateSprite(engine, "console", "quiz/console", new Vector3(0f, ConsoleTop - 3.3f, DrawOrder.Quiz.ConsoleZ), gui.Transform);
         console.Transform.LocalScale = new Vector3(5f, 5f, 1f);
 
         var (button, caption, buttonTouch) = BuildCenterButton(engine, gui.Transform);
@@ -113,7 +104,7 @@ public static class QuizScene
         var popup = PausePopupTemplate.Create(engine);
         popup.Transform.LocalScale = new Vector3(TemplateScale, TemplateScale, 1f);
         var mainGui = new GameObject(engine, "MainGUI");
-        var mainButton = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-hw + 4.4f, -18.3f, MainButtonZ), mainGui.Transform);
+        var mainButton = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-hw + 4.4f, -18.3f, DrawOrder.Quiz.MainButtonZ), mainGui.Transform);
         var s = PausePopupTemplate.MainButtonScale * TemplateScale;
         mainButton.Transform.LocalScale = new Vector3(s, s, 1f);
 
@@ -129,7 +120,7 @@ public static class QuizScene
         var setter = new GameObject(engine, "queansgamesetquestion").AddComponent<queansgamesetquestion>();
         var questions = QuizContent.Questions.Select(q => BuildQuestion(engine, screen, q)).ToArray();
         setter.goQuestionsOptions = questions.Select(q => q.Group).ToArray();
-        judge.Use(questions.Select(q => q.Wheel).ToArray(), audio);
+        judge.Wire(questions.Select(q => q.Wheel).ToArray(), audio);
     }
 
     /// <summary>One question's group: its wheel, hidden until the question is chosen.</summary>
@@ -197,7 +188,7 @@ public static class QuizScene
         }
 
         var controller = wheelObj.AddComponent<queansgame>();
-        controller.Use(screen, new QuizWheel(q, disc, segments, options, sprites, touches, labels, left, right,
+        controller.Wire(screen, new QuizWheel(q, disc, segments, options, sprites, touches, labels, left, right,
             StartOption: 1, StartCircle: 4));
         group.SetActive(false);
         return (group, controller);
@@ -211,7 +202,7 @@ public static class QuizScene
         var ren = go.AddComponent<SpriteRenderer>();
         ren.Sprite = picture;
         ren.Size = new Vector2(PictureSize / ObjectScale, PictureSize / ObjectScale);
-        touches.Add(PausePopupTemplate.MakeTouchable(go, new Vector2(TouchBox / ObjectScale, TouchBox / ObjectScale)));
+        touches.Add(SceneKit.MakeButton(go, new Vector2(TouchBox / ObjectScale, TouchBox / ObjectScale), TouchBody.Trigger));
         return go;
     }
 
@@ -247,7 +238,7 @@ public static class QuizScene
     {
         var a = angle * MathF.PI / 180f;
         var go = new GameObject(engine, name, parent);
-        go.Transform.Position = new Vector3(Hub + new Vector2(MathF.Cos(a), MathF.Sin(a)) * PictureRadius, SensorZ);
+        go.Transform.Position = new Vector3(Hub + new Vector2(MathF.Cos(a), MathF.Sin(a)) * PictureRadius, DrawOrder.Quiz.SensorZ);
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector2(SensorBox, SensorBox);
         box.IsTrigger = true;
@@ -257,7 +248,7 @@ public static class QuizScene
     private static (GameObject Button, TextRenderer Caption, ObserverCollider Touch) BuildCenterButton(GameEngine engine, Transform parent)
     {
         var button = new GameObject(engine, queansgame.CenterButtonName, parent);
-        button.Transform.Position = new Vector3(Hub, ButtonZ);
+        button.Transform.Position = new Vector3(Hub, DrawOrder.Quiz.CenterButtonZ);
         button.Transform.LocalScale = new Vector3(ObjectScale, ObjectScale, 1f);
         var art = SceneKit.CreateSprite(engine, "art", "quiz/center_button", Vector3.Zero, button.Transform);
         art.Size = new Vector2(12f / ObjectScale, 12f / ObjectScale);
@@ -265,7 +256,7 @@ public static class QuizScene
         caption.Bold = true;
         caption.OutlineColor = Color.FromHex("#7a2a10");
         caption.OutlineWidth = 0.08f;
-        var touch = PausePopupTemplate.MakeTouchable(button, new Vector2(11f / ObjectScale, 11f / ObjectScale));
+        var touch = SceneKit.MakeButton(button, new Vector2(11f / ObjectScale, 11f / ObjectScale), TouchBody.Trigger);
         var idle = new AnimationClip("idle").Scale("art", (0f, new Vector2(1f, 1f)));
         var press = new AnimationClip("press")
             .Scale("art", (0f, new Vector2(1f, 1f)), (0.08f, new Vector2(0.88f, 0.88f)), (0.2f, new Vector2(1.06f, 1.06f)),
@@ -282,10 +273,10 @@ public static class QuizScene
     private static (GameObject Root, Animator Arrow, queanscheckarrowvalue Judge) BuildArrow(GameEngine engine, Transform parent)
     {
         var root = new GameObject(engine, "centerarrow", parent);
-        root.Transform.Position = new Vector3(0f, ArrowY, ArrowZ);
+        root.Transform.Position = new Vector3(0f, ArrowY, DrawOrder.Quiz.ArrowZ);
         SceneKit.CreateSprite(engine, "art", "quiz/arrow", Vector3.Zero, root.Transform);
         var sensor = new GameObject(engine, "arrowsensor", root.Transform);
-        sensor.Transform.Position = new Vector3(TopSlot, SensorZ);
+        sensor.Transform.Position = new Vector3(TopSlot, DrawOrder.Quiz.SensorZ);
         var box = sensor.AddComponent<BoxCollider>();
         box.Size = new Vector2(SensorBox, SensorBox);
         box.IsTrigger = true;
@@ -304,25 +295,19 @@ public static class QuizScene
         return (root, ani, judge);
     }
 
-    private static queansAudioManager BuildSounds(GameEngine engine, CommonFunction common)
+    private static queansAudioManager BuildSounds(GameEngine engine, Transform sounds)
     {
         var go = new GameObject(engine, queansAudioManager.ObjectName);
         var a = go.AddComponent<queansAudioManager>();
-        AudioSource Sound(string name, string? clip)
-        {
-            var s = new GameObject(engine, name, common.goSound!.Transform).AddComponent<AudioSource>();
-            if (clip != null)
-                s.Clip = engine.Resources.LoadAudio(clip);
-            return s;
-        }
+        AudioSource Sound(SoundSource source) => SceneKit.CreateSound(engine, sounds, source);
         AudioClip? Clip(string path) => engine.Resources.LoadAudio(path);
-        a.auWrongOption = Sound("wrong", "sfx/wrong");
-        a.auTada = Sound("tada", "sfx/tada");
-        a.auBtnClick = Sound(CommonFunction.ButtonClickName, "sfx/click");
-        a.auPause = Sound("pause", "sfx/pause");
-        a.auSwipeCard = Sound("swipecard", "sfx/cardswipe");
-        a.auBtnCenterClick = Sound("centerclick", "sfx/click2");
-        a.voice = Sound("voice", null);
+        a.auWrongOption = Sound(SoundSources.Quiz.WrongOption);
+        a.auTada = Sound(SoundSources.Quiz.Tada);
+        a.auBtnClick = Sound(SoundSources.ButtonClick);
+        a.auPause = Sound(SoundSources.PausePopup.Pause);
+        a.auSwipeCard = Sound(SoundSources.Quiz.SwipeCard);
+        a.auBtnCenterClick = Sound(SoundSources.Quiz.CenterClick);
+        a.voice = Sound(SoundSources.Quiz.Voice);
         a.auQuestions = QuizContent.Questions.Select(q => Clip(q.QuestionClip)).ToArray();
         a.auQ1Select = Enumerable.Range(1, QuizContent.CountingWords.Count).Select(c => Clip(QuizContent.CountingClip(c))).ToArray();
         a.highLights = QuizContent.Questions.Select(q => q.HasTexts
@@ -346,7 +331,7 @@ public static class QuizScene
             var set = new GameObject[3];
             for (var side = 0; side < 3; side++)
             {
-                var at = side switch { 0 => new Vector3(-20.5f, 2.5f, BubbleZ), 1 => new Vector3(16.5f, 5f, BubbleZ), _ => new Vector3(20.5f, 2.5f, BubbleZ) };
+                var at = side switch { 0 => new Vector3(-20.5f, 2.5f, DrawOrder.Quiz.BubbleZ), 1 => new Vector3(16.5f, 5f, DrawOrder.Quiz.BubbleZ), _ => new Vector3(20.5f, 2.5f, DrawOrder.Quiz.BubbleZ) };
                 var bubble = SceneKit.CreateSprite(engine, $"bubble_{q.Index}_{side}", side == 1 ? "quiz/bubble_up" : "quiz/bubble_side", at, root.Transform);
                 bubble.FlipX = side == 2;
                 bubble.Color = Color.White.WithAlpha(0f);
@@ -388,7 +373,7 @@ public static class QuizScene
     {
         var root = new GameObject(engine, "_objHelp");
         var finger = new GameObject(engine, "finger", root.Transform);
-        finger.Transform.Position = new Vector3(0f, 0f, HelpZ);
+        finger.Transform.Position = new Vector3(0f, 0f, DrawOrder.Quiz.HelpZ);
         var hand = SceneKit.CreateSprite(engine, "hand", "ui/hand", Vector3.Zero, finger.Transform);
         hand.Transform.LocalScale = new Vector3(3f, 3f, 1f);
         hand.Color = Color.White.WithAlpha(0f);
@@ -429,7 +414,7 @@ public static class QuizScene
         ring.GameObject.SetActive(false);
         // The option the hand taps is whichever sits under the arrow; the ring's place is given from this mark.
         var mark = new GameObject(engine, "tapplanet", root.Transform);
-        mark.Transform.Position = new Vector3(top - new Vector2(queanshelpindicator.RingOnOption.X, queanshelpindicator.RingOnOption.Y) * ObjectScale, ArrowZ);
+        mark.Transform.Position = new Vector3(top - new Vector2(queanshelpindicator.RingOnOption.X, queanshelpindicator.RingOnOption.Y) * ObjectScale, DrawOrder.Quiz.ArrowZ);
         mark.Transform.LocalScale = new Vector3(ObjectScale, ObjectScale, 1f);
 
         var help = finger.AddComponent<queanshelpindicator>();
@@ -444,14 +429,14 @@ public static class QuizScene
     /// <summary>A little rocket zooms along the desk and parks, and the quiz's title lights up beside it.</summary>
     private static void BuildTitle(GameEngine engine, float hw)
     {
-        var title = SceneKit.CreateText(engine, "title", "Space Mystery", new Vector3(hw - 11f, -20.2f, ConsoleZ - 0.5f), 2.2f,
+        var title = SceneKit.CreateText(engine, "title", "Space Mystery", new Vector3(hw - 11f, -20.2f, DrawOrder.Quiz.TitleZ), 2.2f,
             Color.FromHex("#ffe27a"));
         title.Bold = true;
         title.OutlineColor = Ink;
         title.OutlineWidth = 0.08f;
         title.GameObject.SetActive(false);
         var go = new GameObject(engine, "titlerocket");
-        go.Transform.Position = new Vector3(0f, 0f, ConsoleZ - 0.6f);
+        go.Transform.Position = new Vector3(0f, 0f, DrawOrder.Quiz.TitleZ - 0.1f);
         var rocket = SceneKit.CreateSprite(engine, "rocket", "quiz/rocket", new Vector3(hw + 6f, -20.2f, 0f), go.Transform);
         var clip = new AnimationClip("fly")
             .Position("rocket", (0f, new Vector2(hw + 6f, -20.2f)), (1.2f, new Vector2(hw + 6f, -20.2f)), (2.2f, new Vector2(hw - 22f, -19.6f)),
@@ -470,7 +455,7 @@ public static class QuizScene
         var bg = SceneKit.CreateSprite(engine, "loadingbg", "home/loading_quiz", new Vector3(0f, 0f, 0f), popup.Transform);
         var fit = bg.GameObject.AddComponent<FitToCamera>();
         fit.Target = cam;
-        bg.SortingOrder = SceneKit.FadePlaneOrder + 1;
+        bg.SortingOrder = DrawOrder.Quiz.LoadingPopup;
         popup.SetActive(false);
         return (popup, bg.Transform);
     }

@@ -18,7 +18,7 @@ public sealed class QuizWindowTests
         var script = Path.Combine(dir, "keys.txt");
         File.WriteAllLines(script, new[] { "60 key Right", "150 key Enter" });
         var played = DesktopProgram.Run(new[] { "--scene", "queansgame_earth", "--frames", "200", "--screenshot", Path.Combine(dir, "played.png") },
-            env: new Dictionary<string, string> { ["LITTLEORBITS_INPUT_SCRIPT"] = script });
+            env: new Dictionary<string, string?> { ["LITTLEORBITS_INPUT_SCRIPT"] = script });
         Assert.True(played.ExitCode == 0, played.ToString());
 
         // The segment under the arrow was green (the third colour) and is yellow (the second) after a step right.

@@ -36,7 +36,7 @@ public sealed class queanscheckarrowvalue : Behaviour
     private IReadOnlyList<queansgame> wheels = Array.Empty<queansgame>();
 
     /// <summary>Takes the scene's wheels and its sounds.</summary>
-    public void Use(IReadOnlyList<queansgame> allWheels, queansAudioManager audio)
+    public void Wire(IReadOnlyList<queansgame> allWheels, queansAudioManager audio)
     {
         wheels = allWheels;
         objAudio = audio;

@@ -27,8 +27,7 @@ public partial class queansgame : Behaviour
     public const float CardZ = -1f;
     public const int CardMinX = -20;
     public const int CardMaxX = 20;
-    public static readonly Vector3 PartyBlastPosition = new(0f, 0f, -17f);
-    public const float LoadingDepth = -20f;
+    public static readonly Vector3 PartyBlastPosition = new(0f, 0f, DrawOrder.Quiz.PartyBlastZ);
 
     /// <summary>Where a count label lands (local to its holder) and how small it gets there.</summary>
     public static readonly Vector2 CountLabelLanding = new(6.5f, -4.5f);
@@ -98,7 +97,7 @@ public partial class queansgame : Behaviour
     public int Index => question.Index;
 
     /// <summary>Takes what the builder made for this question.</summary>
-    public void Use(QuizScreen screen, QuizWheel wheel)
+    public void Wire(QuizScreen screen, QuizWheel wheel)
     {
         question = wheel.Question;
         tmQuestion = screen.Question;
@@ -163,7 +162,7 @@ public partial class queansgame : Behaviour
         }
         if (pausePopup != null)
         {
-            pausePopup.mainColliders = () => allColliders;
+            pausePopup.MainColliders = () => allColliders;
             pausePopup.Pausing += OnPausing;
             pausePopup.Resumed += OnResumed;
             pausePopup.HomeReleased += OnHomeReleased;
@@ -344,7 +343,7 @@ public partial class queansgame : Behaviour
         if (trPopupLoadingBg != null)
         {
             var p = trPopupLoadingBg.Position;
-            trPopupLoadingBg.Position = new Vector3(p.X, p.Y, LoadingDepth);
+            trPopupLoadingBg.Position = new Vector3(p.X, p.Y, DrawOrder.LoadingZ);
         }
         yield return Wait.Seconds(QuizContent.LoadingSeconds);
         Scenes.LoadSceneAsync(sceneName);
