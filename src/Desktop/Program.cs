@@ -6,7 +6,8 @@ namespace LittleOrbits.Desktop;
 /// <summary>
 /// The program families run. Exit codes: 0 fine; 1 the program could not start, or (with --frames)
 /// a frame threw or the screenshot could not be saved; 2 a bad command line; 3 (with --frames) an
-/// unknown --scene. Without --frames an unknown scene is logged and the game starts at its entry scene.
+/// unknown --scene; 4 another copy of the game has the data folder. Without --frames an unknown scene
+/// is logged and the game starts at its entry scene.
 /// </summary>
 internal static class Program
 {
@@ -49,6 +50,9 @@ internal static class Program
     private static int Run(CommandLine cmd)
     {
         var dataDir = DataFolder.Resolve(cmd.DataDir);
+        using var claim = DataFolder.TryClaim(dataDir);
+        if (claim == null)
+            return StartupChecks.RefuseSecondCopy(dataDir);
         var assets = AssetsLocator.Find();
         var tuning = DesktopTuning.FromEnvironment(Environment.GetEnvironmentVariable);
         DesktopGame? game = null;
@@ -65,6 +69,7 @@ internal static class Program
         });
         platform.Attach(engine);
         ConsoleLog.Attach(engine.Log);
+        StartupChecks.TellGrownUp(engine.Notices, interactive: cmd.Frames == null);
         GameApp.Register(engine);
 
         var scene = cmd.Scene ?? GameApp.EntryScene;
