@@ -33,6 +33,8 @@ internal static class NoticeBox
             var timer = new Thread(() =>
             {
                 Thread.Sleep(TimeSpan.FromSeconds(seconds));
+                // SDL may show the box from a forked copy of this process: that copy goes too.
+                EndChildren();
                 Console.Out.Flush();
                 Environment.Exit(code);
             }) { IsBackground = true };
@@ -45,6 +47,28 @@ internal static class NoticeBox
         catch (Exception e) when (e is SEHException or AccessViolationException)
         {
             return false;
+        }
+    }
+
+    private static void EndChildren()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var me = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            try
+            {
+                // /proc/PID/stat: "pid (name) state ppid ..."; the name may hold spaces, so count from its ')'.
+                var stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                if (fields.Length > 1 && fields[1] == me && int.TryParse(Path.GetFileName(dir), out var pid))
+                    System.Diagnostics.Process.GetProcessById(pid).Kill();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                // Gone already, or not ours to see.
+            }
         }
     }
 
