@@ -240,6 +240,12 @@ public partial class homepage
         else
         {
             yield return Wait.Seconds(1f);
+            // A progress reset during the wait has taken the planet's clearing back: nothing to celebrate or store.
+            if (CommonFunction.getGameDictionaryData(ProgressKeys.AllStatus(i)) != ProgressKeys.Cleared)
+            {
+                isAnimating = false;
+                yield break;
+            }
             StartCoroutine(setStarStatus(i, GoldStarSlot, 0.1f));
             // The glow's flag and its count in one write, as for a game star.
             Prefs.SetInt(ProgressKeys.Glow(i), 1);

@@ -165,7 +165,7 @@ public sealed class SavesTests(ITestOutputHelper output)
     public void Killed_at_any_moment_the_store_holds_the_last_or_the_next_saved_state_and_its_counts_agree()
     {
         NeedDisplay();
-        const int Lanes = 8, KillsPerLane = 26;
+        const int Lanes = 8, KillsPerLane = 27;
         using var display = VirtualDisplay.Start();
         var outcomes = new ConcurrentBag<string>();
         var faults = new ConcurrentBag<string>();
