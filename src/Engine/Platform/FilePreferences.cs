@@ -44,8 +44,8 @@ public sealed class FilePreferences : IPreferences
     /// <summary>Null while the store is saved; else why it cannot be, in words for a grown-up.</summary>
     public string? NotSavingReason { get; private set; }
 
-    /// <summary>Flush the file and its folder to disk at each write (true; a bench turns it off to measure it).</summary>
-    public bool Durable { get; set; } = true;
+    /// <summary>How far each write is flushed to disk (the file and its folder; a bench compares the others).</summary>
+    public SaveDurability Durability { get; set; } = SaveDurability.FileAndFolder;
 
     /// <summary>Raised after each write that reached the disk.</summary>
     public event Action? Written;
@@ -135,10 +135,10 @@ public sealed class FilePreferences : IPreferences
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
-                fs.Flush(flushToDisk: Durable);
+                fs.Flush(flushToDisk: Durability != SaveDurability.None);
             }
             (ReplaceFile ?? ((a, b) => File.Move(a, b, overwrite: true)))(tmp, target);
-            if (Durable)
+            if (Durability == SaveDurability.FileAndFolder)
                 FileKinds.SyncFolder(Path.GetDirectoryName(target)!);
             _dirty = false;
             if (_failures > 0)
