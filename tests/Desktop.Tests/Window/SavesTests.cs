@@ -213,4 +213,28 @@ public sealed class SavesTests(ITestOutputHelper output)
         Assert.True(outcomes.Count >= 200, $"only {outcomes.Count} kills");
         Assert.True(outcomes.Count(o => o.StartsWith("last", StringComparison.Ordinal)) > 100, summary);
     }
+
+    [SkippableFact]
+    public void Saves_that_cannot_be_kept_are_told_at_start_and_the_game_plays_on()
+    {
+        NeedDisplay();
+        using var display = VirtualDisplay.Start();
+        var notAFolder = Path.Combine(NewDataDir(), "saves");
+        File.WriteAllText(notAFolder, "a file where the saves would go");
+        using var run = new RunningProgram(display, notAFolder, ["--scene", "home", "--frames", "30"]);
+        Assert.True(run.WaitForEnd(TimeSpan.FromSeconds(60)));
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var lines = run.Stderr.Split('\n');
+        Assert.Single(lines, l => l.StartsWith("Warning: Progress will not be saved: " + notAFolder + " is not a folder", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("Notice: Little Orbits cannot save progress on this computer", StringComparison.Ordinal));
+        Assert.Equal("a file where the saves would go", File.ReadAllText(notAFolder));
+    }
+
+    [Fact]
+    public void An_empty_data_folder_name_is_a_clear_error()
+    {
+        var run = DesktopProgram.Run(["--data-dir", "", "--scene", "home"], window: false);
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("--data-dir needs a folder name", run.Stderr, StringComparison.Ordinal);
+    }
 }
