@@ -274,4 +274,15 @@ public sealed class OsServiceTests : IDisposable
         Assert.Equal(5, full.Lines.Count);
         Assert.Single(error.ToString().Split('\n'), l => l.Contains("cannot be written (No space left on device)", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_analytics_file_is_never_waited_on()
+    {
+        using (var p = System.Diagnostics.Process.Start("mkfifo", Path.Combine(_dir, "analytics.jsonl")))
+            p.WaitForExit();
+        var file = new AnalyticsFile(Context(), new RecordingAnalytics());
+        file.Append(new AnalyticsEvent("one", new Dictionary<string, string>()));
+        file.Append(new AnalyticsEvent("two", new Dictionary<string, string>()));
+        Assert.Single(_log.Lines, l => l.Message.Contains("cannot be written", StringComparison.Ordinal));
+    }
 }
