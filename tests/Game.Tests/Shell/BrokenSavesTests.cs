@@ -191,13 +191,13 @@ public class BrokenSavesTests
         return clean.Log.ToHashSet();
     });
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(CaseNames))]
     public void The_game_reaches_home_keeps_what_is_sound_and_says_what_it_dropped(string name)
     {
         var c = Cases[name];
-        if (c.NeedsNonRoot && IsRoot)
-            return; // permissions do not bind root; the folder and link cases cover the same paths
+        // Permissions do not bind root; the folder cases take the same way without them.
+        Skip.If(c.NeedsNonRoot && IsRoot, "file permissions do not bind root");
         var baseline = Baseline.Value;
         var root = Directory.CreateTempSubdirectory("lo-broken-").FullName;
         var dir = name.Contains("cannot be made", StringComparison.Ordinal) ? Path.Combine(root, "file", "saves") : root;
