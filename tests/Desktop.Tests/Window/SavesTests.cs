@@ -45,12 +45,29 @@ public sealed class SavesTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The states the program reported as written ("saved {json}" lines), in order.</summary>
-    private static List<Dictionary<string, object>> Saved(RunningProgram p) =>
-        p.Stdout.Where(l => l.StartsWith("saved {", StringComparison.Ordinal))
-            .Select(l => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(l[6..])!
-                .ToDictionary(e => e.Key, e => e.Value.ValueKind == JsonValueKind.Number ? (object)e.Value.GetInt32() : e.Value.GetString()!))
-            .ToList();
+    /// <summary>
+    /// The states the program reported as written ("saved {json}" lines), in order. A kill can cut the
+    /// last line short: that report was never finished, so it does not count.
+    /// </summary>
+    private static List<Dictionary<string, object>> Saved(RunningProgram p)
+    {
+        var lines = p.Stdout.Where(l => l.StartsWith("saved {", StringComparison.Ordinal)).ToList();
+        var states = new List<Dictionary<string, object>>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            Dictionary<string, JsonElement> parsed;
+            try
+            {
+                parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(lines[i][6..])!;
+            }
+            catch (JsonException) when (i == lines.Count - 1 && p.HasExited)
+            {
+                break;
+            }
+            states.Add(parsed.ToDictionary(e => e.Key, e => e.Value.ValueKind == JsonValueKind.Number ? (object)e.Value.GetInt32() : e.Value.GetString()!));
+        }
+        return states;
+    }
 
     private static int Int(Dictionary<string, object> s, string key) => s.TryGetValue(key, out var v) && v is int i ? i : 0;
 
