@@ -11,8 +11,8 @@ internal static class StartupChecks
         var line = $"Little Orbits is already running with the saves in {dataDir}; this copy stops so that no progress is lost.";
         Console.Error.WriteLine(line);
         NoticeBox.Show("Little Orbits is already open",
-            "Little Orbits is already open on this computer.\n\nPlease use the window that is already there. " +
-            "Two copies at once could lose a child's progress, so this one closes.\n\n(Saves: " + dataDir + ")",
+            Wrap("Little Orbits is already open on this computer.\n\nPlease use the window that is already there. " +
+            "Two copies at once could lose a child's progress, so this one closes.\n\n(Saves: " + dataDir + ")"),
             SecondCopyExitCode);
         return SecondCopyExitCode;
     }
@@ -25,6 +25,30 @@ internal static class StartupChecks
         foreach (var n in notices)
             Console.Error.WriteLine("Notice: " + n);
         if (interactive)
-            NoticeBox.Show("Little Orbits: for a grown-up", string.Join("\n\n", notices), exitCodeIfUnanswered: null);
+            NoticeBox.Show("Little Orbits: for a grown-up", Wrap(string.Join("\n\n", notices)), exitCodeIfUnanswered: null);
+    }
+
+    /// <summary>The box does not wrap its text: lines are broken between words so that it stays narrow enough to read.</summary>
+    internal static string Wrap(string text, int width = 72)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = line.Length == 0 ? word : line + " " + word;
+                }
+            }
+            lines.Add(line);
+        }
+        return string.Join("\n", lines);
     }
 }
