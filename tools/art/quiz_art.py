@@ -173,8 +173,9 @@ def bubble(name, tail_left):
 
 def help_ring():
     s = Svg(200, 200, "The help finger's tap ring: a soft glowing yellow ring that grows and fades.")
-    s.add(circle(100, 100, 88, fill="none", stroke="#ffe27a", sw=14))
-    s.add(circle(100, 100, 88, fill="none", stroke="#ffffff", sw=5, op=0.8))
+    s.add(circle(100, 100, 86, fill="none", stroke="#ff9a2a", sw=22))
+    s.add(circle(100, 100, 86, fill="none", stroke="#ffe27a", sw=12))
+    s.add(circle(100, 100, 86, fill="none", stroke="#ffffff", sw=4, op=0.9))
     s.add(circle(100, 100, 70, fill=s.rad("g", [(0.6, "#ffe27a", 0), (1, "#ffe27a", 0.4)])))
     s.save("quiz/help_ring")
 
