@@ -346,4 +346,28 @@ public class GrownUpTests
         Assert.Equal("2026-03-20", run.Game.Prefs.GetString(ProgressKeys.FirstDone(4, 0)));
         Assert.False(run.Game.Prefs.HasKey(ProgressKeys.FirstDone(4, 1)));
     }
+
+    [Fact]
+    public void Calm_motion_rests_most_twinkles_at_once_and_shortens_the_confetti()
+    {
+        using var run = HomeRun.Start();
+        var twinkles = run.Game.FindAll(g => g.GetComponent<CalmMotionRest>() != null).Select(g => g.GetComponent<Animator>()!).ToList();
+        Assert.NotEmpty(twinkles);
+        OpenPage(run, "btnGrownupSettings");
+        run.Game.Tap("popupSettings/btnCalmMotion_1");
+        run.Game.Frame();
+        Assert.True(FamilySettings.IsCalmMotion(run.Game.Prefs));
+        var playing = twinkles.Count(a => a.Enabled);
+        Assert.InRange(playing, 1, twinkles.Count / 3);
+
+        foreach (var (calm, gone) in new[] { (true, true), (false, false) })
+        {
+            FamilySettings.SetCalmMotion(run.Game.Prefs, calm);
+            var blast = run.Game.Engine.Instantiate(WordGameScene.PartyBlastTemplate)!;
+            run.Game.Advance(PartyBlast.Lifetime * FamilySettings.CalmCelebrationShare + 0.2);
+            Assert.Equal(gone, blast.IsDestroyed);
+        }
+        run.Game.Frame();
+        Assert.All(twinkles, a => Assert.True(a.Enabled));
+    }
 }
