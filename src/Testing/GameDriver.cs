@@ -49,9 +49,10 @@ public sealed partial class GameDriver : IDisposable
     /// command-line options (for example "--arg1", "value"). Unless <paramref name="firstStart"/>, the store
     /// already holds the answers a family gives once (the privacy notice read, the invitation declined), so the
     /// home screen opens without those pages in front of it; a store that has those keys keeps its own.
+    /// <paramref name="web"/> sends the game's web forms (by default they are kept and never sent).
     /// </summary>
     public static GameDriver Start(string? scene = null, string? dataDir = null, int seed = 0,
-        string[]? args = null, int width = 1280, int height = 720, bool firstStart = false)
+        string[]? args = null, int width = 1280, int height = 720, bool firstStart = false, IWebForms? web = null)
     {
         var cmd = CommandLine.Parse(args ?? Array.Empty<string>());
         var owns = dataDir == null && cmd.DataDir == null;
@@ -74,7 +75,7 @@ public sealed partial class GameDriver : IDisposable
                 Seed = seed,
                 ScreenWidth = width,
                 ScreenHeight = height,
-                Platform = PlatformServices.Headless(cmd.LaunchParameters),
+                Platform = PlatformServices.Headless(cmd.LaunchParameters, web),
             }, scene ?? cmd.Scene);
         }
         catch

@@ -346,6 +346,29 @@ def grownup_art():
                  "#ffd08a", "#f08a2c", "#9a4a12", school)
 
 
+def invitation_art():
+    """The early-access invitation: its picture and the e-mail field."""
+    s = Svg(1400, 900, "Early-access invitation picture: a rocket racing past a ringed planet towards a new world, with stars.")
+    glow_ = s.rad("sky", [(0, "#6a4bd0", 0.55), (1, "#1c1458", 0)], 0.5, 0.5, 0.55)
+    s.add(ellipse(700, 450, 700, 450, fill=glow_))
+    for x, y, r in ((140, 160, 16), (1220, 130, 14), (300, 720, 11), (1120, 760, 12), (640, 90, 10), (980, 300, 9)):
+        s.add(path(sparkle_d(x, y, r), fill="#fff3c0", op=0.9))
+    world = s.rad("world", [(0, "#b6ffd8"), (0.55, "#3ad0a0"), (1, "#1a7a70")], 0.36, 0.32, 0.72)
+    s.add(soft_glow(s, "worldglow", 1060, 520, 300, "#8affd0", 0.45))
+    s.add(circle(1060, 520, 210, fill=world, stroke="#145a54", sw=8))
+    s.add(ellipse(1000, 450, 80, 40, rot=-20, fill="#ffffff", op=0.35))
+    s.add(ellipse(1060, 520, 330, 70, rot=-16, fill="none", stroke="#ffd86a", sw=18, op=0.9))
+    s.add(face(1060, 540, 150, "smile", "#145a54", svg=s))
+    s.add(g(rocket(s, "inv"), transform="translate(430 470) rotate(58) scale(1.5)"))
+    s.add(path("M250 640 Q320 600 360 560", fill="none", stroke="#ffffff", sw=12, op=0.4, extra=ROUND))
+    s.save("home/invite_art")
+
+    s = Svg(1600, 200, "The e-mail field of the invitation: a white rounded box; the game writes the address in it.")
+    s.add(rect(10, 22, 1580, 168, r=84, fill="#120c40", op=0.35))
+    s.add(rect(8, 8, 1584, 172, r=86, fill="#ffffff", stroke="#6a4bd0", sw=8))
+    s.save("home/field")
+
+
 def build():
     stars()
     glow()
@@ -358,6 +381,7 @@ def build():
     story_button()
     exit_popup()
     grownup_art()
+    invitation_art()
 
 
 if __name__ == "__main__":

@@ -15,9 +15,13 @@ public sealed class PlatformServices
     /// <summary>Today's date, for what the game dates (the progress page's first completions).</summary>
     public IWallClock Clock { get; init; } = new SystemWallClock();
 
+    /// <summary>Web forms (the one the game sends: the early-access sign-up).</summary>
+    public IWebForms Web { get; init; } = new RecordingWebForms();
+
     /// <summary>Services that do nothing but record (tests, and the defaults of a bare engine).</summary>
-    public static PlatformServices Headless(IReadOnlyDictionary<string, string>? launchParameters = null) => new()
+    public static PlatformServices Headless(IReadOnlyDictionary<string, string>? launchParameters = null, IWebForms? web = null) => new()
     {
+        Web = web ?? new RecordingWebForms(),
         Analytics = new RecordingAnalytics(),
         Urls = new RecordingUrlOpener(),
         Apps = new RecordingAppLauncher(),

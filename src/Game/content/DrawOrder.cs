@@ -88,6 +88,11 @@ public static class DrawOrder
         public const int CardHint = Popup + 7;
         public const int CardHintClose = Popup + 8;
 
+        /// <summary>The early-access invitation: its page, the parts on it, its words.</summary>
+        public const int Invite = Popup + 10;
+        public const int InvitePart = Popup + 11;
+        public const int InviteText = Popup + 13;
+
         /// <summary>The grown-up area's pages: panel, the parts on it, their words; the privacy notice over them.</summary>
         public const int GrownUpPanel = Popup + 20;
         public const int GrownUpPart = Popup + 21;

@@ -38,4 +38,7 @@ public sealed record HomeGrownUpObjects
     public required TextRenderer ProgressSummary { get; init; }
 
     public required GameObject CompanionButton { get; init; }
+
+    /// <summary>The early-access invitation's component (on the camera, beside the controller).</summary>
+    public required earlyaccesspage EarlyAccess { get; init; }
 }

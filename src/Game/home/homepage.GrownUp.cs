@@ -44,6 +44,9 @@ public partial class homepage
     public float waitCounter;
     public float waitTime = 5f;
 
+    /// <summary>The early-access invitation beside this controller.</summary>
+    public earlyaccesspage? earlyAccess;
+
     /// <summary>The grown-up page on screen now (null when none): the keyboard goes to it.</summary>
     public GameObject? OpenPage { get; private set; }
 
@@ -75,6 +78,8 @@ public partial class homepage
         if (GetComponent<CheckParametersApp>() is { } companion)
             companion.objKelbrook = objKelbrook;
         g.Gate.EntryCompleted += OnGateEntry;
+        earlyAccess = g.EarlyAccess;
+        earlyAccess.auBtnClick ??= auBtnClick;
     }
 
     // ---- the menu ----
@@ -519,6 +524,11 @@ public partial class homepage
     {
         var escape = Input.GetKeyDown(Key.Escape);
         var enter = Input.GetKeyDown(Key.Enter);
+        if (OpenPage == null && earlyAccess is { IsPageShown: true } or { IsMessageShown: true })
+        {
+            earlyAccess.HandleKeys(escape, enter);
+            return true;
+        }
         if (OpenPage == null)
         {
             if (!isMenuOpen || !escape)

@@ -48,6 +48,7 @@ public static partial class HomeScene
         var chipOn = engine.Resources.LoadSprite("home/chip_on");
         var chipOff = engine.Resources.LoadSprite("home/chip_off");
 
+        var earlyAccess = BuildEarlyAccess(engine, cam, root);
         var (gatePopup, gate) = BuildGate(engine, root, touch);
 
         var main = Page(engine, root, "popupGrownupButtons", GrownUpTexts.MainTitle);
@@ -145,6 +146,7 @@ public static partial class HomeScene
             ProgressCells = cells,
             ProgressSummary = summary,
             CompanionButton = companion,
+            EarlyAccess = earlyAccess,
         };
     }
 

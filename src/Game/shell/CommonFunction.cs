@@ -31,6 +31,9 @@ public partial class CommonFunction : Behaviour
         set => RunState.Current.GameDictionary = value;
     }
 
+    /// <summary>The early-access sign-up's path on the host of the settings; the address follows it as "email=...".</summary>
+    public const string urlPostToMailChimpAPI = "mailchimp_api/subscribe.php?";
+
     /// <summary>Planets, index 0 to 7.</summary>
     public int totalLevels = 8;
 

@@ -35,6 +35,10 @@ public sealed class RunState
     public string UniqueId { get; set; } = "";
     public int RateusCoutner { get; set; }
 
+    // ---- earlyaccesspage ----
+
+    public bool IsEarylyAsscessPage { get; set; }
+
     // ---- main (the story, and the pause flag the mini-games share) ----
 
     public int SelPage { get; set; }
