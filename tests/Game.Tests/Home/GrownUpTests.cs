@@ -54,6 +54,7 @@ public class GrownUpTests
         OpenGate(run);
         Assert.True(Shown(run.Home.popupGrownup));
         Assert.Contains("Parents Section", run.Game.AnalyticsEvents.Select(e => e.Name));
+        Assert.Equal(run.Game.Engine.Settings.GetString("pushAppId"), ((RecordingPushClient)run.Game.Engine.Platform.Push).AppId);
         Assert.False(HomeRun.AllSwitched(run.Home.allColliders, on: true));
         var hint = gate.textNumHint!.Text;
         Assert.Equal(hint.ToUpperInvariant(), hint);
@@ -135,11 +136,21 @@ public class GrownUpTests
         Assert.Equal(1, run.Game.Prefs.GetInt(ProgressKeys.NarrationOnOff));
         Assert.Same(run.Home.narrationOff, run.Home.btnSettingsOnOff!.Sprite);
 
-        // Escape goes back to the main page, and again closes the area.
+        // Escape goes back to the main page.
         run.Game.Press(Key.Escape);
         run.Game.Advance(0.8);
         Assert.True(Shown(run.Home.popupGrownupButtons));
         Assert.False(Shown(run.Home.popupSettings));
+
+        // Switched off, the story's pages keep quiet.
+        run.Game.Tap("popupGrownupButtons/btnGrownupSettings");
+        run.Game.Advance(0.8);
+        run.Game.Tap("popupSettings/btnSettingsOnOff");
+        main.selPage = 0;
+        run.Game.Engine.Scenes.LoadScene(SceneNames.Story);
+        run.Game.Advance(4.0);
+        Assert.Equal(SceneNames.Story, run.Game.Scene);
+        Assert.DoesNotContain("StoryNarration/page1", run.Game.SoundsPlayed);
     }
 
     [Fact]
