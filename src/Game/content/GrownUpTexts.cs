@@ -41,9 +41,11 @@ public static class GrownUpTexts
     public const string CalmMotion = "Calm motion";
     public const string Reset = "Start over";
 
-    public const string ResetAsk = "Start over?\n\nEvery star and card is cleared,\nand every game starts again.";
+    public const string ResetTitle = "Start over?";
+    public const string ResetAsk = "Every star and card is cleared,\nand every game starts again.";
 
-    public const string NoInternet = "No internet connection.\n\nPlease connect and try again.";
+    public const string NoInternetTitle = "No internet";
+    public const string NoInternet = "The video needs the internet.\nPlease connect and try again.";
 
     public const string PolicyTitle = "Privacy";
     public const string PolicyBody =

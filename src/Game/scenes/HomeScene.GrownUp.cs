@@ -106,13 +106,13 @@ public static partial class HomeScene
         };
         Chip(engine, settings, touch, "btnSettingsReset", GrownUpTexts.Reset, new Vector2(ChipColumns[1] + 3f, SettingsRows[5]), 1.7f, chipOff);
 
-        var yesNo = Page(engine, root, "popupYesNo", "");
-        Words(engine, yesNo, GrownUpTexts.ResetAsk, new Vector2(0f, 4f), 1.5f, Ink);
+        var yesNo = Page(engine, root, "popupYesNo", GrownUpTexts.ResetTitle);
+        Words(engine, yesNo, GrownUpTexts.ResetAsk, new Vector2(0f, 3.5f), BodySize * 1.15f, Ink);
         CornerButton(engine, yesNo, touch, "btnYesNoCancel", "home/btn_cancel", "btnclickaudio", new Vector2(-7f, -6.5f), 5f);
         CornerButton(engine, yesNo, touch, "btnYesNoOk", "home/btn_ok", "btnclickaudio", new Vector2(7f, -6.5f), 5f);
 
-        var noInternet = Page(engine, root, "popupNoInternet", "");
-        Words(engine, noInternet, GrownUpTexts.NoInternet, new Vector2(0f, 1.5f), 1.6f, Ink);
+        var noInternet = Page(engine, root, "popupNoInternet", GrownUpTexts.NoInternetTitle);
+        Words(engine, noInternet, GrownUpTexts.NoInternet, new Vector2(0f, 1.5f), BodySize * 1.15f, Ink);
         CloseButton(engine, noInternet, touch);
 
         var (progress, cells, summary) = BuildProgressPage(engine, root, touch);
@@ -266,6 +266,10 @@ public static partial class HomeScene
     {
         var popup = new GameObject(engine, name, root);
         popup.Transform.LocalPosition = new Vector3(0f, HomeLayout.PopupHiddenY, 0f);
+        // An unseen veil over the whole view, just behind the panel: no touch reaches what lies under a page.
+        var veil = new GameObject(engine, "veil", popup.Transform) { Layer = Layers.UI };
+        veil.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+        SceneKit.MakeButton(veil, InviteCover, TouchBody.Solid);
         SceneKit.CreateSprite(engine, "panel", "ui/popup_panel", Vector3.Zero, popup.Transform, order: order, scale: PanelScale);
         if (title.Length > 0)
             Words(engine, popup, title, new Vector2(0f, TitleY), PageTitleSize, Accent, 0f, order + 2).Bold = true;

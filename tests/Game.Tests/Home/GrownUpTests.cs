@@ -100,6 +100,19 @@ public class GrownUpTests
     }
 
     [Fact]
+    public void Zoomed_in_a_page_of_the_grown_up_area_keeps_the_planets_buttons_under_it_from_the_child()
+    {
+        using var run = HomeRun.Start();
+        run.ZoomOn(1);
+        OpenGate(run);
+        var button = run.Button(1, "btnwordgame");
+        run.Game.Tap(button.Transform.GetChild(0).GameObject);
+        run.Game.Advance(3.5);
+        Assert.Equal("home", run.Game.Scene);
+        Assert.False(run.Home.isLoading);
+    }
+
+    [Fact]
     public void A_gate_of_the_library_runs_its_actions_only_when_shown_for_launching()
     {
         using var run = HomeRun.Start();
