@@ -18,6 +18,7 @@ public static class GameApp
         ArtboardScene.Register(engine);
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
+        CaptureLightScene.Register(engine);
     }
 
     /// <summary>Puts every process-wide field of the game back to its start value (a new run of the app).</summary>

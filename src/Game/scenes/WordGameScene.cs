@@ -70,7 +70,7 @@ public static class WordGameScene
     private const float BoardHeight = 11.25f;
 
     /// <summary>Each planet picture's disc diameter as drawn (the rest of the picture is glow or rings).</summary>
-    private static readonly float[] PlanetArtDisc = { 4.6f, 7.4f, 7.8f, 6f, 17f, 10.4f, 8.4f, 10.8f };
+    internal static readonly float[] PlanetArtDisc = { 4.6f, 7.4f, 7.8f, 6f, 17f, 10.4f, 8.4f, 10.8f };
 
     private static readonly Color Navy = Color.FromHex("#1b2559");
     private static readonly Color LabelColour = Color.FromHex("#ffe27a");
