@@ -1,50 +1,11 @@
 namespace LittleOrbits.Game;
 
-/// <summary>The kinds of enemy that fall or fly across in capture the light.</summary>
-public enum LightEnemy
-{
-    Rocket,
-    Satellite,
-    Ufo,
-}
-
-/// <summary>The crossing UFO of a planet: how long it takes to cross, how often it drops an alien, when it comes.</summary>
-public sealed record LightUfoPlan(float MoveTime, float AlienSpawnTime, float FirstAfter, float Every);
-
 /// <summary>
-/// One planet's rules in capture the light: the periods of the light-ball, meteor and enemy timers, the
-/// enemies it draws from (each equally likely; none on the first planet), the meteor period during a
-/// meteor shower (null: the planet has no showers) and its crossing UFO (null: none).
-/// </summary>
-public sealed record LightPlanetRules(
-    float LightBallPeriod,
-    float MeteorPeriod,
-    float EnemyPeriod,
-    IReadOnlyList<LightEnemy> Enemies,
-    float? ShowerMeteorPeriod,
-    LightUfoPlan? Ufo);
-
-/// <summary>
-/// Capture the light's tables: every planet's rules, the timings of the shower, the help and the way
-/// home, the sounds and the spoken help.
+/// Capture the light's tables: the timings of the shower, the help and the way home, the sounds and
+/// the spoken help. Each planet's own rules are its <see cref="Planet.CaptureLight"/> column.
 /// </summary>
 public static class CaptureLightContent
 {
-    private static readonly LightEnemy[] None = Array.Empty<LightEnemy>();
-
-    /// <summary>The rules by planet index, 0 to 7.</summary>
-    public static readonly IReadOnlyList<LightPlanetRules> Rules = new LightPlanetRules[]
-    {
-        new(3f, 7f, 12f, None, null, null),
-        new(2f, 6f, 10.5f, new[] { LightEnemy.Rocket }, null, null),
-        new(2f, 5f, 9f, new[] { LightEnemy.Satellite }, null, null),
-        new(2f, 4f, 8.5f, new[] { LightEnemy.Satellite, LightEnemy.Rocket }, null, null),
-        new(2f, 3f, 7f, new[] { LightEnemy.Ufo }, 1.5f, new LightUfoPlan(15f, 8f, 15f, 20f)),
-        new(1.5f, 3f, 7f, new[] { LightEnemy.Rocket, LightEnemy.Ufo }, 1f, new LightUfoPlan(15f, 6f, 15f, 20f)),
-        new(1.5f, 2.5f, 6f, new[] { LightEnemy.Ufo, LightEnemy.Satellite }, 1f, new LightUfoPlan(10f, 2.5f, 10f, 15f)),
-        new(1.5f, 2f, 5f, new[] { LightEnemy.Ufo, LightEnemy.Rocket, LightEnemy.Satellite }, 1f, new LightUfoPlan(10f, 2f, 10f, 15f)),
-    };
-
     /// <summary>Planets below this index show the help popup first.</summary>
     public const int HelpPlanets = 3;
 

@@ -222,11 +222,12 @@ public static class CaptureLightScene
     private static GameObject BuildPlanet(GameEngine engine, int n, WaypointPath path, GameObject controller, AudioSource collected,
         AudioSource bang)
     {
-        var ren = SceneKit.CreateSprite(engine, Planets.Names[n], "planets/" + Planets.Names[n], PathNodes[2]);
+        var facts = Planets.All[n];
+        var ren = SceneKit.CreateSprite(engine, facts.Word, facts.Art, PathNodes[2]);
         var go = ren.GameObject;
         go.Tag = capturelight_lightball.PlanetTag;
         go.Layer = Layers.IgnoreRaycast;
-        var disc = WordGameScene.PlanetArtDisc[n];
+        var disc = facts.WordGame.ArtDisc;
         var scale = ShipDisc / disc;
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         ren.Color = new Color(StartBrightness, StartBrightness, StartBrightness, 1f);
@@ -400,8 +401,8 @@ public static class CaptureLightScene
         keyLeft.Color = Color.White.WithAlpha(0f);
         keyRight.Color = Color.White.WithAlpha(0f);
 
-        var ship = SceneKit.CreateSprite(engine, "ship", "planets/" + Planets.Names[level], new Vector3(0f, -4.2f, 0f), root.Transform);
-        var s = 3.6f / WordGameScene.PlanetArtDisc[level];
+        var ship = SceneKit.CreateSprite(engine, "ship", Planets.All[level].Art, new Vector3(0f, -4.2f, 0f), root.Transform);
+        var s = 3.6f / Planets.All[level].WordGame.ArtDisc;
         ship.Transform.LocalScale = new Vector3(s, s, 1f);
         var ball = SceneKit.CreateSprite(engine, "ball", "light/lightball", new Vector3(0f, 5f, -0.1f), root.Transform, height: 2.4f);
         _ = ball;

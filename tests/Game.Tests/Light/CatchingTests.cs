@@ -124,7 +124,7 @@ public class CatchingTests
         Assert.Equal(enemies.Order(), kinds);
         // Lights come at the planet's period (on the outer planets a shower may hold them back).
         if (planet < CaptureLightContent.CalmPlanets)
-            Assert.Equal((int)(59 / CaptureLightContent.Rules[planet].LightBallPeriod), seen.Count(g => g.Tag == capturelight_planet.LightBallTag));
+            Assert.Equal((int)(59 / Planets.All[planet].CaptureLight.LightBallPeriod), seen.Count(g => g.Tag == capturelight_planet.LightBallTag));
         var crosses = ufoX.Distinct().Count() > 1;
         var aliens = seen.Any(g => Kind(g) == "alien");
         Assert.Equal(planet >= 4, crosses);

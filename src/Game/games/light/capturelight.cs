@@ -58,7 +58,7 @@ public partial class capturelight : Behaviour
     private int selLevel => homepage.selLevel;
 
     /// <summary>The selected planet's rules.</summary>
-    public LightPlanetRules Rules => CaptureLightContent.Rules[Math.Clamp(selLevel, 0, Planets.Count - 1)];
+    public CaptureLightPlanet Rules => Planets.All[Math.Clamp(selLevel, 0, Planets.Count - 1)].CaptureLight;
 
     /// <summary>The selected planet's light counter.</summary>
     public capturelight_planet? PlanetCounter => objPlanet?.GetComponent<capturelight_planet>();
