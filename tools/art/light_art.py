@@ -180,17 +180,17 @@ def alien():
 
 
 def shower():
-    s = Svg(W, H, "Meteor shower overlay: warm streaks of small falling rocks over the whole sky, see-through between them.")
-    s.add(rect(0, 0, W, H, fill=s.rad("wash", [(0, "#ff8a3a", 0.18), (1, "#ff5a2a", 0.05)], 0.5, 0.2, 0.9)))
+    s = Svg(W, H, "Meteor shower overlay: warm streaks of small falling rocks over the whole sky, each trail fading out behind its rock.")
+    s.add(rect(0, 0, W, H, fill=s.rad("wash", [(0, "#ff8a3a", 0.16), (1, "#ff5a2a", 0.04)], 0.5, 0.2, 0.9)))
     R = rng(77)
-    streak = s.lin("streak", [(0, "#ffd08a", 0), (0.8, "#ffb05a", 0.7), (1, "#fff4d0", 1)], 0, 0, 1, 1)
     for i in range(26):
         x, y = R(-200, W), R(-100, H - 100)
         L = R(140, 320)
         w = R(6, 14)
-        s.add(path(f"M{n(x)} {n(y)} L{n(x + L * 0.55)} {n(y + L)}", fill="none", stroke="#ffb05a", sw=w, op=0.55, extra=ROUND))
-        s.add(circle(x + L * 0.55, y + L, w * 1.3, fill="#ffe6b0", stroke="#b0621a", sw=2))
-    _ = streak
+        x2, y2 = x + L * 0.55, y + L
+        trail = s.lin(f"t{i}", [(0, "#ffb05a", 0), (0.7, "#ffb05a", 0.55), (1, "#fff0c8", 0.95)], x, y, x2, y2, user=True)
+        s.add(path(f"M{n(x)} {n(y)} L{n(x2)} {n(y2)}", fill="none", stroke=trail, sw=w, extra=ROUND))
+        s.add(circle(x2, y2, w * 1.4, fill=s.rad(f"r{i}", [(0, "#fff4d8"), (1, "#e0905a")], 0.4, 0.35, 0.7), stroke="#a0521a", sw=2))
     s.save("light/shower")
 
 

@@ -36,7 +36,8 @@ public static class CaptureLightScene
     private const float PlanetZ = 0f;
     private const float FallingZ = -6f;
     private const float UfoZ = -7f;
-    private const float ShowerZ = -12f;
+    // The shower streams behind the planet and the falling things, so they stay easy to see.
+    private const float ShowerZ = 3f;
     private const float GuiZ = -10f;
     private const float HelpZ = -15f;
     private const float MainButtonZ = -19f;
@@ -56,7 +57,7 @@ public static class CaptureLightScene
     private const float CounterPitch = 3.7f;
     private const float BubbleSize = 3.2f;
     private const float SpawnY = 23f;
-    private const float UfoCrossY = 14.5f;
+    private const float UfoCrossY = 10.5f;
     private const float WheelSize = 7f;
     private const float FloorY = -25f;
 
@@ -82,8 +83,8 @@ public static class CaptureLightScene
             engine.Resources.RegisterTemplate(MeteorTemplates[k], (e, parent) => BuildMeteor(e, parent, k));
         }
         engine.Resources.RegisterTemplate(RocketTemplate, (e, parent) =>
-            Faller(e, parent, "rocket", capturelight_planet.EnemyTag, "light/rocket", new Vector2(1.7f, 4f), mass: 1.5f, gravity: 0.45f,
-                drag: 0.1f, turns: true));
+            Faller(e, parent, "rocket", capturelight_planet.EnemyTag, "light/rocket", new Vector2(2.2f, 5.2f), mass: 1.5f, gravity: 0.45f,
+                drag: 0.1f, turns: true, height: 5.2f));
         engine.Resources.RegisterTemplate(SatelliteTemplate, BuildSatellite);
         engine.Resources.RegisterTemplate(UfoTemplate, (e, parent) =>
             Faller(e, parent, "ufo", capturelight_planet.EnemyTag, "light/ufo", new Vector2(4.6f, 2.2f), mass: 1.2f, gravity: 0.3f,
@@ -265,16 +266,15 @@ public static class CaptureLightScene
 
     private static void FacePart(GameEngine engine, Transform face, string name, string art, Vector3 at)
     {
-        var ren = SceneKit.CreateSprite(engine, name, art, at, face, height: 1.3f);
-        _ = ren;
+        SceneKit.CreateSprite(engine, name, art, at, face, height: 1.3f);
     }
 
     /// <summary>The glow behind the planet: a soft halo; "glowrun" flashes it bright and wide.</summary>
     private static AnimatorController GlowController()
     {
-        var idle = new AnimationClip("idle").Alpha("", (0f, 0.45f)).Scale("", (0f, 1f));
+        var idle = new AnimationClip("idle").Alpha("", (0f, 0.6f)).Scale("", (0f, 1f));
         var run = new AnimationClip("run")
-            .Alpha("", (0f, 0.45f), (0.08f, 1f), (0.6f, 0.45f))
+            .Alpha("", (0f, 0.6f), (0.08f, 1f), (0.6f, 0.6f))
             .Scale("", (0f, 1f), (0.12f, 1.35f), (0.6f, 1f));
         return new AnimatorController("glow")
             .Trigger("glowrun")
@@ -392,10 +392,8 @@ public static class CaptureLightScene
         var panel = SceneKit.CreateSprite(engine, "panelart", "ui/popup_panel", new Vector3(0f, 0f, 0.2f), root.Transform);
         panel.Transform.LocalScale = new Vector3(2.6f, 2.4f, 1f);
 
-        var tablet = SceneKit.CreateSprite(engine, "tablet", "light/help_tablet", new Vector3(-9.5f, 1.2f, 0f), root.Transform);
-        _ = tablet;
-        var keys = SceneKit.CreateSprite(engine, "keys", "light/help_keys", new Vector3(9.5f, 1.2f, 0f), root.Transform);
-        _ = keys;
+        SceneKit.CreateSprite(engine, "tablet", "light/help_tablet", new Vector3(-9.5f, 1.2f, 0f), root.Transform);
+        SceneKit.CreateSprite(engine, "keys", "light/help_keys", new Vector3(9.5f, 1.2f, 0f), root.Transform);
         var keyLeft = SceneKit.CreateSprite(engine, "keyleft", "light/help_key_glow", new Vector3(7.6f, 0.2f, -0.05f), root.Transform);
         var keyRight = SceneKit.CreateSprite(engine, "keyright", "light/help_key_glow", new Vector3(11.4f, 0.2f, -0.05f), root.Transform);
         keyLeft.Color = Color.White.WithAlpha(0f);
@@ -404,8 +402,7 @@ public static class CaptureLightScene
         var ship = SceneKit.CreateSprite(engine, "ship", Planets.All[level].Art, new Vector3(0f, -4.2f, 0f), root.Transform);
         var s = 3.6f / Planets.All[level].WordGame.ArtDisc;
         ship.Transform.LocalScale = new Vector3(s, s, 1f);
-        var ball = SceneKit.CreateSprite(engine, "ball", "light/lightball", new Vector3(0f, 5f, -0.1f), root.Transform, height: 2.4f);
-        _ = ball;
+        SceneKit.CreateSprite(engine, "ball", "light/lightball", new Vector3(0f, 5f, -0.1f), root.Transform, height: 2.4f);
 
         var seconds = MathF.Max(CaptureLightContent.HelpMinSeconds,
             (engine.Resources.LoadAudio(CaptureLightContent.HelpClip)?.Length ?? 0f) + CaptureLightContent.HelpAfterLine);
@@ -476,10 +473,8 @@ public static class CaptureLightScene
     {
         var ufo = new GameObject(engine, "ufoalien");
         ufo.Transform.Position = at;
-        var art = SceneKit.CreateSprite(engine, "art", "light/ufo_big", Vector3.Zero, ufo.Transform);
-        _ = art;
-        var lights = SceneKit.CreateSprite(engine, "lights", "light/ufo_big_lights", new Vector3(0f, 0f, -0.05f), ufo.Transform);
-        _ = lights;
+        SceneKit.CreateSprite(engine, "art", "light/ufo_big", Vector3.Zero, ufo.Transform);
+        SceneKit.CreateSprite(engine, "lights", "light/ufo_big_lights", new Vector3(0f, 0f, -0.05f), ufo.Transform);
         var bob = new AnimationClip("bob", loop: true)
             .Position("art", (0f, new Vector2(0f, 0f)), (0.9f, new Vector2(0f, 0.6f)), (1.8f, new Vector2(0f, 0f)))
             .Position("lights", (0f, new Vector2(0f, 0f)), (0.9f, new Vector2(0f, 0.6f)), (1.8f, new Vector2(0f, 0f)))
@@ -514,8 +509,7 @@ public static class CaptureLightScene
     private static GameObject BuildLightBall(GameEngine engine, Transform? parent)
     {
         var go = new GameObject(engine, "lightball", parent) { Tag = capturelight_planet.LightBallTag, Layer = Layers.IgnoreRaycast };
-        var art = SceneKit.CreateSprite(engine, "art", "light/lightball", Vector3.Zero, go.Transform, height: 3.4f);
-        _ = art;
+        SceneKit.CreateSprite(engine, "art", "light/lightball", Vector3.Zero, go.Transform, height: 3.4f);
         var twinkle = new AnimationClip("twinkle", loop: true)
             .Scale("art", (0f, 1f), (0.5f, 1.1f), (1f, 1f));
         go.AddComponent<Animator>().Controller = new AnimatorController("lightball").State(twinkle);
@@ -564,12 +558,11 @@ public static class CaptureLightScene
 
     /// <summary>An enemy: its picture (on a child, so it can turn or sway apart from the body), a box body with gravity and drag.</summary>
     private static GameObject Faller(GameEngine engine, Transform? parent, string name, string tag, string art, Vector2 box, float mass,
-        float gravity, float drag, bool turns)
+        float gravity, float drag, bool turns, float? height = null)
     {
         var go = new GameObject(engine, name, parent) { Tag = tag, Layer = Layers.IgnoreRaycast };
         var pivot = new GameObject(engine, "heading", go.Transform);
-        var picture = SceneKit.CreateSprite(engine, "art", art, Vector3.Zero, pivot.Transform);
-        _ = picture;
+        SceneKit.CreateSprite(engine, "art", art, Vector3.Zero, pivot.Transform, height);
         go.AddComponent<BoxCollider>().Size = box;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = mass;
