@@ -233,13 +233,19 @@ public static class CaptureLightScene
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         ren.Color = new Color(StartBrightness, StartBrightness, StartBrightness, 1f);
 
-        var glow = SceneKit.CreateSprite(engine, "glow", "light/glow", new Vector3(0f, 0f, 0.5f), go.Transform);
-        glow.Transform.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
+        // The glow and the face keep their own size whatever the planet picture's scale; their animators
+        // scale and shake them on top of that.
+        var unscale = new Vector3(1f / scale, 1f / scale, 1f);
+        var glowPivot = new GameObject(engine, "glowpivot", go.Transform);
+        glowPivot.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+        glowPivot.Transform.LocalScale = unscale;
+        var glow = SceneKit.CreateSprite(engine, "glow", "light/glow", Vector3.Zero, glowPivot.Transform);
         glow.GameObject.AddComponent<Animator>().Controller = GlowController();
 
-        var face = new GameObject(engine, "face", go.Transform);
-        face.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
-        face.Transform.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
+        var facePivot = new GameObject(engine, "facepivot", go.Transform);
+        facePivot.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
+        facePivot.Transform.LocalScale = unscale;
+        var face = new GameObject(engine, "face", facePivot.Transform);
         FacePart(engine, face.Transform, "eyes", "faces/eyes_neutral", new Vector3(0f, 0.55f, 0f));
         FacePart(engine, face.Transform, "mouth", "faces/mouth_smile", new Vector3(0f, -0.85f, 0f));
         face.AddComponent<Animator>().Controller = FaceController(engine);
