@@ -42,6 +42,21 @@ public class CatchingTests
     }
 
     [Fact]
+    public void The_light_button_of_a_planet_on_the_home_screen_opens_its_game()
+    {
+        using var game = LittleOrbits.Testing.GameDriver.Start(SceneNames.Home, seed: 8);
+        game.Frame();
+        game.Tap(Camera.Main(game.Engine)!.GetComponent<homepage>()!.planets[1]);
+        game.Advance(4.0);
+        game.Tap("planetbuttons_1/btnlight");
+        game.AdvanceUntil(() => game.Scene == SceneNames.CaptureLight, 5);
+        game.Frame();
+        Assert.Contains(game.AnalyticsEvents, e => e.Name == "ctl_venus_launch");
+        Assert.True(game.Find("venus")!.ActiveInHierarchy);
+        Assert.Null(game.Find("mercury"));
+    }
+
+    [Fact]
     public void Each_catch_fills_a_bubble_and_brightens_the_planet_and_each_miss_or_hit_takes_one_back_but_never_below_none()
     {
         using var f = LightFixture.Start(1, seed: 4);
