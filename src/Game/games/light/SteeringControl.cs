@@ -62,6 +62,9 @@ public class SteeringControl : Behaviour
 
     protected override void Start() => InitializeSteering();
 
+    /// <summary>Switched off, the wheel lets go; switched on again it springs back from where it stood.</summary>
+    protected override void OnDisable() => wheelBeingHeld = false;
+
     /// <summary>Measures the touch area and puts the wheel straight.</summary>
     public void InitializeSteering()
     {
@@ -113,14 +116,19 @@ public class SteeringControl : Behaviour
             Measure();
         if (wheelBeingHeld)
         {
+            // A finger that is simply gone (lifted while the wheel was switched off) lets go too.
+            var found = false;
             foreach (var t in Input.Touches)
             {
                 if (t.FingerId != touchId)
                     continue;
+                found = true;
                 touchPosition = t.Position;
                 if (t.IsOver)
                     wheelBeingHeld = false;
             }
+            if (!found)
+                wheelBeingHeld = false;
             SteerTo(touchPosition);
             ApplyRotation();
             return;

@@ -120,6 +120,9 @@ public partial class capturelight : Behaviour
     protected override void Update()
     {
         accValue = ReadTilt();
+        // The wheel takes no finger under the help, the pause popup or the loading picture.
+        if (parts != null)
+            parts.steering.Enabled = !(isHelp || main.isPaused || isLoading);
         if (isHelp || main.isPaused || isLoading)
             return;
         if (Input.GetKey(Key.Escape))
