@@ -398,15 +398,19 @@ public static class CaptureLightScene
         var panel = SceneKit.CreateSprite(engine, "panelart", "ui/popup_panel", new Vector3(0f, 0f, 0.2f), root.Transform);
         panel.Transform.LocalScale = new Vector3(2.6f, 2.4f, 1f);
 
-        SceneKit.CreateSprite(engine, "tablet", "light/help_tablet", new Vector3(-9.5f, 1.2f, 0f), root.Transform);
-        SceneKit.CreateSprite(engine, "keys", "light/help_keys", new Vector3(9.5f, 1.2f, 0f), root.Transform);
-        var keyLeft = SceneKit.CreateSprite(engine, "keyleft", "light/help_key_glow", new Vector3(7.6f, 0.2f, -0.05f), root.Transform);
-        var keyRight = SceneKit.CreateSprite(engine, "keyright", "light/help_key_glow", new Vector3(11.4f, 0.2f, -0.05f), root.Transform);
+        var tablet = SceneKit.CreateSprite(engine, "tablet", "light/help_tablet", new Vector3(-8.6f, 1.6f, 0f), root.Transform);
+        tablet.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1f);
+        var keys = new GameObject(engine, "keys", root.Transform);
+        keys.Transform.LocalPosition = new Vector3(8.6f, 1.6f, 0f);
+        keys.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        SceneKit.CreateSprite(engine, "art", "light/help_keys", Vector3.Zero, keys.Transform);
+        var keyLeft = SceneKit.CreateSprite(engine, "keyleft", "light/help_key_glow", new Vector3(-1.9f, -1f, -0.05f), keys.Transform);
+        var keyRight = SceneKit.CreateSprite(engine, "keyright", "light/help_key_glow", new Vector3(1.9f, -1f, -0.05f), keys.Transform);
         keyLeft.Color = Color.White.WithAlpha(0f);
         keyRight.Color = Color.White.WithAlpha(0f);
 
-        var ship = SceneKit.CreateSprite(engine, "ship", Planets.All[level].Art, new Vector3(0f, -4.2f, 0f), root.Transform);
-        var s = 3.6f / Planets.All[level].WordGame.ArtDisc;
+        var ship = SceneKit.CreateSprite(engine, "ship", Planets.All[level].Art, new Vector3(0f, -4.6f, 0f), root.Transform);
+        var s = 4.2f / Planets.All[level].WordGame.ArtDisc;
         ship.Transform.LocalScale = new Vector3(s, s, 1f);
         SceneKit.CreateSprite(engine, "ball", "light/lightball", new Vector3(0f, 5f, -0.1f), root.Transform, height: 2.4f);
 
@@ -435,7 +439,7 @@ public static class CaptureLightScene
             shipX.Add((t0 + 1.5f, from));
             ballX.Add((t0, from));
             ballY.Add((t0, 5f));
-            ballY.Add((t0 + 1.5f, -3.2f));
+            ballY.Add((t0 + 1.5f, -3.4f));
             ballY.Add((t0 + 1.55f, 5f));
             var glowKey = dir > 0 ? right : left;
             glowKey.Add((t0 + 0.3f, 0f));
@@ -450,9 +454,9 @@ public static class CaptureLightScene
                 .PositionX("panel/ball", ballX.ToArray())
                 .PositionY("panel/ball", ballY.ToArray());
             if (left.Count > 0)
-                clip.Alpha("panel/keyleft", left.ToArray());
+                clip.Alpha("panel/keys/keyleft", left.ToArray());
             if (right.Count > 0)
-                clip.Alpha("panel/keyright", right.ToArray());
+                clip.Alpha("panel/keys/keyright", right.ToArray());
         }
         clip.Event(seconds, nameof(hideobject.hideMe));
         popup.AddComponent<hideobject>().hideNo = 1;
