@@ -84,7 +84,7 @@ public static class CaptureLightScene
         }
         engine.Resources.RegisterTemplate(RocketTemplate, (e, parent) =>
             Faller(e, parent, "rocket", capturelight_planet.EnemyTag, "light/rocket", new Vector2(2.2f, 5.2f), mass: 1.5f, gravity: 0.45f,
-                drag: 0.1f, turns: true, height: 5.2f));
+                drag: 0.1f, turns: true, height: 5.2f, radius: 1.5f));
         engine.Resources.RegisterTemplate(SatelliteTemplate, BuildSatellite);
         engine.Resources.RegisterTemplate(UfoTemplate, (e, parent) =>
             Faller(e, parent, "ufo", capturelight_planet.EnemyTag, "light/ufo", new Vector2(4.6f, 2.2f), mass: 1.2f, gravity: 0.3f,
@@ -566,14 +566,18 @@ public static class CaptureLightScene
         return go;
     }
 
-    /// <summary>An enemy: its picture (on a child, so it can turn or sway apart from the body), a box body with gravity and drag.</summary>
+    /// <summary>An enemy: its picture (on a child, so it can turn or sway apart from the body), a box or round body with gravity and drag.</summary>
     private static GameObject Faller(GameEngine engine, Transform? parent, string name, string tag, string art, Vector2 box, float mass,
-        float gravity, float drag, bool turns, float? height = null)
+        float gravity, float drag, bool turns, float? height = null, float? radius = null)
     {
         var go = new GameObject(engine, name, parent) { Tag = tag, Layer = Layers.IgnoreRaycast };
         var pivot = new GameObject(engine, "heading", go.Transform);
         SceneKit.CreateSprite(engine, "art", art, Vector3.Zero, pivot.Transform, height);
-        go.AddComponent<BoxCollider>().Size = box;
+        // A picture that turns gets a round body: a box would stay upright while the picture flies on its side.
+        if (radius is { } r)
+            go.AddComponent<CircleCollider>().Radius = r;
+        else
+            go.AddComponent<BoxCollider>().Size = box;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.GravityScale = gravity;

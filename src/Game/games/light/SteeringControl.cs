@@ -142,10 +142,7 @@ public class SteeringControl : Behaviour
             touchId = t.FingerId;
             touchPosition = t.Position;
         }
-        if (!wheelBeingHeld)
-            ReturnStep();
-        else
-            ApplyRotation();
+        ReturnStep();
     }
 
     /// <summary>One sample of the holding finger at <paramref name="p"/> (bottom-left origin).</summary>
