@@ -8,8 +8,9 @@ namespace Desktop.Tests.Light;
 
 /// <summary>
 /// Capture the light played with the keyboard through the desktop's own input feed: the arrow keys
-/// tilt the virtual accelerometer as a tablet would tip.
+/// tilt the virtual accelerometer as a tablet would tip. One game runs at a time in a process.
 /// </summary>
+[Collection(GameDriverCollection.Name)]
 public class KeyTiltTuningTests
 {
     /// <summary>A young child looks again, and changes key, about four times a second.</summary>
@@ -52,4 +53,10 @@ public class KeyTiltTuningTests
         Assert.True(c.PlanetCounter!.lightBallCount == 10, $"{c.PlanetCounter.lightBallCount} lights after {time.Time:0} s");
         Assert.Equal("2", game.Prefs.GetString("planet02status"));
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameDriverCollection
+{
+    public const string Name = "game driver";
 }

@@ -92,7 +92,7 @@ public class HomeZoomTests
 
     [Theory]
     [InlineData("btnwordgame", "wordgame", "popupLoadingWordGame", true)]
-    [InlineData("btnlight", "capturelight", "popupLoadingCapturelight", false)]
+    [InlineData("btnlight", "capturelight", "popupLoadingCapturelight", true)]
     [InlineData("btnqagame", "queansgame", "popupLoadingQueAnsGame", false)]
     public void The_zoomed_planets_button_shows_its_loading_picture_and_loads_its_scene_three_seconds_later(
         string tag, string scene, string popup, bool sceneExists)
