@@ -147,8 +147,8 @@ public static class CaptureLightScene
             m.Loop = true;
             m.Volume = CaptureLightContent.MusicVolume;
         }
+        // The shower's sound lasts the whole shower and its fade-out; it does not loop.
         var shower = Sound(engine, sounds, "meteorshower", CaptureLightContent.ShowerSound);
-        shower.Loop = true;
 
         var (loading, loadingBg) = BuildLoadingPopup(engine);
         game.parts = new CaptureLightParts
