@@ -77,6 +77,7 @@ public class CatchingTests
 
         for (var i = 0; i < 3; i++)
             f.Catch();
+        Assert.Equal("run", f.Counter.objGlow!.GetComponent<Animator>()!.CurrentStateName);
         Assert.Equal(3, f.Counter.lightBallCount);
         Assert.Equal(new[] { "glow", "glow", "glow", "normal" }, f.Parts.starBubbles.Take(4).Select(b => b.CurrentStateName));
         Assert.Equal(CaptureLightScene.StartBrightness + 0.3f, Brightness(), 3);
