@@ -43,7 +43,7 @@ public static class CaptureLightScene
     private const float MainButtonZ = -19f;
 
     // The planet's path: a gentle arc near the bottom, narrow enough for a 4:3 screen.
-    private static readonly Vector3[] PathNodes =
+    private static readonly IReadOnlyList<Vector3> PathNodes = new Vector3[]
     {
         new(-20f, -8f, PlanetZ), new(-10f, -11.4f, PlanetZ), new(0f, -12.5f, PlanetZ), new(10f, -11.4f, PlanetZ), new(20f, -8f, PlanetZ),
     };
@@ -535,7 +535,7 @@ public static class CaptureLightScene
         return go;
     }
 
-    private static readonly (float Size, float Radius, float Mass)[] Meteors = { (3f, 1.05f, 1.6f), (3.6f, 1.3f, 2f), (4.4f, 1.6f, 2.6f) };
+    private static readonly IReadOnlyList<(float Size, float Radius, float Mass)> Meteors = new[] { (3f, 1.05f, 1.6f), (3.6f, 1.3f, 2f), (4.4f, 1.6f, 2.6f) };
 
     private static GameObject BuildMeteor(GameEngine engine, Transform? parent, int k)
     {

@@ -23,10 +23,6 @@ public class SteeringControl : Behaviour
     /// <summary>Within this many pixels of the centre the finger does not turn the wheel.</summary>
     public const float DeadRadius = 20f;
 
-    /// <summary>Scratch: the projected corners and the world corners of the latest bounding rectangle (shared, not re-entrant).</summary>
-    public static readonly Vector3[] points = new Vector3[Size];
-    public static readonly Vector3[] pos = new Vector3[Size];
-
     /// <summary>The wheel stays within ±this angle.</summary>
     public float maximumAngle = 85f;
 
@@ -89,6 +85,8 @@ public class SteeringControl : Behaviour
         var b = ren.Bounds;
         var c = b.Center;
         var e = b.Extents;
+        // The corners are scratch of this call: nothing is shared between wheels or kept between runs.
+        Span<Vector3> pos = stackalloc Vector3[Size];
         var i = 0;
         for (var sx = -1; sx <= 1; sx += 2)
             for (var sy = -1; sy <= 1; sy += 2)
@@ -100,7 +98,6 @@ public class SteeringControl : Behaviour
         {
             var p = cam.WorldToScreenPoint(pos[i]);
             p.Y = height - p.Y;
-            points[i] = p;
             minX = MathF.Min(minX, p.X);
             maxX = MathF.Max(maxX, p.X);
             minY = MathF.Min(minY, p.Y);

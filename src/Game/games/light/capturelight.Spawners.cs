@@ -30,13 +30,13 @@ public partial class capturelight
     public float alienSpawnTime = 5f;
 
     /// <summary>The light-ball periods by planet.</summary>
-    public static IReadOnlyList<float> arrLightBallSpeed => Planets.All.Select(r => r.CaptureLight.LightBallPeriod).ToArray();
+    public static readonly IReadOnlyList<float> arrLightBallSpeed = Planets.All.Select(p => p.CaptureLight.LightBallPeriod).ToArray();
 
     /// <summary>The meteor periods by planet.</summary>
-    public static IReadOnlyList<float> arrMeteorsSpeed => Planets.All.Select(r => r.CaptureLight.MeteorPeriod).ToArray();
+    public static readonly IReadOnlyList<float> arrMeteorsSpeed = Planets.All.Select(p => p.CaptureLight.MeteorPeriod).ToArray();
 
     /// <summary>The enemy periods by planet.</summary>
-    public static IReadOnlyList<float> arrEnemiesSpeed => Planets.All.Select(r => r.CaptureLight.EnemyPeriod).ToArray();
+    public static readonly IReadOnlyList<float> arrEnemiesSpeed = Planets.All.Select(p => p.CaptureLight.EnemyPeriod).ToArray();
 
     public void spawnLightball() =>
         Spawn(parts?.objLightball, LightBallSpawn, new Vector3(R(-10, 10), R(-5, 5), 0f));

@@ -68,8 +68,9 @@ public class capturelight_planet : Behaviour
                 GlowAll();
             }
         }
-        if (lightBallCountDiff == CaptureLightContent.CatchesForShower && homepage.selLevel >= CaptureLightContent.CalmPlanets)
-            objCapureLight?.startMeteorsShower();
+        // The outer planets (4 and up) are the ones with a shower period.
+        if (lightBallCountDiff == CaptureLightContent.CatchesForShower && objCapureLight?.Rules.ShowerMeteorPeriod != null)
+            objCapureLight.startMeteorsShower();
     }
 
     protected override void OnCollisionEnter(Collision collision)
