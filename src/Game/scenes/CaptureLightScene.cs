@@ -376,10 +376,15 @@ public static class CaptureLightScene
         next.Transform.LocalPosition = new Vector3(0f, 0f, -0.02f);
         SceneKit.CreateSprite(engine, "halo", "light/next_halo", new Vector3(0f, 0f, 0.01f), next.Transform);
         SceneKit.CreateSprite(engine, "arrow", "ui/btn_next", Vector3.Zero, next.Transform);
+        // A hand below the button taps at it, so the youngest know where to go on.
+        var hand = SceneKit.CreateSprite(engine, "hand", "ui/hand", new Vector3(0.5f, -1.6f, -0.05f), next.Transform, height: 1.3f);
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
         var beckon = new AnimationClip("beckon", loop: true)
             .Scale("arrow", (0f, 1f), (0.35f, 1.12f), (0.7f, 1f), (1.2f, 1f))
             .Scale("halo", (0f, 1f), (0.35f, 1.25f), (0.7f, 1f), (1.2f, 1f))
-            .Alpha("halo", (0f, 0.6f), (0.35f, 1f), (0.7f, 0.6f), (1.2f, 0.6f));
+            .Alpha("halo", (0f, 0.6f), (0.35f, 1f), (0.7f, 0.6f), (1.2f, 0.6f))
+            .Position("hand", (0f, new Vector2(0.5f, -1.6f)), (0.3f, new Vector2(0.4f, -1.25f)), (0.6f, new Vector2(0.5f, -1.6f)),
+                (1.2f, new Vector2(0.5f, -1.6f)));
         next.AddComponent<Animator>().Controller = new AnimatorController("next").State(beckon);
         next.SetActive(false);
         return next;
