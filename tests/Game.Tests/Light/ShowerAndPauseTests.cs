@@ -75,10 +75,12 @@ public class ShowerAndPauseTests
         Assert.False(f.Parts.popupHelp.ActiveSelf);
         f.Game.Tilt(0.5f, 0.3);
         Assert.True(f.Planet.Transform.Position.X > at.X + 5f);
-        f.Game.Press(Key.Escape, 0.5);
+        // Held down, the back key starts one pause.
+        f.Game.Press(Key.Escape, 1.5);
         f.Game.Advance(0.6);
         Assert.True(main.isPaused);
         Assert.Equal(0f, f.Game.Engine.Time.TimeScale);
+        Assert.Single(f.Game.SoundsPlayed, s => s == "sfx/pause");
     }
 
     [Theory]
