@@ -53,8 +53,8 @@ internal static class Program
         var tuning = DesktopTuning.FromEnvironment(Environment.GetEnvironmentVariable);
         DesktopGame? game = null;
         using var platform = DesktopPlatform.Create(dataDir, cmd.LaunchParameters, () => game?.Exit());
-        GameApp.ResetStatics();
-        using var engine = new GameEngine(new EngineOptions
+        var scene = cmd.Scene ?? GameApp.EntryScene;
+        var run = GameApp.Start(new EngineOptions
         {
             AssetsRoot = assets,
             DataDir = dataDir,
@@ -62,25 +62,15 @@ internal static class Program
             ScreenHeight = tuning.Height,
             Platform = platform.Services,
             AudioBackend = DesktopAudioBackend.Create(),
+        }, scene, engine =>
+        {
+            platform.Attach(engine);
+            ConsoleLog.Attach(engine.Log);
+            DesktopScenes.RegisterIfNamed(engine, scene);
         });
-        platform.Attach(engine);
-        ConsoleLog.Attach(engine.Log);
-        GameApp.Register(engine);
-
-        var scene = cmd.Scene ?? GameApp.EntryScene;
-        DesktopScenes.RegisterIfNamed(engine, scene);
-        if (!engine.Scenes.IsRegistered(scene))
-        {
-            engine.Scenes.LoadScene(scene); // the engine logs which scene is missing
-            if (cmd.Frames != null)
-                return 3;
-            if (scene != GameApp.EntryScene)
-                engine.Scenes.LoadScene(GameApp.EntryScene);
-        }
-        else
-        {
-            engine.Scenes.LoadScene(scene);
-        }
+        using var engine = run.Engine;
+        if (!run.SceneFound && cmd.Frames != null)
+            return 3;
 
         var options = new RunOptions(assets, dataDir, tuning, cmd.Fullscreen, cmd.Frames, cmd.Screenshot);
         using var window = game = new DesktopGame(engine, platform, options);

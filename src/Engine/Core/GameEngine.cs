@@ -319,6 +319,7 @@ public sealed class GameEngine : IDisposable
     {
         Scheduler.Prune();
         Tweens.Prune();
+        Rendering.AfterSceneUnload();
         _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         _destroyQueue.RemoveAll(d => d.IsDestroyed);
         CompactLists();

@@ -10,6 +10,7 @@ public sealed class RenderingSystem
     private readonly List<Camera> _cameras = new();
     private readonly RenderList _list = new();
     private readonly List<Camera> _activeCameras = new();
+    private Camera? _main;
 
     internal RenderingSystem(GameEngine engine) => _engine = engine;
 
@@ -30,6 +31,36 @@ public sealed class RenderingSystem
         }
     }
 
+    /// <summary>
+    /// The main camera: the first enabled camera on an active object tagged "MainCamera". Kept until it
+    /// stops being one or a scene loads, so asking every frame costs a few checks and no walk of the scene.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (_main != null && IsMain(_main))
+                return _main;
+            // The running scene's own camera before one kept alive across loads.
+            _main = null;
+            foreach (var c in _cameras)
+            {
+                if (IsMain(c) && (_main == null || c.GameObject.Scene == _engine.Scenes.Current))
+                {
+                    _main = c;
+                    if (c.GameObject.Scene == _engine.Scenes.Current)
+                        break;
+                }
+            }
+            return _main;
+        }
+    }
+
+    private static bool IsMain(Camera c) => c.IsActiveAndEnabled && c.GameObject.Tag == Camera.MainCameraTag;
+
+    /// <summary>Forgets what was found in the scene that has just been unloaded.</summary>
+    internal void AfterSceneUnload() => _main = null;
+
     internal void OnComponentAdded(Component c)
     {
         if (c is Renderer r)
@@ -43,7 +74,11 @@ public sealed class RenderingSystem
         if (c is Renderer r)
             _renderers.Remove(r);
         else if (c is Camera cam)
+        {
             _cameras.Remove(cam);
+            if (_main == cam)
+                _main = null;
+        }
     }
 
     /// <summary>
@@ -69,7 +104,6 @@ public sealed class RenderingSystem
             _list.Add(r, r.Transform.Position.Z);
         }
         _list.Sort();
-        _ = _engine;
         return _list;
     }
 }

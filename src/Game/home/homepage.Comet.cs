@@ -113,7 +113,7 @@ public partial class homepage
         plate?.SetActive(true);
         letters.SetActive(false);
         isAnimating = false;
-        ActivityLinks.ClearWordAnimation();
+        wordgame.playWordAnimation = false;
         fromScene = "";
     }
 }

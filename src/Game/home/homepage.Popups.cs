@@ -132,7 +132,7 @@ public partial class homepage
         if (scene == null)
             return;
         if (go.Tag == "btnqagame")
-            ActivityLinks.SetQuizQuestion(ParentDigit(go));
+            queansgame.queCnt = ParentDigit(go);
         selLevel = ParentDigit(go);
         if (camZoomStatus == cameraZoomStatus.zoomedin && planetNo == selLevel)
         {

@@ -19,19 +19,39 @@ namespace LittleOrbits.Game;
 public partial class homepage : Behaviour
 {
     /// <summary>Planet selected for an activity, 0 to 7; read by every activity scene.</summary>
-    public static int selLevel;
+    public static int selLevel
+    {
+        get => RunState.Current.SelLevel;
+        set => RunState.Current.SelLevel = value;
+    }
 
     /// <summary>The activity scene the child is coming back from, or empty.</summary>
-    public static string fromScene = "";
+    public static string fromScene
+    {
+        get => RunState.Current.FromScene;
+        set => RunState.Current.FromScene = value;
+    }
 
     /// <summary>Camera position to restore when the home scene starts; saved whenever a planet is zoomed.</summary>
-    public static Vector3 camPosition = DefaultCamPosition;
+    public static Vector3 camPosition
+    {
+        get => RunState.Current.CamPosition;
+        set => RunState.Current.CamPosition = value;
+    }
 
     /// <summary>Camera panning suspended.</summary>
-    public static bool isStopScroll;
+    public static bool isStopScroll
+    {
+        get => RunState.Current.IsStopScroll;
+        set => RunState.Current.IsStopScroll = value;
+    }
 
     /// <summary>Analytics user id of this home visit.</summary>
-    public static string uniqueId = "";
+    public static string uniqueId
+    {
+        get => RunState.Current.UniqueId;
+        set => RunState.Current.UniqueId = value;
+    }
 
     /// <summary>The camera's orthographic size when zoomed out.</summary>
     public const float camZoomOrigSize = 24f;
@@ -141,15 +161,6 @@ public partial class homepage : Behaviour
 
     private Camera? _camera;
 
-    internal static void ResetStatics()
-    {
-        selLevel = 0;
-        fromScene = "";
-        camPosition = DefaultCamPosition;
-        isStopScroll = false;
-        uniqueId = "";
-    }
-
     /// <summary>The digit right after the first "_" of an object's name: the planet it belongs to (0 when there is none).</summary>
     public static int DigitAfterFirstUnderscore(string name)
     {
@@ -202,7 +213,7 @@ public partial class homepage : Behaviour
         AttachTouchHandlers();
         objCommon.showFade(1f);
         setPlanets();
-        if (ActivityLinks.WordAnimationPending)
+        if (wordgame.playWordAnimation)
             StartCoroutine(letterAnimation());
         // The comet's texts start clear (so do the first glows' parts, which the rewards build that way).
         foreach (var text in goCommetText)

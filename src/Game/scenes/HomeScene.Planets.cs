@@ -9,9 +9,9 @@ public static partial class HomeScene
     private const float DesignAspect = 16f / 9f;
 
     /// <summary>The activities' picture names (ui/act_&lt;name&gt;_&lt;look&gt;) and their buttons' tags, in activity order.</summary>
-    private static readonly string[] ActivityPictures = { "word", "light", "quiz" };
-    private static readonly string[] ActivityTags = { "btnwordgame", "btnlight", "btnqagame" };
-    private static readonly string[] LookNames = { "normal", "pressed", "done" };
+    private static readonly IReadOnlyList<string> ActivityPictures = new[] { "word", "light", "quiz" };
+    private static readonly IReadOnlyList<string> ActivityTags = new[] { "btnwordgame", "btnlight", "btnqagame" };
+    private static readonly IReadOnlyList<string> LookNames = new[] { "normal", "pressed", "done" };
 
     /// <summary>The plate's letters: size (in plate units), spacing, and a playful alternate tilt.</summary>
     private const float PlateLetterSize = 1.1f;
@@ -33,11 +33,11 @@ public static partial class HomeScene
     /// </summary>
     private static void BuildPlanets(GameEngine engine, homepage home)
     {
-        home.buttonMaterials = new Material[ActivityPictures.Length][];
-        for (var a = 0; a < ActivityPictures.Length; a++)
+        home.buttonMaterials = new Material[ActivityPictures.Count][];
+        for (var a = 0; a < ActivityPictures.Count; a++)
         {
-            home.buttonMaterials[a] = new Material[LookNames.Length];
-            for (var l = 0; l < LookNames.Length; l++)
+            home.buttonMaterials[a] = new Material[LookNames.Count];
+            for (var l = 0; l < LookNames.Count; l++)
             {
                 var name = $"act_{ActivityPictures[a]}_{LookNames[l]}";
                 home.buttonMaterials[a][l] = new Material(name, engine.Resources.LoadSprite("ui/" + name));
@@ -110,8 +110,8 @@ public static partial class HomeScene
         var k = (place.ButtonRing - place.ButtonHiddenRing) / (travel * g);
         var anchor = (place.ButtonRing - HomeLayout.ButtonOutY * k * g) / g;
 
-        var buttons = new GameObject[ActivityTags.Length];
-        for (var a = 0; a < ActivityTags.Length; a++)
+        var buttons = new GameObject[ActivityTags.Count];
+        for (var a = 0; a < ActivityTags.Count; a++)
         {
             var angle = HomeLayout.ButtonAngles[a];
             var rad = angle * Mathf.Deg2Rad;

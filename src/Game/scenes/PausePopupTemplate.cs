@@ -84,6 +84,14 @@ public static class PausePopupTemplate
         return go.AddComponent<ObserverCollider>();
     }
 
+    /// <summary>Covers the view of the camera of the scene the popup is made in.</summary>
+    private static void FitToSceneCamera(GameObject go)
+    {
+        var fit = go.AddComponent<FitToCamera>();
+        fit.Target = Camera.Main(go.Engine);
+        fit.KeepAspect = false;
+    }
+
     private static GameObject BuildPopup(GameEngine engine, Transform? parent)
     {
         var root = new GameObject(engine, "PausePopup", parent);
@@ -95,7 +103,7 @@ public static class PausePopupTemplate
         blurRen.Sprite = engine.Resources.LoadSprite("ui/white");
         blurRen.Material = new Material(BlurMaterial);
         blurRen.Color = BlurTint;
-        blur.AddComponent<FitToCamera>().KeepAspect = false;
+        FitToSceneCamera(blur);
         blur.SetActive(false);
 
         var pause = new GameObject(engine, "popupPause", root.Transform);
@@ -105,7 +113,7 @@ public static class PausePopupTemplate
         var bgRen = bg.AddComponent<SpriteRenderer>();
         bgRen.Sprite = engine.Resources.LoadSprite("ui/white");
         bgRen.Color = BackgroundColour.WithAlpha(0f);
-        bg.AddComponent<FitToCamera>().KeepAspect = false;
+        FitToSceneCamera(bg);
 
         var resume = new GameObject(engine, ResumeName, pause.Transform);
         resume.Transform.LocalPosition = new Vector3(0f, PausePopup.ResumeHiddenY, ResumeZ);

@@ -187,7 +187,7 @@ public static class WordGameScene
     {
         var popup = new GameObject(engine, "popupLoading");
         var bg = SceneKit.CreateSprite(engine, "loadingbg", "backdrops/space", new Vector3(0f, 0f, 0f), popup.Transform);
-        bg.GameObject.AddComponent<FitToCamera>();
+        bg.GameObject.AddComponent<FitToCamera>().Target = Camera.Main(engine);
         var picture = SceneKit.CreateSprite(engine, "loadingpicture", Planets.All[planet].WordGameLoadingPicture,
             new Vector3(0f, 0f, -0.1f), bg.Transform);
         picture.Color = Color.White.WithAlpha(0f);

@@ -13,6 +13,12 @@ public partial class AppLauncherEventHandle : Behaviour
     /// <summary>The receiver object's name.</summary>
     public const string ObjectName = "AppLauncherEvent";
 
+    protected override void OnEnable()
+    {
+        if (GameObject.Name == ObjectName)
+            RunState.Current.LaunchReceiver.Offer(this);
+    }
+
     public void OnSuccess(string message) => Log.Info(message);
 
     public void OnError(string message) => Log.Error(message);
@@ -27,7 +33,7 @@ public partial class AppLauncherEventHandle : Behaviour
     public static bool Launch(GameEngine engine, string packageId)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var receiver = engine.Find(ObjectName)?.GetComponent<AppLauncherEventHandle>();
+        var receiver = RunState.Current.LaunchReceiver.Get(engine, static e => e.Find(ObjectName)?.GetComponent<AppLauncherEventHandle>());
         bool ok;
         string message;
         if (!IsPackageId(packageId))

@@ -8,20 +8,27 @@ namespace LittleOrbits.Game;
 /// </summary>
 public class main : Behaviour
 {
+    /// <summary>The pause swipe's threshold at the start of a run, in screen pixels.</summary>
+    public const float DefaultPauseSensitivity = 4f;
+
     /// <summary>The story's current page, 0-based (page keys count from 1).</summary>
-    public static int selPage;
+    public static int selPage
+    {
+        get => RunState.Current.SelPage;
+        set => RunState.Current.SelPage = value;
+    }
 
     /// <summary>The game-wide pause flag of the story and the mini-games.</summary>
-    public static bool isPaused;
+    public static bool isPaused
+    {
+        get => RunState.Current.IsPaused;
+        set => RunState.Current.IsPaused = value;
+    }
 
     /// <summary>Screen pixels the pause button's swipe must travel.</summary>
-    public static float pauseSensitivity = 4f;
-
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics()
+    public static float pauseSensitivity
     {
-        selPage = 0;
-        isPaused = false;
-        pauseSensitivity = 4f;
+        get => RunState.Current.PauseSensitivity;
+        set => RunState.Current.PauseSensitivity = value;
     }
 }

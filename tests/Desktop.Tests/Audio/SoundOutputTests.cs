@@ -11,8 +11,27 @@ namespace Desktop.Tests.Audio;
 /// </summary>
 public class SoundOutputTests
 {
-    private static string ProbePath => typeof(SoundOutputTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "AudioProbe").Value!;
+    private static string Metadata(string key) => typeof(SoundOutputTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == key).Value!;
+
+    /// <summary>
+    /// The probe of this test build's configuration, or else the one built last in any configuration
+    /// (a solution build may have made it in its default one).
+    /// </summary>
+    private static string ProbePath
+    {
+        get
+        {
+            var bin = Metadata("AudioProbeBin");
+            var own = Path.Combine(bin, Metadata("Configuration"), "net10.0", "AudioProbe.dll");
+            if (File.Exists(own))
+                return own;
+            var built = Directory.Exists(bin)
+                ? Directory.GetFiles(bin, "AudioProbe.dll", SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
+                : null;
+            return built ?? throw new FileNotFoundException($"The audio probe is not built (looked in {bin}); build tests/AudioProbe");
+        }
+    }
 
     private static string RunProbe(string file, float pitch, double seconds, Dictionary<string, string> env)
     {

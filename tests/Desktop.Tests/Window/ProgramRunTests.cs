@@ -13,7 +13,7 @@ public sealed class ProgramRunTests
         new[] { "--scene", scene, "--frames", "12", "--screenshot", Path.Combine(dir, "shot.png") };
 
     [SkippableFact]
-    public void BlurSoftensWhatWasDrawnBeforeItAndNotWhatComesAfter()
+    public void Blur_softens_what_was_drawn_before_it_and_not_what_comes_after()
     {
         NeedWindow();
         var dir = Directory.CreateTempSubdirectory("lo-blur-").FullName;
@@ -29,7 +29,7 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
-    public void BrokenArtAndMissingFontsAreLoggedByNameAndTheGameGoesOn()
+    public void Broken_art_and_missing_fonts_are_logged_by_name_and_the_game_goes_on()
     {
         NeedWindow();
         var assets = Directory.CreateTempSubdirectory("lo-assets-").FullName;
@@ -55,7 +55,7 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
-    public void AFaultInGameCodeIsLoggedWithItsStackAndTheFramesGoOn()
+    public void A_fault_in_game_code_is_logged_with_its_stack_and_the_frames_go_on()
     {
         NeedWindow();
         var dir = Directory.CreateTempSubdirectory("lo-fault-").FullName;
@@ -71,7 +71,7 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
-    public void EveryPictureOfTheGamePaintsWithoutAWarning()
+    public void Every_picture_of_the_game_paints_without_a_warning()
     {
         NeedWindow();
         // The game's artboard shows every picture it ships, each with its label.
@@ -85,7 +85,7 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
-    public void ZoomingInRepaintsThePlanetSharpAtItsNewSize()
+    public void Zooming_in_repaints_the_planet_sharp_at_its_new_size()
     {
         NeedWindow();
         var dir = Directory.CreateTempSubdirectory("lo-zoom-").FullName;
@@ -106,7 +106,7 @@ public sealed class ProgramRunTests
     }
 
     [Fact]
-    public void HelpUnknownOptionsAndUnknownScenesNeedNoWindow()
+    public void Help_unknown_options_and_unknown_scenes_need_no_window()
     {
         var help = DesktopProgram.Run(new[] { "--help" }, window: false);
         Assert.Equal(0, help.ExitCode);

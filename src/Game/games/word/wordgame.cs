@@ -41,7 +41,11 @@ public partial class wordgame : Behaviour
     public const float LoadingDepth = -20f;
 
     /// <summary>Set when the word is completed, for the home screen's letter animation; cleared when a word game starts.</summary>
-    public static bool playWordAnimation;
+    public static bool playWordAnimation
+    {
+        get => RunState.Current.PlayWordAnimation;
+        set => RunState.Current.PlayWordAnimation = value;
+    }
 
     /// <summary>The word of each planet, by index: also its narration clip and the middle of its analytics events.</summary>
     public string[] compareText = Planets.Names.ToArray();
@@ -107,9 +111,6 @@ public partial class wordgame : Behaviour
     private int selLevel => homepage.selLevel;
 
     private string word => compareText[selLevel];
-
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics() => playWordAnimation = false;
 
     protected override void Awake()
     {
