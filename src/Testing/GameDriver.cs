@@ -55,17 +55,36 @@ public sealed partial class GameDriver : IDisposable
         var owns = dataDir == null && cmd.DataDir == null;
         var dir = dataDir ?? cmd.DataDir ?? Path.Combine(Path.GetTempPath(), "littleorbits-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        var run = GameApp.Start(new EngineOptions
+        GameRun run;
+        try
         {
-            AssetsRoot = AssetsLocator.Find(),
-            DataDir = dir,
-            Seed = seed,
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Platform = PlatformServices.Headless(cmd.LaunchParameters),
-        }, scene ?? cmd.Scene);
+            run = GameApp.Start(new EngineOptions
+            {
+                AssetsRoot = AssetsLocator.Find(),
+                DataDir = dir,
+                Seed = seed,
+                ScreenWidth = width,
+                ScreenHeight = height,
+                Platform = PlatformServices.Headless(cmd.LaunchParameters),
+            }, scene ?? cmd.Scene);
+        }
+        catch
+        {
+            // A start that fails leaves no folder behind.
+            if (owns)
+                Directory.Delete(dir, recursive: true);
+            throw;
+        }
         var driver = new GameDriver(run, dir, owns);
-        driver.Frame();
+        try
+        {
+            driver.Frame();
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
         return driver;
     }
 

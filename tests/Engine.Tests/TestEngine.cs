@@ -14,7 +14,7 @@ internal sealed class TestEngine : IDisposable
 
     public TestEngine(int seed = 0, float? dpi = null, IAudioBackend? audio = null)
     {
-        Dir = Directory.CreateTempSubdirectory("lo-engine-").FullName;
+        Dir = Scratch.Folder("engine");
         Engine = new GameEngine(new EngineOptions { AssetsRoot = Dir, DataDir = Dir, Seed = seed, Dpi = dpi, AudioBackend = audio });
     }
 

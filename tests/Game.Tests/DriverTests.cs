@@ -7,7 +7,7 @@ public class DriverTests
     [Fact]
     public void A_second_run_on_the_same_folder_sees_the_saves_and_a_temporary_folder_is_removed()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-driver-").FullName;
+        var dir = Scratch.Folder("driver");
         using (var game = GameDriver.Start(dataDir: dir))
         {
             game.Prefs.SetString("planet01status", "2");

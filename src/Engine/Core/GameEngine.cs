@@ -279,6 +279,13 @@ public sealed class GameEngine : IDisposable
         _activationQueue.Clear();
     }
 
+    /// <summary>Ends a build that threw: nothing it made is awoken, and the next build starts clean.</summary>
+    internal void AbortBuild()
+    {
+        _buildDepth = 0;
+        _activationQueue.Clear();
+    }
+
     internal void OnComponentAdded(Component c)
     {
         Rendering.OnComponentAdded(c);

@@ -11,6 +11,10 @@ public static class HomeTexts
     public const string DidYouKnow = "Did you know?";
     public const string DidYouKnowClip = "HomeNarration/didyouknow";
 
+    /// <summary>The word on the sparkle of a button whose game is not there yet, and what the narrator says with it.</summary>
+    public const string Soon = "soon";
+    public const string SoonClip = "HomeNarration/soon";
+
     /// <summary>The game's title over the Sun.</summary>
     public const string Title = "Little Orbits";
 

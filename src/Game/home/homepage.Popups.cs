@@ -64,7 +64,13 @@ public partial class homepage
         isLoading = true;
         isStopScroll = true;
         yield return Wait.Seconds(LoadingWait);
-        Scenes.LoadSceneAsync(sceneName);
+        var load = Scenes.LoadSceneAsync(sceneName);
+        if (load.Failed)
+        {
+            // Never leave a child in front of a loading picture: the home screen comes back as it opens.
+            Log.Warning($"\"{sceneName}\" could not be opened; the home screen is back");
+            Scenes.LoadScene(SceneNames.Home);
+        }
     }
 
     // ---- the exit prompt ----
@@ -121,8 +127,8 @@ public partial class homepage
                 cancelExit(go);
                 return;
             case "btnPlayStoryS":
-                if (!isAnimating)
-                    StartCoroutine(loadScene(SceneNames.Story));
+                if (!isAnimating && !isLoading)
+                    openScene(SceneNames.Story, go);
                 return;
         }
         // Under the exit prompt the buttons keep still.
@@ -138,7 +144,7 @@ public partial class homepage
         {
             Play(auBtnClick);
             setButtonLook(go, LookNormal);
-            StartCoroutine(loadScene(scene));
+            openScene(scene, go);
         }
     }
 

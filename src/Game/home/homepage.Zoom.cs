@@ -57,8 +57,8 @@ public partial class homepage
             return;
         if (go.Name == "btnPlayStory")
         {
-            if (!isAnimating)
-                StartCoroutine(loadScene(SceneNames.Story));
+            if (!isAnimating && !isLoading)
+                openScene(SceneNames.Story, go);
         }
         else if (go.Tag == "homeplanet")
         {

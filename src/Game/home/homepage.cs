@@ -232,7 +232,10 @@ public partial class homepage : Behaviour
     protected override void Update()
     {
         TrackDragStep();
-        if (Input.GetKeyDown(Key.Escape) && !isShowExit && goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
+        // While a scene change is under way the back key does nothing: a prompt now would open behind
+        // the loading picture, or over a scene that is going anyway.
+        if (Input.GetKeyDown(Key.Escape) && !isShowExit && !isLoading && !Scenes.IsLoadPending &&
+            goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
             showExitPrompt();
         if (isLoading || isAnimating || isShowExit)
             return;

@@ -110,8 +110,9 @@ public class DragObserver : Behaviour, IDragObserverHitTest
     ObserverCollider? IDragObserverHitTest.HitTest(ref Vector3 position) => DefaultHitTest(ref position);
 
     /// <summary>
-    /// The hit test. Physics pass: of the ray's hits, walked from the greatest hit-point z down, the first
-    /// whose object has an enabled, active collider component. Own-box pass: of the registered colliders,
+    /// The hit test. Physics pass: of the ray's hits, walked from the nearest (smallest hit-point z) back,
+    /// the first whose object has an enabled, active collider component; so where two touch rims overlap,
+    /// the one in front is touched, as on the home screen. Own-box pass: of the registered colliders,
     /// by transform z from the nearest, the first on a touchable layer whose box holds the point. With both,
     /// the physics one wins only when its hit point's z is strictly less than the box owner's z.
     /// <paramref name="position"/> goes in as a screen position and comes out as the world position.
@@ -132,7 +133,7 @@ public class DragObserver : Behaviour, IDragObserverHitTest
             Physics.RaycastAll(ray, _hits, RayDepth, LayerMask);
             var hits = _hits;
             SortHitsByZ(hits);
-            for (var i = hits.Count - 1; i >= 0; i--)
+            for (var i = 0; i < hits.Count; i++)
             {
                 var oc = hits[i].Collider.GameObject.GetComponent<ObserverCollider>();
                 if (oc != null && oc.HitTest(hits[i]))

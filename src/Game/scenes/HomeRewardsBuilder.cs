@@ -20,7 +20,7 @@ public static class HomeRewardsBuilder
 {
     // Depths (a smaller z draws in front) and draw orders among the home screen's.
     private const float StarZ = -0.5f, GlowZ = 1f, SkyZ = 70f;
-    private const int SkyOrder = -50, GlowOrder = -3, StarOrder = 2, FlyingStarOrder = 12, PopupOrder = 30;
+    private const int SkyOrder = -50, GlowOrder = -3, StarOrder = 2, FlyingStarOrder = 12, PopupOrder = DrawOrders.Popup;
 
     /// <summary>Where each constellation's figure is centred on the sky, in the gaps between the planets.</summary>
     public static readonly IReadOnlyList<Vector3> ConstellationPlaces = new Vector3[]

@@ -15,7 +15,7 @@ public static partial class HomeScene
     public const int OrderBackdrop = -100, OrderStarfield = -90, OrderGalaxy = -80, OrderSun = -10, OrderTitle = -5;
     public const int OrderButtons = homepage.ButtonOrderIn, OrderPlanet = 0, OrderLive = 1, OrderPlate = 6, OrderPlateLetters = 7;
     public const int OrderComet = 8, OrderCometText = 9, OrderFlyingLetters = 10, OrderCamGui = 21, OrderGui = 20;
-    public const int OrderPopup = 40;
+    public const int OrderSoon = 23;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.Home, Build);
 
@@ -39,6 +39,7 @@ public static partial class HomeScene
         BuildComet(engine, home);
         BuildOverlays(engine, cam, home);
         BuildPopups(engine, cam, home);
+        BuildSoonSparkle(engine, home);
         BuildSounds(engine, common, home);
 
         // The stars, glow and play cards join the scene here.
@@ -83,6 +84,22 @@ public static partial class HomeScene
         home.btnZoomOut = zoomOut.GameObject;
     }
 
+    /// <summary>The "soon" sparkle, hidden: the controller puts it on a button whose scene is not in the game yet.</summary>
+    private static void BuildSoonSparkle(GameEngine engine, homepage home)
+    {
+        var sparkle = new GameObject(engine, "soonsparkle");
+        var art = SceneKit.CreateSprite(engine, "sparkle", "home/soon_sparkle", Vector3.Zero, sparkle.Transform,
+            height: homepage.SoonSparkleArtHeight);
+        art.SortingOrder = OrderSoon;
+        var word = SceneKit.CreateText(engine, "soonword", HomeTexts.Soon, new Vector3(0f, -0.04f, -0.01f), 0.56f, Color.White,
+            sparkle.Transform);
+        word.Bold = true;
+        word.OutlineColor = Color.FromHex("#8a4210");
+        word.SortingOrder = OrderSoon + 1;
+        sparkle.SetActive(false);
+        home.goSoonSparkle = sparkle;
+    }
+
     private static ObserverCollider StoryButton(GameEngine engine, string name, Transform parent, Vector3 position, float scale, int order)
     {
         var ren = SceneKit.CreateSprite(engine, name, "home/btn_story", position, parent);
@@ -110,7 +127,7 @@ public static partial class HomeScene
         var s = HomeLayout.ExitPopupScale;
         var panel = SceneKit.CreateSprite(engine, "exitpanel", "home/popup_exit", Vector3.Zero, exit.Transform);
         panel.GameObject.Transform.LocalScale = new Vector3(s, s, 1f);
-        panel.SortingOrder = OrderPopup;
+        panel.SortingOrder = DrawOrders.Popup;
 
         var cancelSprite = engine.Resources.LoadSprite("home/btn_cancel");
         home.close_default = new Material("close_default", cancelSprite);
@@ -129,7 +146,7 @@ public static partial class HomeScene
         var popup = new GameObject(engine, name, cam.Transform);
         popup.Transform.LocalPosition = new Vector3(0f, HomeLayout.PopupHiddenY, HomeLayout.PopupLocalZ);
         var ren = SceneKit.CreateSprite(engine, "picture", picture, Vector3.Zero, popup.Transform);
-        ren.SortingOrder = OrderPopup + 5;
+        ren.SortingOrder = DrawOrders.LoadingPicture;
         var fit = ren.GameObject.AddComponent<FitToCamera>();
         fit.Target = cam;
         fit.Follow = false;
@@ -139,7 +156,7 @@ public static partial class HomeScene
     private static ObserverCollider ExitButton(GameEngine engine, Transform parent, string name, string picture, Vector3 position, float scale)
     {
         var ren = SceneKit.CreateSprite(engine, name, picture, position, parent);
-        ren.SortingOrder = OrderPopup + 1;
+        ren.SortingOrder = DrawOrders.Popup + 1;
         ren.GameObject.Layer = Layers.UI;
         ren.GameObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return TouchBoxOn(ren.GameObject, ren.Sprite?.Size ?? new Vector2(2.2f, 2.2f));
@@ -153,6 +170,7 @@ public static partial class HomeScene
         home.auPlanetClick = Sound(engine, root, "planetclick", HomeTexts.PlanetClickClip);
         home.auClick = Sound(engine, root, "chainclick", HomeTexts.ChainClickClip);
         home.auPullLever = Sound(engine, root, "pulllever", HomeTexts.PullLeverClip);
+        home.auSoon = Sound(engine, root, "soon", HomeTexts.SoonClip);
         home.auCommentDYK = Sound(engine, root, "didyouknow", HomeTexts.DidYouKnowClip);
         home.auPlanets = new AudioSource[Planets.Count];
         home.auCommetText = new AudioSource[Planets.Count];

@@ -29,7 +29,7 @@ public static class PausePopupTemplate
     /// <summary>The material name the desktop draws as a blur of everything behind it.</summary>
     public const string BlurMaterial = "CameraBlur";
 
-    /// <summary>Depths: the blur and the popup come in front of every scene's content but the loading screens (z −20).</summary>
+    /// <summary>Depths within the popups' layer: the blur, then the dimmed background, then the resume button.</summary>
     public const float BlurZ = -18f;
     public const float BackgroundZ = -18.5f;
     public const float ResumeZ = -19.5f;
@@ -138,6 +138,7 @@ public static class PausePopupTemplate
         popup.popupColliders.Add(panelCollider);
         popup.auPause = Sound(engine, root, "pausesound", "sfx/pause");
         popup.auBtnClick = Sound(engine, root, CommonFunction.ButtonClickName, "sfx/click");
+        InPopupLayer(root);
         return root;
     }
 
@@ -159,7 +160,16 @@ public static class PausePopupTemplate
         var ani = root.AddComponent<Animator>();
         ani.UseUnscaledTime = true;
         ani.Controller = MainButtonController();
+        // Its home face is one of the popup's buttons, so the corner button draws with the popup.
+        InPopupLayer(root);
         return root;
+    }
+
+    /// <summary>Puts every picture of a popup in the popups' layer; within it, depth orders the parts.</summary>
+    private static void InPopupLayer(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.SortingOrder = DrawOrders.Popup;
     }
 
     /// <summary>

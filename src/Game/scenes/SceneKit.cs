@@ -11,7 +11,7 @@ namespace LittleOrbits.Game;
 public static class SceneKit
 {
     /// <summary>Sorting order of the fade plane: over everything.</summary>
-    public const int FadePlaneOrder = 1000;
+    public const int FadePlaneOrder = DrawOrders.FadePlane;
 
     /// <summary>Deep navy behind everything when no picture covers the view.</summary>
     public static readonly Color SpaceBlue = Color.FromHex("#0a0f33");

@@ -56,7 +56,7 @@ public static class ShellScenes
     public static void BuildLaunch(GameEngine engine)
     {
         var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
-        SceneKit.CreateCover(engine, "loadingpicture", "ui/loading", cam, 10f);
+        SceneKit.CreateCover(engine, "loadingpicture", "ui/loading", cam, 10f).SortingOrder = DrawOrders.LoadingPicture;
         new GameObject(engine, "loading").AddComponent<loading>();
     }
 }

@@ -208,9 +208,8 @@ public static class WordGameScene
             script.auBubblepop = pop;
             b.AddComponent<Animator>().Controller = controller;
         }
-        // Over everything, the white of a fade included: it is what the child sees while the next scene loads.
         foreach (var r in popup.GetComponentsInChildren<Renderer>(includeInactive: true))
-            r.SortingOrder = SceneKit.FadePlaneOrder + 1;
+            r.SortingOrder = DrawOrders.LoadingPicture;
         popup.SetActive(false);
         return (popup, bg.Transform);
     }

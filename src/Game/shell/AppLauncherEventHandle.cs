@@ -39,7 +39,8 @@ public partial class AppLauncherEventHandle : Behaviour
         if (!IsPackageId(packageId))
         {
             ok = false;
-            message = $"Not launched: \"{packageId}\" is not an app id";
+            // Quoted with its control characters escaped, so a stray newline cannot split the log line.
+            message = $"Not launched: {System.Text.Json.JsonSerializer.Serialize(packageId)} is not an app id";
         }
         else
         {
@@ -64,6 +65,6 @@ public partial class AppLauncherEventHandle : Behaviour
         return ok;
     }
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
+    [GeneratedRegex(@"\A[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z", RegexOptions.CultureInvariant)]
     private static partial Regex PackageIdPattern();
 }

@@ -86,7 +86,7 @@ public class SoundOutputTests
     [InlineData("wav", 0.5f, 2.0, 220)]
     public void A_clip_sounds_at_its_pitch_for_its_length_and_no_longer(string kind, float pitch, double seconds, double hz)
     {
-        var dir = Directory.CreateTempSubdirectory("lo-sound-").FullName;
+        var dir = Scratch.Folder("sound");
         try
         {
             var clip = SoundDecodeTests.Fixture("tone-440-mono.ogg");

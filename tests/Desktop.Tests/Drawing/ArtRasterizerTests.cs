@@ -4,7 +4,7 @@ namespace Desktop.Tests.Drawing;
 
 public sealed class ArtRasterizerTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("lo-art-").FullName;
+    private readonly string _dir = Scratch.Folder("art");
 
     private string Svg(string name, string body, string viewBox = "0 0 100 100")
     {

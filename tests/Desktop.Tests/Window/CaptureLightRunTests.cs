@@ -8,11 +8,11 @@ public sealed class CaptureLightRunTests
     public void Neptunes_game_draws_its_counter_and_wheel_and_the_right_arrow_rides_the_planet_to_the_right_end()
     {
         Skip.If(DesktopProgram.WhyNoWindow != null, DesktopProgram.WhyNoWindow);
-        var dir = Directory.CreateTempSubdirectory("lo-light-").FullName;
+        var dir = Scratch.Folder("light");
         var script = Path.Combine(dir, "keys.txt");
         File.WriteAllText(script, "1 key Right 80\n");
         var run = DesktopProgram.Run(new[] { "--scene", "capturelight_neptune", "--frames", "90", "--screenshot", Path.Combine(dir, "shot.png") },
-            env: new Dictionary<string, string> { ["LITTLEORBITS_INPUT_SCRIPT"] = script });
+            env: new Dictionary<string, string?> { ["LITTLEORBITS_INPUT_SCRIPT"] = script });
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("Sprite ", run.Stderr);
         Assert.DoesNotContain("Audio ", run.Stderr);

@@ -7,7 +7,7 @@ public sealed class TestCardRun
     {
         if (DesktopProgram.WhyNoWindow != null)
             return;
-        var shot = Path.Combine(Directory.CreateTempSubdirectory("lo-shot-").FullName, "testcard.png");
+        var shot = Path.Combine(Scratch.Folder("shot"), "testcard.png");
         Result = DesktopProgram.Run(new[] { "--scene", "testcard", "--frames", "20", "--screenshot", shot });
         if (File.Exists(shot))
             Picture = new Picture(shot);

@@ -270,7 +270,7 @@ public class AudioSourceTests
     [Fact]
     public void Without_a_backend_the_clock_alone_plays_and_disposing_the_engine_ends_the_backend()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-audio-").FullName;
+        var dir = Scratch.Folder("audio");
         try
         {
             AudioSource source = null!;

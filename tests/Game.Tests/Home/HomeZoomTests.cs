@@ -91,13 +91,13 @@ public class HomeZoomTests
     }
 
     [Theory]
-    [InlineData("btnwordgame", "wordgame", "popupLoadingWordGame", true)]
-    [InlineData("btnlight", "capturelight", "popupLoadingCapturelight", true)]
-    [InlineData("btnqagame", "queansgame", "popupLoadingQueAnsGame", false)]
+    [InlineData("btnwordgame", "wordgame", "popupLoadingWordGame")]
+    [InlineData("btnlight", "capturelight", "popupLoadingCapturelight")]
+    [InlineData("btnqagame", "queansgame", "popupLoadingQueAnsGame")]
     public void The_zoomed_planets_button_shows_its_loading_picture_and_loads_its_scene_three_seconds_later(
-        string tag, string scene, string popup, bool sceneExists)
+        string tag, string scene, string popup)
     {
-        using var run = HomeRun.Start(camAt: new Vector3(110f, 0f, -86.6f), stubScenes: sceneExists ? new[] { scene } : Array.Empty<string>());
+        using var run = HomeRun.Start(camAt: new Vector3(110f, 0f, -86.6f), stubScenes: scene);
         run.ZoomOn(6);
         var button = run.Button(6, tag);
         run.Game.Press(button);
@@ -109,17 +109,7 @@ public class HomeZoomTests
         Assert.Equal("home", run.Game.Scene);
         Assert.Equal(0f, run.Game.Find("Main Camera/" + popup)!.Transform.LocalPosition.Y, 2);
         run.Game.Advance(0.3);
-        if (sceneExists)
-        {
-            Assert.Equal(scene, run.Game.Scene);
-        }
-        else
-        {
-            // A scene not yet in the game: the loading picture stays up and the log says why.
-            Assert.Equal("home", run.Game.Scene);
-            Assert.Contains(run.Game.Log, l => l.Contains($"\"{scene}\" is not in the game", StringComparison.Ordinal));
-            Assert.Equal(0f, run.Game.Find("Main Camera/" + popup)!.Transform.LocalPosition.Y, 2);
-        }
+        Assert.Equal(scene, run.Game.Scene);
     }
 
     [Fact]

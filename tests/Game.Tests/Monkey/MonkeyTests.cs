@@ -95,7 +95,7 @@ public abstract class MonkeyTests
     protected void Play(string start, int seed, string screen, double seconds)
     {
         var size = screen.Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        var saves = Directory.CreateTempSubdirectory("lo-monkey-saves-").FullName;
+        var saves = Scratch.Folder("monkey-saves");
         try
         {
             var launches = 0;
@@ -125,8 +125,6 @@ public abstract class MonkeyTests
                 k.EndsWith("allstatus", StringComparison.Ordinal) && monkey.Game.Prefs.GetString(k) == ProgressKeys.Cleared).ToList();
             if (done.Count > 0)
                 _output.WriteLine("progress made: " + string.Join(", ", done));
-            if (monkey.Watch.MissingScenes.Count > 0)
-                _output.WriteLine("Scenes asked for that the game does not have yet: " + string.Join(", ", monkey.Watch.MissingScenes));
             foreach (var w in monkey.Watch.Warnings)
                 _output.WriteLine("warning: " + w);
         }
