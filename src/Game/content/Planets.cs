@@ -1,3 +1,5 @@
+using static LittleOrbits.Game.StoryContent;
+
 namespace LittleOrbits.Game;
 
 /// <summary>
@@ -26,6 +28,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 10, Coloured: true, ArtDisc: 4.6f),
             CaptureLight = new(3f, 7f, 12f, Array.Empty<LightEnemy>()),
+            Story = new("mercury", "small", 1, new StoryLine[]
+            {
+                new("Hi! I'm Mercury!", Happy),
+                new("I am the smallest planet of all!", Surprised),
+                new("I am closest to the Sun, so I zoom around it fast.", Happy, SecondHalf: 4),
+                new("My year is only eighty-eight days long!", Silly),
+            }),
         },
         new()
         {
@@ -40,6 +49,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 20, Coloured: true, ArtDisc: 7.4f),
             CaptureLight = new(2f, 6f, 10.5f, new[] { LightEnemy.Rocket }),
+            Story = new("venus", "planet", 1, new StoryLine[]
+            {
+                new("Hello! I'm Venus!", Happy),
+                new("I have lots and lots of volcanoes!", Surprised),
+                new("I am the hottest planet. Phew!", Silly),
+                new("Thick yellow clouds cover me like a blanket.", Calm),
+            }),
         },
         new()
         {
@@ -53,6 +69,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 30, Coloured: true, ArtDisc: 7.8f),
             CaptureLight = new(2f, 5f, 9f, new[] { LightEnemy.Satellite }),
+            Story = new("earth", "planet", 1, new StoryLine[]
+            {
+                new("Hi there! I'm Earth, your home!", Happy),
+                new("I have blue oceans and green land.", Calm),
+                new("I am the only planet we know with life on it!", Surprised, SecondHalf: 5),
+                new("The Moon is my best friend. It goes around me.", Happy),
+            }),
         },
         new()
         {
@@ -66,6 +89,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 6f),
             CaptureLight = new(2f, 4f, 8.5f, new[] { LightEnemy.Satellite, LightEnemy.Rocket }),
+            Story = new("mars", "small", 1, new StoryLine[]
+            {
+                new("Hello! I'm Mars, the red planet!", Happy),
+                new("I have the fourth orbit from the Sun.", Calm),
+                new("My rusty red dust makes me red.", Silly),
+                new("Little robots from Earth drive around on me!", Surprised),
+            }),
         },
         new()
         {
@@ -84,6 +114,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 17f),
             CaptureLight = new(2f, 3f, 7f, new[] { LightEnemy.Ufo }, ShowerMeteorPeriod: 1.5f, Ufo: new(15f, 8f, 15f, 20f)),
+            Story = new("jupiter", "giant", 1, new StoryLine[]
+            {
+                new("Hi! I'm Jupiter!", Happy),
+                new("I made up the game Capture the Light!", Happy),
+                new("I am the biggest planet of all!", Surprised),
+                new("My big red spot is a giant storm.", Calm),
+            }),
         },
         new()
         {
@@ -98,6 +135,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 40, Coloured: false, ArtDisc: 10.4f),
             CaptureLight = new(1.5f, 3f, 7f, new[] { LightEnemy.Rocket, LightEnemy.Ufo }, ShowerMeteorPeriod: 1f, Ufo: new(15f, 6f, 15f, 20f)),
+            Story = new("saturn", "giant", 1, new StoryLine[]
+            {
+                new("Hello! I'm Saturn!", Happy),
+                new("My beautiful rings are made of ice and rock.", Calm),
+                new("I have more than a hundred moons!", Surprised),
+                new("I spin so fast that I am a bit squashed. Wheee!", Silly, SecondHalf: 4),
+            }),
         },
         new()
         {
@@ -112,6 +156,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 8.4f),
             CaptureLight = new(1.5f, 2.5f, 6f, new[] { LightEnemy.Ufo, LightEnemy.Satellite }, ShowerMeteorPeriod: 1f, Ufo: new(10f, 2.5f, 10f, 15f)),
+            Story = new("uranus", "icy", 1, new StoryLine[]
+            {
+                new("Hi! I'm Uranus!", Happy),
+                new("I am an icy planet. Brrr!", Silly),
+                new("I spin lying on my side, like a rolling ball.", Surprised),
+                new("I am a soft blue green colour.", Calm),
+            }),
         },
         new()
         {
@@ -125,6 +176,13 @@ public static class Planets
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 10.8f),
             CaptureLight = new(1.5f, 2f, 5f, new[] { LightEnemy.Ufo, LightEnemy.Rocket, LightEnemy.Satellite }, ShowerMeteorPeriod: 1f, Ufo: new(10f, 2f, 10f, 15f)),
+            Story = new("neptune", "icy", 1, new StoryLine[]
+            {
+                new("Hello! I'm Neptune!", Happy),
+                new("I am the planet farthest from the Sun.", Calm),
+                new("I have the fastest winds of all. Whoosh!", Surprised),
+                new("I am deep blue, and very, very cold.", Silly),
+            }),
         },
     };
 

@@ -16,19 +16,19 @@ public partial class homepage
     public const float SoonFadeSeconds = 0.4f;
     public const float SoonSparkleHeight = 1f;
 
-    /// <summary>The "soon" sparkle (hidden until a button needs it) and the words said with it; set by the scene builder.</summary>
-    public GameObject? goSoonSparkle;
-    public AudioSource? auSoon;
+    /// <summary>The "soon" sparkle (hidden until a button needs it) and the words said with it.</summary>
+    public GameObject? SoonSparkle { get; private set; }
+    public AudioSource? SoonSound { get; private set; }
 
     private Coroutine? _soon;
 
     /// <summary>Whether a scene can be opened: it is registered with the engine. Scenes still being built are not.</summary>
-    public bool isSceneReady(string sceneName) => Scenes.IsRegistered(sceneName);
+    public bool IsSceneReady(string sceneName) => Scenes.IsRegistered(sceneName);
 
     /// <summary>Opens a scene through its loading picture, or, while the scene is not in the game, lets the button say "soon".</summary>
-    private void openScene(string sceneName, GameObject button)
+    private void OpenScene(string sceneName, GameObject button)
     {
-        if (isSceneReady(sceneName))
+        if (IsSceneReady(sceneName))
         {
             StartCoroutine(loadScene(sceneName));
             return;
@@ -36,21 +36,21 @@ public partial class homepage
         isPlayStory = false;
         if (_soon != null)
             StopCoroutine(_soon);
-        _soon = StartCoroutine(showSoon(button));
+        _soon = StartCoroutine(ShowSoon(button));
     }
 
     /// <summary>
     /// The answer of a button whose scene is not there yet: it wobbles, a "soon" sparkle pops up on its
     /// picture and the narrator says so; nothing loads and every button stays as it was.
     /// </summary>
-    public IEnumerator showSoon(GameObject button)
+    public IEnumerator ShowSoon(GameObject button)
     {
         // An activity button's picture is its first child (the part that slides out); a story button is its own picture.
         var picture = ActivityOfTag(button.Tag) >= 0 ? FirstChild(button) ?? button : button;
         Tween.PunchRotation(picture, new TweenArgs { Z = SoonWobbleDegrees, Time = SoonWobbleSeconds });
-        if (auSoon is { IsPlaying: false })
-            Play(auSoon);
-        var sparkle = goSoonSparkle;
+        if (SoonSound is { IsPlaying: false })
+            Play(SoonSound);
+        var sparkle = SoonSparkle;
         if (sparkle == null)
             yield break;
         var size = picture.GetComponent<SpriteRenderer>() is { } ren ? ren.LocalSize : Vector2.One;

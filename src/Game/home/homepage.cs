@@ -200,7 +200,6 @@ public partial class homepage : Behaviour
 
     protected override void Start()
     {
-        // The push-notification client starts here with the grown-up area's menu.
         if (objCommon == null)
             return;
         if (!Prefs.HasKey(ProgressKeys.Status(0, 1)))
@@ -214,7 +213,7 @@ public partial class homepage : Behaviour
         objCommon.showFade(1f);
         setPlanets();
         if (wordgame.playWordAnimation)
-            StartCoroutine(letterAnimation());
+            StartCoroutine(LetterAnimation());
         // The comet's texts start clear (so do the first glows' parts, which the rewards build that way).
         foreach (var text in goCommetText)
             SetAlpha(text, 0f);
@@ -226,7 +225,6 @@ public partial class homepage : Behaviour
             moveCommet();
         }
         fromScene = "";
-        // The grown-up gate's entry counter is loaded here, and the privacy notice shown until it is dismissed.
     }
 
     protected override void Update()
@@ -236,11 +234,10 @@ public partial class homepage : Behaviour
         // the loading picture, or over a scene that is going anyway.
         if (Input.GetKeyDown(Key.Escape) && !isShowExit && !isLoading && !Scenes.IsLoadPending &&
             goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
-            showExitPrompt();
+            ShowExitPrompt();
         if (isLoading || isAnimating || isShowExit)
             return;
         UpdateZoom();
-        // The companion-app button's pulse timer runs here with the grown-up area's menu.
     }
 
     /// <summary>Adds the handler pairs to the three groups of touch sources.</summary>

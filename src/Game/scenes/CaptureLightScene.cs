@@ -102,12 +102,13 @@ public static class CaptureLightScene
 
     public static void Build(GameEngine engine)
     {
-        var (cam, common) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var standard = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var cam = standard.Camera;
         var hw = cam.HalfWidth;
         var level = Math.Clamp(homepage.selLevel, 0, Planets.Count - 1);
         SceneKit.CreateCover(engine, "background", "light/background", cam, BackgroundZ);
         var game = cam.GameObject.AddComponent<capturelight>();
-        var sounds = common.goSound!.Transform;
+        var sounds = standard.Sounds;
 
         var path = BuildTrack(engine);
         var collected = Sound(engine, sounds, "collected", CaptureLightContent.CollectedSound);
@@ -513,7 +514,7 @@ public static class CaptureLightScene
         var popup = new GameObject(engine, "popupLoading");
         var bg = SceneKit.CreateSprite(engine, "loadingbg", "ui/loading", Vector3.Zero, popup.Transform);
         bg.GameObject.AddComponent<FitToCamera>();
-        bg.SortingOrder = SceneKit.FadePlaneOrder + 1;
+        bg.SortingOrder = DrawOrder.LoadingPicture;
         popup.SetActive(false);
         return (popup, bg.Transform);
     }

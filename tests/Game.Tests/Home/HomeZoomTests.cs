@@ -29,7 +29,7 @@ public class HomeZoomTests
         {
             var button = run.Button(1, tag);
             Assert.Equal(HomeLayout.ButtonOutY, button.Transform.GetChild(0).LocalPosition.Y, 3);
-            Assert.True(HomeTouchTest.IsSwitchedOn(button.GetComponent<ObserverCollider>()!));
+            Assert.True(TouchBoxes.IsSwitchedOn(button.GetComponent<ObserverCollider>()!));
         }
         // The other planets' buttons stay hidden in their planets.
         Assert.Equal(HomeLayout.ButtonInY, run.Button(2, "btnlight").Transform.GetChild(0).LocalPosition.Y, 3);
@@ -45,7 +45,7 @@ public class HomeZoomTests
 
         run.Game.TapWorld(view.X - 8f, view.Y + 5f);
         Assert.Equal(cameraZoomStatus.zoomingout, home.camZoomStatus);
-        Assert.False(HomeTouchTest.IsSwitchedOn(run.Button(3, "btnwordgame").GetComponent<ObserverCollider>()!));
+        Assert.False(TouchBoxes.IsSwitchedOn(run.Button(3, "btnwordgame").GetComponent<ObserverCollider>()!));
         run.Game.Advance(2.5);
         Assert.Equal(cameraZoomStatus.zoomedout, home.camZoomStatus);
         Assert.Equal(homepage.camZoomOrigSize, run.Cam.OrthographicSize);

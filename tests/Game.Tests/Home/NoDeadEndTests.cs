@@ -49,13 +49,13 @@ public class NoDeadEndTests
         Click(target);
         run.Game.Advance(0.1);
         Assert.NotEqual(upright, picture.Transform.LocalEulerAngles);
-        var sparkle = run.Home.goSoonSparkle!;
+        var sparkle = run.Home.SoonSparkle!;
         Assert.True(sparkle.ActiveInHierarchy);
         Assert.Same(picture.Transform, sparkle.Transform.Parent);
         Assert.Equal(HomeTexts.Soon, sparkle.GetComponentInChildren<TextRenderer>()!.Text);
         run.Game.Advance(0.5);
         Assert.All(sparkle.GetComponentsInChildren<Renderer>(), r => Assert.Equal(1f, r.Color.A, 2));
-        Assert.Contains(HomeTexts.SoonClip, run.Game.SoundsPlayed);
+        Assert.Contains(SoundSources.Home.Soon.Clip, run.Game.SoundsPlayed);
 
         run.Game.Advance(4.0);
         Assert.Equal("home", run.Game.Scene);

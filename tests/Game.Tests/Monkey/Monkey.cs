@@ -152,7 +152,29 @@ internal sealed class Monkey : IDisposable
     {
         var end = Now + HomeWithinSeconds;
         bool Home() => _game.Scene == SceneNames.Home;
-        for (var round = 0; !Home() && Now < end; round++)
+        // The settling wait at home can carry out a scene change the child began before (a game's
+        // button pressed just before play stopped): that is no dead end, so the way home starts over.
+        var round = 0;
+        do
+        {
+            Recover(ref round, end, Home);
+            if (Home())
+                Guarded("settle at home", () => Do("wait 0.5 s at home", () => _game.Advance(0.5)));
+        }
+        while (!Home() && Now < end);
+        if (!Home())
+            throw Fault($"the child cannot get home: still in \"{_game.Scene}\" after {HomeWithinSeconds} s of the back key, the pause swipe and the popup buttons " +
+                $"(time scale {_game.Engine.Time.TimeScale}, main.isPaused {main.isPaused}; " +
+                $"in view like a pause or popup: {string.Join(", ", MonkeyWatch.PauseLikeInView(_game).DefaultIfEmpty("nothing"))}; " +
+                $"touchable: {string.Join(", ", TouchableNow().Select(t => t.Name).Distinct().DefaultIfEmpty("nothing"))})");
+        if (_game.Engine.Time.TimeScale != 1f || main.isPaused)
+            throw Fault($"home is shown with time scale {_game.Engine.Time.TimeScale} and main.isPaused {main.isPaused}");
+    }
+
+    /// <summary>Rounds of the way home (see <see cref="GoHome"/>) until home or the time is up.</summary>
+    private void Recover(ref int round, double end, Func<bool> Home)
+    {
+        for (; !Home() && Now < end; round++)
         {
             Guarded(null, () => Do("recovery: back key, wait 1 s", () =>
             {
@@ -184,15 +206,6 @@ internal sealed class Monkey : IDisposable
                     }));
             }
         }
-        if (Home())
-            Guarded("settle at home", () => Do("wait 0.5 s at home", () => _game.Advance(0.5)));
-        if (!Home())
-            throw Fault($"the child cannot get home: still in \"{_game.Scene}\" after {HomeWithinSeconds} s of the back key, the pause swipe and the popup buttons " +
-                $"(time scale {_game.Engine.Time.TimeScale}, main.isPaused {main.isPaused}; " +
-                $"in view like a pause or popup: {string.Join(", ", MonkeyWatch.PauseLikeInView(_game).DefaultIfEmpty("nothing"))}; " +
-                $"touchable: {string.Join(", ", TouchableNow().Select(t => t.Name).Distinct().DefaultIfEmpty("nothing"))})");
-        if (_game.Engine.Time.TimeScale != 1f || main.isPaused)
-            throw Fault($"home is shown with time scale {_game.Engine.Time.TimeScale} and main.isPaused {main.isPaused}");
     }
 
     /// <summary>The fault's text: where the monkey started, its seed, where it is, and what it did last.</summary>

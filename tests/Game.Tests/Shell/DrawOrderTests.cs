@@ -28,6 +28,6 @@ public class DrawOrderTests
         var highestLoading = loading.Max(r => r.SortingOrder);
         var below = popups.Where(r => r.SortingOrder <= highestLoading).Select(r => $"{r.Name} ({r.SortingOrder})").ToList();
         Assert.True(below.Count == 0, $"drawn at or under a loading picture ({highestLoading}): {string.Join(", ", below)}");
-        Assert.All(loading, r => Assert.True(r.SortingOrder > DrawOrders.FadePlane, $"{r.Name} under the fade"));
+        Assert.All(loading, r => Assert.True(r.SortingOrder > DrawOrder.FadePlane, $"{r.Name} under the fade"));
     }
 }

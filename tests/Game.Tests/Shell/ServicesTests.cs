@@ -15,7 +15,7 @@ public class ServicesTests
         var game = GameDriver.Start("dummy", width: width, height: height);
         game.Engine.Scenes.Register("test", e =>
         {
-            var (cam, _) = SceneKit.CreateStandard(e, new Vector3(0f, 0f, -10f), orthographicSize);
+            var cam = SceneKit.CreateStandard(e, new Vector3(0f, 0f, -10f), orthographicSize).Camera;
             build?.Invoke(e, cam);
         });
         game.Engine.Scenes.LoadScene("test");

@@ -96,7 +96,7 @@ public partial class capturelight : Behaviour
             InvokeRepeating(nameof(spawnUFOAlien), ufo.FirstAfter, ufo.Every);
         }
         ObserverCollider.AttachHandlers(parts.allColliders, processButtonsDown, processButtonsUp);
-        parts.pausePopup.mainColliders = () => parts.allColliders;
+        parts.pausePopup.MainColliders = () => parts.allColliders;
         parts.pausePopup.HomeReleased += OnHomeReleased;
         objSpline = objPlanet?.GetComponent<PathFollower>();
         objSpline?.StartMoving();
