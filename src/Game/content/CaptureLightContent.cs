@@ -1,8 +1,9 @@
 namespace LittleOrbits.Game;
 
 /// <summary>
-/// Capture the light's tables: the timings of the shower, the help and the way home, the sounds and
-/// the spoken help. Each planet's own rules are its <see cref="Planet.CaptureLight"/> column.
+/// Capture the light's tables: the timings of the shower, the help and the way home, and the music's
+/// level. Each planet's own rules are its <see cref="Planet.CaptureLight"/> column; the sounds are in
+/// <see cref="SoundSources.CaptureLight"/>.
 /// </summary>
 public static class CaptureLightContent
 {
@@ -41,19 +42,6 @@ public static class CaptureLightContent
 
     /// <summary>How loud the music sits under the effects.</summary>
     public const float MusicVolume = 0.45f;
-
-    public const string CalmMusic = "music/calm";
-    public const string LivelyMusic = "music/lively";
-    public const string ShowerSound = "sfx/meteorshower";
-    public const string UfoSound = "sfx/ufo";
-    public const string CollectedSound = "sfx/collected";
-    public const string BangSound = "sfx/bang";
-    public const string MissedSound = "sfx/missed";
-    public const string TadaSound = "sfx/tada";
-    public const string ClickSound = "sfx/click";
-
-    /// <summary>The spoken help of the first planets.</summary>
-    public const string HelpClip = "CaptureLightHelp/help";
 
     /// <summary>The help shows at least this long, and a little longer than its spoken line.</summary>
     public const float HelpMinSeconds = 5f;

@@ -108,16 +108,13 @@ public static class CaptureLightScene
         var level = Math.Clamp(homepage.selLevel, 0, Planets.Count - 1);
         SceneKit.CreateCover(engine, "background", "light/background", cam, BackgroundZ);
         var game = cam.GameObject.AddComponent<capturelight>();
-        var sounds = standard.Sounds;
+        AudioSource Sound(SoundSource source) => SceneKit.CreateSound(engine, standard.Sounds, source);
 
         var path = BuildTrack(engine);
-        var collected = Sound(engine, sounds, "collected", CaptureLightContent.CollectedSound);
-        var bang = Sound(engine, sounds, "bang", CaptureLightContent.BangSound);
-        var planets = new GameObject[Planets.Count];
-        for (var n = 0; n < Planets.Count; n++)
-            planets[n] = BuildPlanet(engine, n, path, cam.GameObject, collected, bang);
-
-        BuildCatchZone(engine, hw, Sound(engine, sounds, "missed", CaptureLightContent.MissedSound));
+        var collected = Sound(SoundSources.CaptureLight.Collected);
+        var bang = Sound(SoundSources.CaptureLight.Bang);
+        var planets = Planets.All.Select(p => BuildPlanet(engine, p, path, cam.GameObject, collected, bang)).ToArray();
+        BuildCatchZone(engine, hw, Sound(SoundSources.CaptureLight.Missed));
 
         Transform Point(string name, float x, float y, float z)
         {
@@ -126,11 +123,10 @@ public static class CaptureLightScene
             return go.Transform;
         }
 
+        // The side meteors fall where a 4:3 screen still shows them; the UFO and satellites start off screen.
         var side = MathF.Min(hw, 26f) - 5f;
         var ufoLeft = Point("ufoalienleft", -hw - 8f, UfoCrossY, UfoZ);
         var ufoRight = Point("ufoalienright", hw + 8f, UfoCrossY, UfoZ);
-        var ufoSound = Sound(engine, sounds, "ufo", CaptureLightContent.UfoSound);
-        ufoSound.Loop = true;
 
         var gui = new GameObject(engine, "GUI");
         var popup = PausePopupTemplate.Create(engine);
@@ -139,57 +135,51 @@ public static class CaptureLightScene
         var mainButton = PausePopupTemplate.CreateMainButton(engine, popup,
             new Vector3(-hw + 1.15f * UiScale, CounterY, MainButtonZ), mainGui.Transform);
         mainButton.Transform.LocalScale *= UiScale;
-        var next = BuildNext(engine, mainButton);
 
-        var music = new[] { CaptureLightContent.CalmMusic, CaptureLightContent.LivelyMusic }
-            .Select(clip => Sound(engine, sounds, clip[(clip.IndexOf('/') + 1)..], clip)).ToArray();
-        foreach (var m in music)
-        {
-            m.Loop = true;
-            m.Volume = CaptureLightContent.MusicVolume;
-        }
-        // The shower's sound lasts the whole shower and its fade-out; it does not loop.
-        var shower = Sound(engine, sounds, "meteorshower", CaptureLightContent.ShowerSound);
+        var sounds = new CaptureLightSounds(
+            Sound(SoundSources.CaptureLight.CalmMusic),
+            Sound(SoundSources.CaptureLight.LivelyMusic),
+            Sound(SoundSources.CaptureLight.Shower),
+            Sound(SoundSources.CaptureLight.Ufo),
+            Sound(SoundSources.CaptureLight.Tada),
+            Sound(SoundSources.ButtonClick),
+            Sound(SoundSources.CaptureLight.Help));
+        sounds.CalmMusic.Volume = CaptureLightContent.MusicVolume;
+        sounds.LivelyMusic.Volume = CaptureLightContent.MusicVolume;
 
         var (loading, loadingBg) = BuildLoadingPopup(engine);
-        game.parts = new CaptureLightParts
+        game.Wire(new CaptureLightObjects
         {
-            allColliders = new[] { PausePopupTemplate.PauseFace(mainButton) },
-            arrPlanets = planets,
-            objLightball = LightBallTemplate,
-            arrMetors = MeteorTemplates,
-            objRocket = RocketTemplate,
-            objSatelite = SatelliteTemplate,
-            objUFO = UfoTemplate,
-            objAlien = AlienTemplate,
-            objPartyBlast = PartyBlastTemplate,
-            objUFOAlien = BuildCrossingUfo(engine, ufoLeft.Position),
-            auUFO = ufoSound,
-            trMetorSpawn = Point("metorspawn", 0f, SpawnY, FallingZ),
-            trMetorSpawnLeft = Point("metorspawnleft", -side, SpawnY, FallingZ),
-            trMetorSpawnRight = Point("metorspawnright", side, SpawnY, FallingZ),
-            trRocketSpawn = Point("rocketspawn", 0f, SpawnY, FallingZ + 0.3f),
-            trUFOAlienLeft = ufoLeft,
-            trUFOAlienRight = ufoRight,
-            arrSateliteSpawn = new[] { Point("satelitespawn_0", -hw - 4f, 9f, FallingZ + 0.2f), Point("satelitespawn_1", hw + 4f, 9f, FallingZ + 0.2f) },
-            starBubbles = BuildCounter(engine, gui.Transform),
-            popupHelp = BuildHelp(engine, gui.Transform, level),
-            pausePopup = popup,
-            btnMainNext = next,
-            aniHomeButton = mainButton.GetComponent<Animator>()!,
-            objGUI = gui,
-            objMainGUI = mainGui,
-            popupLoading = loading,
-            trPopupLoadingBg = loadingBg,
-            objMeteorShower = BuildShowerOverlay(engine, cam),
-            steering = BuildWheel(engine, gui.Transform, new Vector3(hw - 5.2f, -15f, GuiZ)),
-            auBGEasy = music[0],
-            auBGDifficult = music[1],
-            auMeteorShower = shower,
-            auTada = Sound(engine, sounds, "tada", CaptureLightContent.TadaSound),
-            auBtnClick = Sound(engine, sounds, CommonFunction.ButtonClickName, CaptureLightContent.ClickSound),
-            auHelp = Sound(engine, sounds, "help", CaptureLightContent.HelpClip),
-        };
+            Colliders = new List<ObserverCollider> { PausePopupTemplate.PauseFace(mainButton) },
+            Planets = planets,
+            LightBall = LightBallTemplate,
+            Meteors = MeteorTemplates.ToArray(),
+            Rocket = RocketTemplate,
+            Satellite = SatelliteTemplate,
+            Ufo = UfoTemplate,
+            Alien = AlienTemplate,
+            PartyBlast = PartyBlastTemplate,
+            CrossingUfo = BuildCrossingUfo(engine, ufoLeft.Position),
+            MeteorSpawn = Point("metorspawn", 0f, SpawnY, FallingZ),
+            MeteorSpawnLeft = Point("metorspawnleft", -side, SpawnY, FallingZ),
+            MeteorSpawnRight = Point("metorspawnright", side, SpawnY, FallingZ),
+            RocketSpawn = Point("rocketspawn", 0f, SpawnY, FallingZ + 0.3f),
+            UfoLeft = ufoLeft,
+            UfoRight = ufoRight,
+            SatelliteSpawns = new[] { Point("satelitespawn_0", -hw - 4f, 9f, FallingZ + 0.2f), Point("satelitespawn_1", hw + 4f, 9f, FallingZ + 0.2f) },
+            CounterBubbles = BuildCounter(engine, gui.Transform),
+            Help = BuildHelp(engine, gui.Transform, level),
+            PausePopup = popup,
+            MainButton = mainButton,
+            Next = BuildNext(engine, mainButton),
+            Gui = gui,
+            MainGui = mainGui,
+            LoadingPopup = loading,
+            LoadingBackground = loadingBg,
+            ShowerOverlay = BuildShowerOverlay(engine, cam),
+            Wheel = BuildWheel(engine, gui.Transform, new Vector3(hw - 5.2f, -15f, GuiZ)),
+            Sounds = sounds,
+        });
     }
 
     /// <summary>The path every planet rides, drawn as a faint glowing track.</summary>
@@ -221,10 +211,9 @@ public static class CaptureLightScene
     /// glow, a solid body that meteors and enemies bump into and light balls pass into, and its ride
     /// along the path with the path's ends reported to the controller.
     /// </summary>
-    private static GameObject BuildPlanet(GameEngine engine, int n, WaypointPath path, GameObject controller, AudioSource collected,
+    private static GameObject BuildPlanet(GameEngine engine, Planet facts, WaypointPath path, GameObject controller, AudioSource collected,
         AudioSource bang)
     {
-        var facts = Planets.All[n];
         var ren = SceneKit.CreateSprite(engine, facts.Word, facts.Art, PathNodes[2]);
         var go = ren.GameObject;
         go.Tag = capturelight_lightball.PlanetTag;
@@ -421,7 +410,7 @@ public static class CaptureLightScene
         SceneKit.CreateSprite(engine, "ball", "light/lightball", new Vector3(0f, 5f, -0.1f), root.Transform, height: 2.4f);
 
         var seconds = MathF.Max(CaptureLightContent.HelpMinSeconds,
-            (engine.Resources.LoadAudio(CaptureLightContent.HelpClip)?.Length ?? 0f) + CaptureLightContent.HelpAfterLine);
+            (engine.Resources.LoadAudio(SoundSources.CaptureLight.Help.Clip!)?.Length ?? 0f) + CaptureLightContent.HelpAfterLine);
         var clip = new AnimationClip("show", length: seconds)
             .Scale("panel", (0f, 0f), (0.3f, 1.08f), (0.45f, 1f), (seconds - 0.35f, 1f), (seconds, 0f));
         // A steer to the right, then to the left, and again: the tablet tilts, a key lights, the planet follows the light.
@@ -597,13 +586,5 @@ public static class CaptureLightScene
             turn.body = body;
         }
         return go;
-    }
-
-    private static AudioSource Sound(GameEngine engine, Transform parent, string name, string clip)
-    {
-        var go = new GameObject(engine, name, parent);
-        var source = go.AddComponent<AudioSource>();
-        source.Clip = engine.Resources.LoadAudio(clip);
-        return source;
     }
 }

@@ -18,9 +18,9 @@ public class CatchingTests
 
         Assert.Equal("2", f.Game.Prefs.GetString("planet02status"));
         Assert.Equal(1, f.Events.Count(e => e == "ctl_mercury_complete"));
-        Assert.True(f.Parts.btnMainNext.ActiveSelf);
+        Assert.True(f.Controller.btnMainNext!.ActiveSelf);
         Assert.Contains("sfx/tada", f.Game.SoundsPlayed);
-        Assert.All(f.Parts.starBubbles, b => Assert.Equal("glow", b.CurrentStateName));
+        Assert.All(f.Controller.starBubbles, b => Assert.Equal("glow", b.CurrentStateName));
         f.Game.AdvanceUntil(() => f.Game.Engine.FindObjectsOfType<PartyBlast>().Count > 0, 1);
         // The game runs on after the win; the planet keeps its light.
         f.ChaseUntil(() => f.Counter.lightBallCountDiff >= 12, 60);
@@ -29,8 +29,8 @@ public class CatchingTests
 
         f.Game.Tap("btnMainPause");
         Assert.False(main.isPaused);
-        Assert.True(f.Parts.popupLoading.ActiveSelf);
-        Assert.False(f.Parts.objMainGUI.ActiveSelf);
+        Assert.True(f.Controller.popupLoading!.ActiveSelf);
+        Assert.False(f.Controller.objMainGUI!.ActiveSelf);
         f.Game.Advance(3.4);
         Assert.Equal("capturelight", f.Game.Scene);
         f.Game.AdvanceUntil(() => f.Game.Scene == "home", 0.3);
@@ -79,14 +79,14 @@ public class CatchingTests
             f.Catch();
         Assert.Equal("run", f.Counter.objGlow!.GetComponent<Animator>()!.CurrentStateName);
         Assert.Equal(3, f.Counter.lightBallCount);
-        Assert.Equal(new[] { "glow", "glow", "glow", "normal" }, f.Parts.starBubbles.Take(4).Select(b => b.CurrentStateName));
+        Assert.Equal(new[] { "glow", "glow", "glow", "normal" }, f.Controller.starBubbles.Take(4).Select(b => b.CurrentStateName));
         Assert.Equal(CaptureLightScene.StartBrightness + 0.3f, Brightness(), 3);
         Assert.Equal(3, f.Game.SoundsPlayed.Count(s => s == "sfx/collected"));
 
         miss = f.DropLight(dx: 15f);
         f.Game.AdvanceUntil(() => miss.IsDestroyed, 8);
         Assert.Equal(2, f.Counter.lightBallCount);
-        Assert.Equal("empty", f.Parts.starBubbles[2].CurrentStateName);
+        Assert.Equal("empty", f.Controller.starBubbles[2].CurrentStateName);
         f.Hit();
         Assert.Equal(1, f.Counter.lightBallCount);
         Assert.Equal(0, f.Counter.lightBallCountDiff);
@@ -133,7 +133,7 @@ public class CatchingTests
             foreach (var go in f.Game.FindAll(g => g.Tag is capturelight_planet.EnemyTag or capturelight_planet.LightBallTag && !g.IsDestroyed))
                 seen.Add(go);
             if (i % 30 == 0)
-                ufoX.Add(f.Parts.objUFOAlien.Transform.Position.X);
+                ufoX.Add(f.Controller.objUFOAlien!.Transform.Position.X);
         }
         string Kind(GameObject g) => g.Name.Replace("(Clone)", "", StringComparison.Ordinal);
         var kinds = seen.Where(g => g.Tag == capturelight_planet.EnemyTag).Select(Kind).Where(k => k != "alien").Distinct().Order();

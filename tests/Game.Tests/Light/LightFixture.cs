@@ -21,8 +21,6 @@ internal sealed class LightFixture : IDisposable
 
     public capturelight Controller => Camera.Main(Game.Engine)!.GetComponent<capturelight>()!;
 
-    public CaptureLightParts Parts => Controller.parts!;
-
     public GameObject Planet => Controller.objPlanet!;
 
     public capturelight_planet Counter => Planet.GetComponent<capturelight_planet>()!;

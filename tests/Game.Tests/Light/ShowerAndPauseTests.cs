@@ -16,7 +16,7 @@ public class ShowerAndPauseTests
         using var f = LightFixture.Start(planet, seed: 20 + planet);
         f.QuietSky();
         var c = f.Controller;
-        int Showers() => f.Game.SoundsPlayed.Count(s => s == CaptureLightContent.ShowerSound);
+        int Showers() => f.Game.SoundsPlayed.Count(s => s == SoundSources.CaptureLight.Shower.Clip);
 
         f.Catch();
         f.Catch();
@@ -32,18 +32,18 @@ public class ShowerAndPauseTests
             }
         }
         Assert.Equal(0, Showers());
-        Assert.False(f.Parts.objMeteorShower.ActiveSelf);
+        Assert.False(f.Controller.objMeteorShower!.ActiveSelf);
 
         f.Catch();
         var started = f.Game.Engine.Time.Time;
         f.Catch();
         Assert.Equal(showers ? 1 : 0, Showers());
-        Assert.Equal(showers, f.Parts.objMeteorShower.ActiveSelf);
+        Assert.Equal(showers, f.Controller.objMeteorShower!.ActiveSelf);
         if (!showers)
             return;
         Assert.False(c.IsInvoking(nameof(capturelight.spawnLightball)));
         Assert.True(c.IsInvoking(nameof(capturelight.spawnMetors)));
-        var shower = f.Parts.auMeteorShower;
+        var shower = f.Controller.auMeteorShower!;
         Assert.True(shower.IsPlaying);
 
         f.Game.AdvanceUntil(() => f.Game.Engine.Time.Time > started + 14.8f, 16);
@@ -51,7 +51,7 @@ public class ShowerAndPauseTests
         f.Game.Advance(0.3);
         Assert.True(c.IsInvoking(nameof(capturelight.spawnLightball)));
         Assert.True(c.isStopAudio);
-        Assert.Equal(0f, f.Parts.objMeteorShower.GetComponent<SpriteRenderer>()!.Color.A, 3);
+        Assert.Equal(0f, f.Controller.objMeteorShower!.GetComponent<SpriteRenderer>()!.Color.A, 3);
         f.Game.Advance(1.0);
         Assert.InRange(shower.Volume, 0.4f, 0.8f);
         f.Game.Advance(1.1);
@@ -63,8 +63,8 @@ public class ShowerAndPauseTests
     public void While_the_help_is_up_the_back_key_and_the_tilt_do_nothing_and_afterwards_they_do()
     {
         using var f = LightFixture.Start(0, seed: 30);
-        Assert.True(f.Parts.popupHelp.ActiveSelf);
-        Assert.Contains(CaptureLightContent.HelpClip, f.Game.SoundsPlayed);
+        Assert.True(f.Controller.popupHelp!.ActiveSelf);
+        Assert.Contains(SoundSources.CaptureLight.Help.Clip!, f.Game.SoundsPlayed);
         var at = f.Planet.Transform.Position;
         f.Game.Press(Key.Escape, 0.5);
         f.Game.Tilt(0.5f, 1.0);
@@ -72,7 +72,7 @@ public class ShowerAndPauseTests
         Assert.Equal(at.X, f.Planet.Transform.Position.X, 1);
 
         f.WaitOutHelp();
-        Assert.False(f.Parts.popupHelp.ActiveSelf);
+        Assert.False(f.Controller.popupHelp!.ActiveSelf);
         f.Game.Tilt(0.5f, 0.3);
         Assert.True(f.Planet.Transform.Position.X > at.X + 5f);
         // Held down, the back key starts one pause.
@@ -91,13 +91,13 @@ public class ShowerAndPauseTests
         using var f = LightFixture.Start(planet, seed: 31);
         Assert.Contains(plays, f.Game.SoundsPlayed);
         Assert.DoesNotContain(not, f.Game.SoundsPlayed);
-        var music = planet < 4 ? f.Parts.auBGEasy : f.Parts.auBGDifficult;
+        var music = planet < 4 ? f.Controller.auBGEasy! : f.Controller.auBGDifficult!;
         Assert.True(music.Loop);
         Assert.True(music.Volume < 1f);
         f.SwipePause();
         f.Game.Advance(0.6);
         Assert.True(f.Game.Engine.Audio.Paused);
-        f.Game.Tap(f.Parts.pausePopup.btnResume!);
+        f.Game.Tap(f.Controller.pausePopup!.btnResume!);
         f.Game.Advance(0.7);
         Assert.False(f.Game.Engine.Audio.Paused);
         Assert.True(music.IsPlaying);
@@ -115,19 +115,19 @@ public class ShowerAndPauseTests
 
         for (var i = 0; i < 10; i++)
             f.Catch();
-        Assert.True(f.Parts.btnMainNext.ActiveSelf);
+        Assert.True(f.Controller.btnMainNext!.ActiveSelf);
         f.SwipePause();
         f.Game.Advance(0.6);
         Assert.True(main.isPaused);
-        Assert.Equal(1, f.Parts.aniHomeButton.GetInteger("turn"));
+        Assert.Equal(1, f.Controller.aniHomeButton!.GetInteger("turn"));
         var home = f.Game.Find("btnMainHome")!;
         f.Game.Press(home);
-        Assert.Equal(3, f.Parts.aniHomeButton.GetInteger("turn"));
+        Assert.Equal(3, f.Controller.aniHomeButton!.GetInteger("turn"));
         f.Game.Release();
-        Assert.Equal(4, f.Parts.aniHomeButton.GetInteger("turn"));
+        Assert.Equal(4, f.Controller.aniHomeButton!.GetInteger("turn"));
         Assert.Equal(1f, f.Game.Engine.Time.TimeScale);
-        Assert.True(f.Parts.popupLoading.ActiveSelf);
-        Assert.Equal(capturelight.LoadingDepth, f.Parts.trPopupLoadingBg.Position.Z);
+        Assert.True(f.Controller.popupLoading!.ActiveSelf);
+        Assert.Equal(capturelight.LoadingDepth, f.Controller.trPopupLoadingBg!.Position.Z);
         f.Game.Advance(1.4);
         Assert.Equal("capturelight", f.Game.Scene);
         f.Game.AdvanceUntil(() => f.Game.Scene == "home", 0.3);

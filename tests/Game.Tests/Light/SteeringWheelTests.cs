@@ -11,7 +11,7 @@ public class SteeringWheelTests
     {
         var f = LightFixture.Start(3, seed: 40);
         f.QuietSky();
-        return (f, f.Parts.steering);
+        return (f, f.Controller.steering!);
     }
 
     /// <summary>A drag between two points given in pixels from the wheel's centre (y up).</summary>

@@ -39,13 +39,13 @@ public partial class capturelight
     public static readonly IReadOnlyList<float> arrEnemiesSpeed = Planets.All.Select(p => p.CaptureLight.EnemyPeriod).ToArray();
 
     public void spawnLightball() =>
-        Spawn(parts?.objLightball, LightBallSpawn, new Vector3(R(-10, 10), R(-5, 5), 0f));
+        Spawn(objLightball, LightBallSpawn, new Vector3(R(-10, 10), R(-5, 5), 0f));
 
     public void spawnMetors()
     {
-        if (parts == null || parts.arrMetors.Count == 0)
+        if (arrMetors.Length == 0 || trMetorSpawn == null)
             return;
-        Spawn(parts.arrMetors[Random.Next(parts.arrMetors.Count)], parts.trMetorSpawn.Position, new Vector3(R(-5, 5), 0f, 0f));
+        Spawn(arrMetors[Random.Next(arrMetors.Length)], trMetorSpawn.Position, new Vector3(R(-5, 5), 0f, 0f));
     }
 
     /// <summary>The planet's enemy, drawn from its list (none on the first planet).</summary>
@@ -70,43 +70,43 @@ public partial class capturelight
 
     public void spawnRocket()
     {
-        if (parts != null)
-            Spawn(parts.objRocket, parts.trRocketSpawn.Position, new Vector3(R(-15, 15), -5f, 0f));
+        if (trRocketSpawn != null)
+            Spawn(objRocket, trRocketSpawn.Position, new Vector3(R(-15, 15), -5f, 0f));
     }
 
     public void spawnUFO()
     {
-        if (parts != null)
-            Spawn(parts.objUFO, parts.trRocketSpawn.Position, new Vector3(R(-10, 10), 5f, 0f));
+        if (trRocketSpawn != null)
+            Spawn(objUFO, trRocketSpawn.Position, new Vector3(R(-10, 10), 5f, 0f));
     }
 
     public void spawnSatelite()
     {
-        if (parts == null || parts.arrSateliteSpawn.Count == 0)
+        if (arrSateliteSpawn.Length == 0)
             return;
-        var i = Random.Next(parts.arrSateliteSpawn.Count);
+        var i = Random.Next(arrSateliteSpawn.Length);
         var v = i == 0 ? new Vector3(R(15, 20), 0f, 0f) : new Vector3(R(-20, -15), 0f, 0f);
-        Spawn(parts.objSatelite, parts.arrSateliteSpawn[i].Position, v);
+        Spawn(objSatelite, arrSateliteSpawn[i].Position, v);
     }
 
     public void spawnAlien()
     {
-        if (parts != null)
-            Spawn(parts.objAlien, parts.objUFOAlien.Transform.Position + AlienOffset, new Vector3(0f, -5f, 0f));
+        if (objUFOAlien != null)
+            Spawn(objAlien, objUFOAlien.Transform.Position + AlienOffset, new Vector3(0f, -5f, 0f));
     }
 
     /// <summary>The big UFO crosses the top of the screen from a side drawn at random, dropping aliens as it goes.</summary>
     public void spawnUFOAlien()
     {
-        if (parts == null)
+        if (objUFOAlien == null || trUFOAlienLeft == null || trUFOAlienRight == null)
             return;
         var side = Random.Next(0, 2);
-        var (from, to) = side == 1 ? (parts.trUFOAlienRight, parts.trUFOAlienLeft) : (parts.trUFOAlienLeft, parts.trUFOAlienRight);
+        var (from, to) = side == 1 ? (trUFOAlienRight, trUFOAlienLeft) : (trUFOAlienLeft, trUFOAlienRight);
         CancelInvoke(nameof(spawnAlien));
         InvokeRepeating(nameof(spawnAlien), alienSpawnTime, alienSpawnTime);
-        parts.auUFO.Play();
-        parts.objUFOAlien.Transform.LocalPosition = from.LocalPosition;
-        Tween.MoveTo(parts.objUFOAlien, new TweenArgs
+        auUFO?.Play();
+        objUFOAlien.Transform.LocalPosition = from.LocalPosition;
+        Tween.MoveTo(objUFOAlien, new TweenArgs
         {
             X = to.Position.X,
             Time = ufoMoveTime,
@@ -120,22 +120,23 @@ public partial class capturelight
     public void stopUFO()
     {
         CancelInvoke(nameof(spawnAlien));
-        parts?.auUFO.Stop();
+        auUFO?.Stop();
     }
 
     /// <summary>Five catches in a row on the outer planets: fifteen seconds of meteors and no lights.</summary>
     public void startMeteorsShower()
     {
-        if (parts == null)
-            return;
         StartCoroutine(spawnSideMetors());
-        parts.auMeteorShower.Volume = 1f;
-        parts.auMeteorShower.Play();
+        if (auMeteorShower != null)
+        {
+            auMeteorShower.Volume = 1f;
+            auMeteorShower.Play();
+        }
         CancelInvoke(nameof(spawnLightball));
         CancelInvoke(nameof(spawnMetors));
         InvokeRepeating(nameof(spawnMetors), meteorsSpawnSpeedDiff, meteorsSpawnSpeedDiff);
-        var overlay = parts.objMeteorShower;
-        overlay.SetActive(true);
+        var overlay = objMeteorShower;
+        overlay?.SetActive(true);
         Tween.FadeTo(overlay, new TweenArgs { Alpha = 1f, Time = 0f });
         Tween.ShakePosition(overlay, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = CaptureLightContent.ShowerShakeSeconds });
         StartCoroutine(stopMeteorsShower());
@@ -145,18 +146,18 @@ public partial class capturelight
     public IEnumerator spawnSideMetors()
     {
         yield return Wait.Seconds(CaptureLightContent.SideMeteorLeftAfter);
-        if (parts != null && parts.arrMetors.Count > 0)
-            Spawn(parts.arrMetors[Random.Next(parts.arrMetors.Count)], parts.trMetorSpawnLeft.Position, null);
+        if (arrMetors.Length > 0 && trMetorSpawnLeft != null)
+            Spawn(arrMetors[Random.Next(arrMetors.Length)], trMetorSpawnLeft.Position, null);
         yield return Wait.Seconds(CaptureLightContent.SideMeteorRightAfter);
-        if (parts != null && parts.arrMetors.Count > 0)
-            Spawn(parts.arrMetors[Random.Next(parts.arrMetors.Count)], parts.trMetorSpawnRight.Position, null);
+        if (arrMetors.Length > 0 && trMetorSpawnRight != null)
+            Spawn(arrMetors[Random.Next(arrMetors.Length)], trMetorSpawnRight.Position, null);
     }
 
     /// <summary>The overlay fades soon; fifteen seconds in, the sound fades and the normal timers come back.</summary>
     public IEnumerator stopMeteorsShower()
     {
         yield return Wait.Seconds(CaptureLightContent.ShowerFadeAfter);
-        Tween.FadeTo(parts?.objMeteorShower, new TweenArgs { Alpha = 0f, Time = CaptureLightContent.ShowerFadeSeconds });
+        Tween.FadeTo(objMeteorShower, new TweenArgs { Alpha = 0f, Time = CaptureLightContent.ShowerFadeSeconds });
         yield return Wait.Seconds(CaptureLightContent.ShowerEndAfterFade);
         isStopAudio = true;
         CancelInvoke(nameof(spawnMetors));
@@ -166,7 +167,7 @@ public partial class capturelight
 
     private void FadeShowerSound()
     {
-        var sound = parts?.auMeteorShower;
+        var sound = auMeteorShower;
         stopAudioCounter += Time.DeltaTime;
         if (sound != null)
             sound.Volume = MathF.Max(0f, sound.Volume - CaptureLightContent.ShowerSoundFadePerSecond * Time.DeltaTime);

@@ -35,8 +35,65 @@ public partial class capturelight : Behaviour
 
     public const float LoadingDepth = -20f;
 
-    /// <summary>What the builder made.</summary>
-    public CaptureLightParts? parts;
+    // Touch sources.
+    public List<ObserverCollider> allColliders = new();
+
+    /// <summary>The planets by index; only the selected one is shown.</summary>
+    public GameObject[] arrPlanets = Array.Empty<GameObject>();
+
+    // Templates by resource path.
+    public string? objLightball;
+    public string[] arrMetors = Array.Empty<string>();
+    public string? objRocket;
+    public string? objSatelite;
+    public string? objUFO;
+    public string? objAlien;
+    public string? objPartyBlast;
+
+    /// <summary>The one UFO that crosses the screen and drops aliens.</summary>
+    public GameObject? objUFOAlien;
+
+    // Spawn points.
+    public Transform? trMetorSpawn;
+    public Transform? trMetorSpawnLeft;
+    public Transform? trMetorSpawnRight;
+    public Transform? trRocketSpawn;
+    public Transform? trUFOAlienLeft;
+    public Transform? trUFOAlienRight;
+    public Transform[] arrSateliteSpawn = Array.Empty<Transform>();
+
+    /// <summary>The ten bubbles of the light counter.</summary>
+    public Animator[] starBubbles = Array.Empty<Animator>();
+
+    public GameObject? popupHelp;
+    public PausePopup? pausePopup;
+
+    /// <summary>Shown on the main button once the game is won: a tap then goes home.</summary>
+    public GameObject? btnMainNext;
+    public Animator? aniHomeButton;
+    public GameObject? objGUI;
+    public GameObject? objMainGUI;
+    public GameObject? popupLoading;
+    public Transform? trPopupLoadingBg;
+
+    /// <summary>The full-screen shower overlay.</summary>
+    public GameObject? objMeteorShower;
+
+    /// <summary>The on-screen wheel, steering as a tilt does for players without one.</summary>
+    public SteeringControl? steering;
+
+    // Sounds.
+    public AudioSource? auBGEasy;
+    public AudioSource? auBGDifficult;
+    public AudioSource? auMeteorShower;
+    public AudioSource? auTada;
+    public AudioSource? auBtnClick;
+
+    /// <summary>The crossing UFO's own sound.</summary>
+    public AudioSource? auUFO;
+
+    /// <summary>The help's spoken line.</summary>
+    public AudioSource? auHelp;
 
     // Run-time state.
     public GameObject? objPlanet;
@@ -75,16 +132,14 @@ public partial class capturelight : Behaviour
 
     protected override void Start()
     {
-        if (parts == null)
-            return;
         Engine.Screen.SleepTimeout = -1f;
         if (selLevel < CaptureLightContent.HelpPlanets)
         {
-            parts.popupHelp.SetActive(true);
-            parts.auHelp.Play();
+            popupHelp?.SetActive(true);
+            auHelp?.Play();
             isHelp = true;
         }
-        (selLevel < CaptureLightContent.CalmPlanets ? parts.auBGEasy : parts.auBGDifficult).Play();
+        (selLevel < CaptureLightContent.CalmPlanets ? auBGEasy : auBGDifficult)?.Play();
         gameSettings();
         InvokeRepeating(nameof(spawnLightball), lightBallSpawnSpeed, lightBallSpawnSpeed);
         InvokeRepeating(nameof(spawnMetors), meteorsSpawnSpeed, meteorsSpawnSpeed);
@@ -95,9 +150,12 @@ public partial class capturelight : Behaviour
             alienSpawnTime = ufo.AlienSpawnTime;
             InvokeRepeating(nameof(spawnUFOAlien), ufo.FirstAfter, ufo.Every);
         }
-        ObserverCollider.AttachHandlers(parts.allColliders, processButtonsDown, processButtonsUp);
-        parts.pausePopup.MainColliders = () => parts.allColliders;
-        parts.pausePopup.HomeReleased += OnHomeReleased;
+        ObserverCollider.AttachHandlers(allColliders, processButtonsDown, processButtonsUp);
+        if (pausePopup != null)
+        {
+            pausePopup.MainColliders = () => allColliders;
+            pausePopup.HomeReleased += OnHomeReleased;
+        }
         objSpline = objPlanet?.GetComponent<PathFollower>();
         objSpline?.StartMoving();
         objCommon = CommonFunction.Find(Engine);
@@ -106,9 +164,9 @@ public partial class capturelight : Behaviour
     /// <summary>Shows the selected planet and takes its periods.</summary>
     public void gameSettings()
     {
-        if (parts == null)
+        if (selLevel >= arrPlanets.Length)
             return;
-        objPlanet = parts.arrPlanets[selLevel];
+        objPlanet = arrPlanets[selLevel];
         objPlanet.SetActive(true);
         var rules = Rules;
         meteorsSpawnSpeedDiff = rules.ShowerMeteorPeriod ?? rules.MeteorPeriod;
@@ -121,8 +179,8 @@ public partial class capturelight : Behaviour
     {
         accValue = ReadTilt();
         // The wheel takes no finger under the help, the pause popup or the loading picture.
-        if (parts != null)
-            parts.steering.Enabled = !(isHelp || main.isPaused || isLoading);
+        if (steering != null)
+            steering.Enabled = !(isHelp || main.isPaused || isLoading);
         if (isHelp || main.isPaused || isLoading)
             return;
         if (Input.GetKey(Key.Escape))
@@ -179,15 +237,15 @@ public partial class capturelight : Behaviour
     /// <summary>Touch-up on the main button: a swipe left or up pauses; a tap after the win goes home.</summary>
     public void processButtonsUp(ObserverTouch touch)
     {
-        if (parts == null || touch.TouchCollider?.GameObject.Name != PausePopupTemplate.PauseFaceName)
+        if (touch.TouchCollider?.GameObject.Name != PausePopupTemplate.PauseFaceName)
             return;
         if (fingerPos.X < -main.pauseSensitivity || fingerPos.Y > main.pauseSensitivity)
         {
             doPause(true);
         }
-        else if (parts.btnMainNext.ActiveSelf && !isLoading)
+        else if (btnMainNext is { ActiveSelf: true } && !isLoading)
         {
-            parts.auBtnClick.Play();
+            auBtnClick?.Play();
             StartCoroutine(loadScene(SceneNames.Home, CaptureLightContent.HomeAfterWin));
         }
     }
@@ -195,18 +253,16 @@ public partial class capturelight : Behaviour
     /// <summary>The help popup's animation has ended.</summary>
     public void hideHelp()
     {
-        parts?.popupHelp.SetActive(false);
+        popupHelp?.SetActive(false);
         isHelp = false;
     }
 
     /// <summary>The tenth light: fanfare, confetti, the next button, and the completion is stored.</summary>
     public void gameFinished()
     {
-        if (parts == null)
-            return;
-        parts.auTada.Play();
+        auTada?.Play();
         StartCoroutine(showPartyBlast());
-        parts.btnMainNext.SetActive(true);
+        btnMainNext?.SetActive(true);
         Platform.Analytics.LogEvent("ctl_" + PlanetName + "_complete");
         objCommon?.changeGameDictionary(ProgressKeys.Status(selLevel, 2), ProgressKeys.Completed);
         objCommon?.CheckAllGamesCleared();
@@ -215,7 +271,7 @@ public partial class capturelight : Behaviour
     public IEnumerator showPartyBlast()
     {
         yield return Wait.Seconds(CaptureLightContent.PartyBlastDelay);
-        var blast = parts == null ? null : Engine.Instantiate(parts.objPartyBlast);
+        var blast = objPartyBlast == null ? null : Engine.Instantiate(objPartyBlast);
         if (blast != null)
         {
             blast.Transform.Position = new Vector3(0f, 0f, -17f);
@@ -224,21 +280,21 @@ public partial class capturelight : Behaviour
     }
 
     /// <summary>Pause (true) or resume (false) through the shared pause popup.</summary>
-    public void doPause(bool isPause) => parts?.pausePopup.doPause(isPause);
+    public void doPause(bool isPause) => pausePopup?.doPause(isPause);
 
     /// <summary>Leaves for a scene: the music stops, the loading picture comes to the front, the sound pauses, the scene loads.</summary>
     public IEnumerator loadScene(string sceneName, float time)
     {
-        if (parts != null)
+        auBGEasy?.Stop();
+        auBGDifficult?.Stop();
+        popupLoading?.SetActive(true);
+        objGUI?.SetActive(false);
+        objMainGUI?.SetActive(false);
+        pausePopup?.popupPause?.SetActive(false);
+        if (trPopupLoadingBg != null)
         {
-            parts.auBGEasy.Stop();
-            parts.auBGDifficult.Stop();
-            parts.popupLoading.SetActive(true);
-            parts.objGUI.SetActive(false);
-            parts.objMainGUI.SetActive(false);
-            parts.pausePopup.popupPause?.SetActive(false);
-            var p = parts.trPopupLoadingBg.Position;
-            parts.trPopupLoadingBg.Position = new Vector3(p.X, p.Y, LoadingDepth);
+            var p = trPopupLoadingBg.Position;
+            trPopupLoadingBg.Position = new Vector3(p.X, p.Y, LoadingDepth);
         }
         isLoading = true;
         yield return Wait.Seconds(time - CaptureLightContent.AudioPauseBeforeLoad);
@@ -260,12 +316,12 @@ public partial class capturelight : Behaviour
     {
         var a = Input.Acceleration;
         var x = a.LengthSquared() > 0f ? Vector3.Normalize(a).X : 0f;
-        if (parts != null)
-            x += parts.steering.Steer * WheelFullTilt;
+        if (steering != null)
+            x += steering.Steer * WheelFullTilt;
         return Math.Clamp(x, -1f, 1f);
     }
 
-    private string PlanetName => parts != null && selLevel >= 0 && selLevel < parts.arrPlanets.Count
-        ? parts.arrPlanets[selLevel].Name
+    private string PlanetName => selLevel >= 0 && selLevel < arrPlanets.Length
+        ? arrPlanets[selLevel].Name
         : Planets.Names[Math.Clamp(selLevel, 0, Planets.Count - 1)];
 }

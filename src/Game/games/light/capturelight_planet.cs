@@ -35,7 +35,7 @@ public class capturelight_planet : Behaviour
     /// <summary>The planet's picture, whose colour shows the light it holds.</summary>
     public SpriteRenderer? sprite;
 
-    private IReadOnlyList<Animator> Bubbles => objCapureLight?.parts?.starBubbles ?? Array.Empty<Animator>();
+    private IReadOnlyList<Animator> Bubbles => objCapureLight?.starBubbles ?? Array.Empty<Animator>();
 
     protected override void Start()
     {
