@@ -1,4 +1,4 @@
-"""Write the README.md of assets/art/home, wordgame and light from the pictures' own notes."""
+"""Write the README.md of assets/art/home, wordgame, light, story and quiz from the pictures' own notes."""
 import glob
 import os
 import re
@@ -25,6 +25,9 @@ HEAD = {
               "counter, the steering wheel and the help. The planets themselves are `planets/<name>` with a face from "
               "`faces/`. Each SVG's viewBox is its size (100 units = 1 world unit) and its pivot is its centre; the scene "
               "sizes some of them (its camera sees 40 units up and down); sizes below are as drawn."),
+    "quiz": ("Quiz art",
+             "Pictures of the space-mystery quiz (made by `tools/art/quiz_art.py`). Each SVG's viewBox is its size (100 units = "
+             "1 world unit) and its pivot is its centre; sizes below are width x height in world units."),
 }
 
 
@@ -116,6 +119,17 @@ NOTES = {
         "- Help: `light/help_tablet` tilts from side to side, `light/help_key_glow` lights the left or right key of "
         "`light/help_keys` (1.9 units either side of the middle, 1 below the centre).",
     ],
+    "quiz": [
+        "", "## Layering and animation", "",
+        "- Wheel: `quiz/wheel_rim` behind six `quiz/segment` pictures (each a sixth of the ring pointing up, its centre 15 "
+        "units from the hub, tinted with the segment's colour), `quiz/wheel_hub` over their middle and "
+        "`quiz/center_button` on the hub (the game writes its caption). The lower half of the wheel hides behind "
+        "`quiz/console`, drawn five times its size across the bottom.",
+        "- Options: `quiz/option_<name>` (a planet, the Sun or the Moon on a glass plate) or `quiz/option_plate` with the "
+        "game's text; a counted planet gets its number on `quiz/count_badge`.",
+        "- `quiz/arrow` points down at the middle option; `quiz/bubble_side` (mirrored for the right) and `quiz/bubble_up` "
+        "are the narration bubbles; `quiz/help_ring` pulses where the help finger (`ui/hand`) taps.",
+    ],
 }
 
 
@@ -133,3 +147,4 @@ if __name__ == "__main__":
     write("wordgame")
     write("light")
     write("story")
+    write("quiz")

@@ -39,7 +39,7 @@ public class PartyBlast : Behaviour
                 Y = MathF.Sin(angle) * distance * 0.7f,
                 Time = FlySeconds,
                 EaseType = Ease.EaseOutCubic,
-                // Local: a blast scaled up for a bigger view flies out as far on screen.
+                // In the celebration's own space, so a scene that shows it larger spreads it wider too.
                 IsLocal = true,
             });
             var turns = (Random.Next(0, 2) == 0 ? -1f : 1f) * (1f + 2f * (float)Random.NextDouble());
