@@ -30,22 +30,10 @@ public static class CaptureLightScene
     /// <summary>The shared pause popup, the main button and the celebration are drawn for the word game's view; this many times bigger here.</summary>
     public const float UiScale = CameraSize / WordGameScene.CameraSize;
 
-    // Depths: a smaller z is nearer.
-    private const float BackgroundZ = 20f;
-    private const float TrackZ = 5f;
-    private const float PlanetZ = 0f;
-    private const float FallingZ = -6f;
-    private const float UfoZ = -7f;
-    // The shower streams behind the planet and the falling things, so they stay easy to see.
-    private const float ShowerZ = 3f;
-    private const float GuiZ = -10f;
-    private const float HelpZ = -15f;
-    private const float MainButtonZ = -19f;
-
     // The planet's path: a gentle arc near the bottom, narrow enough for a 4:3 screen.
     private static readonly IReadOnlyList<Vector3> PathNodes = new Vector3[]
     {
-        new(-20f, -8f, PlanetZ), new(-10f, -11.4f, PlanetZ), new(0f, -12.5f, PlanetZ), new(10f, -11.4f, PlanetZ), new(20f, -8f, PlanetZ),
+        new(-20f, -8f, DrawOrder.CaptureLight.PlanetZ), new(-10f, -11.4f, DrawOrder.CaptureLight.PlanetZ), new(0f, -12.5f, DrawOrder.CaptureLight.PlanetZ), new(10f, -11.4f, DrawOrder.CaptureLight.PlanetZ), new(20f, -8f, DrawOrder.CaptureLight.PlanetZ),
     };
 
     private const float ShipDisc = 6.4f;
@@ -106,7 +94,7 @@ public static class CaptureLightScene
         var cam = standard.Camera;
         var hw = cam.HalfWidth;
         var level = Math.Clamp(homepage.selLevel, 0, Planets.Count - 1);
-        SceneKit.CreateCover(engine, "background", "light/background", cam, BackgroundZ);
+        SceneKit.CreateCover(engine, "background", "light/background", cam, DrawOrder.CaptureLight.BackgroundZ);
         var game = cam.GameObject.AddComponent<capturelight>();
         AudioSource Sound(SoundSource source) => SceneKit.CreateSound(engine, standard.Sounds, source);
 
@@ -125,15 +113,15 @@ public static class CaptureLightScene
 
         // The side meteors fall where a 4:3 screen still shows them; the UFO and satellites start off screen.
         var side = MathF.Min(hw, 26f) - 5f;
-        var ufoLeft = Point("ufoalienleft", -hw - 8f, UfoCrossY, UfoZ);
-        var ufoRight = Point("ufoalienright", hw + 8f, UfoCrossY, UfoZ);
+        var ufoLeft = Point("ufoalienleft", -hw - 8f, UfoCrossY, DrawOrder.CaptureLight.UfoZ);
+        var ufoRight = Point("ufoalienright", hw + 8f, UfoCrossY, DrawOrder.CaptureLight.UfoZ);
 
         var gui = new GameObject(engine, "GUI");
         var popup = PausePopupTemplate.Create(engine);
         popup.Transform.LocalScale = new Vector3(UiScale, UiScale, 1f);
         var mainGui = new GameObject(engine, "MainGUI");
         var mainButton = PausePopupTemplate.CreateMainButton(engine, popup,
-            new Vector3(-hw + 1.15f * UiScale, CounterY, MainButtonZ), mainGui.Transform);
+            new Vector3(-hw + 1.15f * UiScale, CounterY, DrawOrder.CaptureLight.MainButtonZ), mainGui.Transform);
         mainButton.Transform.LocalScale *= UiScale;
 
         var sounds = new CaptureLightSounds(
@@ -160,13 +148,13 @@ public static class CaptureLightScene
             Alien = AlienTemplate,
             PartyBlast = PartyBlastTemplate,
             CrossingUfo = BuildCrossingUfo(engine, ufoLeft.Position),
-            MeteorSpawn = Point("metorspawn", 0f, SpawnY, FallingZ),
-            MeteorSpawnLeft = Point("metorspawnleft", -side, SpawnY, FallingZ),
-            MeteorSpawnRight = Point("metorspawnright", side, SpawnY, FallingZ),
-            RocketSpawn = Point("rocketspawn", 0f, SpawnY, FallingZ + 0.3f),
+            MeteorSpawn = Point("metorspawn", 0f, SpawnY, DrawOrder.CaptureLight.FallingZ),
+            MeteorSpawnLeft = Point("metorspawnleft", -side, SpawnY, DrawOrder.CaptureLight.FallingZ),
+            MeteorSpawnRight = Point("metorspawnright", side, SpawnY, DrawOrder.CaptureLight.FallingZ),
+            RocketSpawn = Point("rocketspawn", 0f, SpawnY, DrawOrder.CaptureLight.FallingZ + 0.3f),
             UfoLeft = ufoLeft,
             UfoRight = ufoRight,
-            SatelliteSpawns = new[] { Point("satelitespawn_0", -hw - 4f, 9f, FallingZ + 0.2f), Point("satelitespawn_1", hw + 4f, 9f, FallingZ + 0.2f) },
+            SatelliteSpawns = new[] { Point("satelitespawn_0", -hw - 4f, 9f, DrawOrder.CaptureLight.FallingZ + 0.2f), Point("satelitespawn_1", hw + 4f, 9f, DrawOrder.CaptureLight.FallingZ + 0.2f) },
             CounterBubbles = BuildCounter(engine, gui.Transform),
             Help = BuildHelp(engine, gui.Transform, level),
             PausePopup = popup,
@@ -177,7 +165,7 @@ public static class CaptureLightScene
             LoadingPopup = loading,
             LoadingBackground = loadingBg,
             ShowerOverlay = BuildShowerOverlay(engine, cam),
-            Wheel = BuildWheel(engine, gui.Transform, new Vector3(hw - 5.2f, -15f, GuiZ)),
+            Wheel = BuildWheel(engine, gui.Transform, new Vector3(hw - 5.2f, -15f, DrawOrder.CaptureLight.GuiZ)),
             Sounds = sounds,
         });
     }
@@ -196,11 +184,11 @@ public static class CaptureLightScene
         ren.SetPositions(Enumerable.Range(0, samples + 1).Select(i =>
         {
             var p = path.PointAtFraction(i / (float)samples);
-            return p with { Z = TrackZ };
+            return p with { Z = DrawOrder.CaptureLight.TrackZ };
         }));
         foreach (var end in new[] { PathNodes[0], PathNodes[^1] })
         {
-            var cap = SceneKit.CreateSprite(engine, "trackend", "light/track_end", end with { Z = TrackZ - 0.1f });
+            var cap = SceneKit.CreateSprite(engine, "trackend", "light/track_end", end with { Z = DrawOrder.CaptureLight.TrackZ - 0.1f });
             cap.Color = Color.White.WithAlpha(0.8f);
         }
         return path;
@@ -331,7 +319,7 @@ public static class CaptureLightScene
         {
             var x = (i - (bubbles.Length - 1) / 2f) * CounterPitch;
             var b = new GameObject(engine, "starbubble_" + i, gui);
-            b.Transform.LocalPosition = new Vector3(x, CounterY, GuiZ);
+            b.Transform.LocalPosition = new Vector3(x, CounterY, DrawOrder.CaptureLight.GuiZ);
             SceneKit.CreateSprite(engine, "shell", "light/bubble_empty", Vector3.Zero, b.Transform, height: BubbleSize);
             var light = SceneKit.CreateSprite(engine, "light", "light/bubble_light", new Vector3(0f, 0f, -0.05f), b.Transform, height: BubbleSize);
             light.Color = Color.White.WithAlpha(0f);
@@ -387,7 +375,7 @@ public static class CaptureLightScene
     private static GameObject BuildHelp(GameEngine engine, Transform gui, int level)
     {
         var popup = new GameObject(engine, "popupHelp", gui);
-        popup.Transform.LocalPosition = new Vector3(0f, 1.5f, HelpZ);
+        popup.Transform.LocalPosition = new Vector3(0f, 1.5f, DrawOrder.CaptureLight.HelpZ);
         var root = new GameObject(engine, "panel", popup.Transform);
         root.Transform.LocalScale = Vector3.Zero;
         var panel = SceneKit.CreateSprite(engine, "panelart", "ui/popup_panel", new Vector3(0f, 0f, 0.2f), root.Transform);
@@ -463,7 +451,7 @@ public static class CaptureLightScene
     /// <summary>The meteor shower's overlay: streaks of falling rocks over the whole view, see-through until a shower.</summary>
     private static GameObject BuildShowerOverlay(GameEngine engine, Camera cam)
     {
-        var ren = SceneKit.CreateSprite(engine, "meteorshower", "light/shower", new Vector3(0f, 0f, ShowerZ));
+        var ren = SceneKit.CreateSprite(engine, "meteorshower", "light/shower", new Vector3(0f, 0f, DrawOrder.CaptureLight.ShowerZ));
         var fit = ren.GameObject.AddComponent<FitToCamera>();
         fit.Target = cam;
         fit.Follow = false;
@@ -503,7 +491,7 @@ public static class CaptureLightScene
         var popup = new GameObject(engine, "popupLoading");
         var bg = SceneKit.CreateSprite(engine, "loadingbg", "ui/loading", Vector3.Zero, popup.Transform);
         bg.GameObject.AddComponent<FitToCamera>();
-        bg.SortingOrder = DrawOrder.LoadingPicture;
+        bg.SortingOrder = DrawOrder.CaptureLight.LoadingPopup;
         popup.SetActive(false);
         return (popup, bg.Transform);
     }

@@ -127,7 +127,7 @@ public class ShowerAndPauseTests
         Assert.Equal(4, f.Controller.aniHomeButton!.GetInteger("turn"));
         Assert.Equal(1f, f.Game.Engine.Time.TimeScale);
         Assert.True(f.Controller.popupLoading!.ActiveSelf);
-        Assert.Equal(capturelight.LoadingDepth, f.Controller.trPopupLoadingBg!.Position.Z);
+        Assert.Equal(DrawOrder.LoadingZ, f.Controller.trPopupLoadingBg!.Position.Z);
         f.Game.Advance(1.4);
         Assert.Equal("capturelight", f.Game.Scene);
         f.Game.AdvanceUntil(() => f.Game.Scene == "home", 0.3);

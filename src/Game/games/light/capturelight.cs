@@ -33,8 +33,6 @@ public partial class capturelight : Behaviour
     /// <summary>How far a full turn of the on-screen wheel tilts, as a tilt of the device would.</summary>
     public const float WheelFullTilt = 0.2f;
 
-    public const float LoadingDepth = -20f;
-
     // Touch sources.
     public List<ObserverCollider> allColliders = new();
 
@@ -274,7 +272,7 @@ public partial class capturelight : Behaviour
         var blast = objPartyBlast == null ? null : Engine.Instantiate(objPartyBlast);
         if (blast != null)
         {
-            blast.Transform.Position = new Vector3(0f, 0f, -17f);
+            blast.Transform.Position = new Vector3(0f, 0f, DrawOrder.CaptureLight.PartyBlastZ);
             blast.Transform.Rotation = Quaternion.Identity;
         }
     }
@@ -294,7 +292,7 @@ public partial class capturelight : Behaviour
         if (trPopupLoadingBg != null)
         {
             var p = trPopupLoadingBg.Position;
-            trPopupLoadingBg.Position = new Vector3(p.X, p.Y, LoadingDepth);
+            trPopupLoadingBg.Position = new Vector3(p.X, p.Y, DrawOrder.LoadingZ);
         }
         isLoading = true;
         yield return Wait.Seconds(time - CaptureLightContent.AudioPauseBeforeLoad);
