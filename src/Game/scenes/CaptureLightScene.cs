@@ -364,6 +364,10 @@ public static class CaptureLightScene
             .Position("hand", (0f, new Vector2(0.5f, -1.6f)), (0.3f, new Vector2(0.4f, -1.25f)), (0.6f, new Vector2(0.5f, -1.6f)),
                 (1.2f, new Vector2(0.5f, -1.6f)));
         next.AddComponent<Animator>().Controller = new AnimatorController("next").State(beckon);
+        // In the pause face's layer, so it shows over the face and not behind it.
+        var order = face.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+        foreach (var r in next.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            r.SortingOrder = order;
         next.SetActive(false);
         return next;
     }
