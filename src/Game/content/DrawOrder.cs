@@ -65,7 +65,7 @@ public static class DrawOrder
         public const int FlyingLetters = 10;
         public const int FlyingStar = 12;
 
-        /// <summary>The overlay that keeps its size (small story button, play-cards button and its badge) and the sliding one.</summary>
+        /// <summary>The overlay that keeps its size (small story button, the menu's buttons, the play-cards badge) and the sliding one.</summary>
         public const int Gui = 20;
         public const int GuiBadge = 21;
         public const int GuiBadgeText = 22;
@@ -104,6 +104,10 @@ public static class DrawOrder
         /// <summary>The menu's fold-out buttons, behind the menu button they come out of.</summary>
         public const int MenuItem = Gui;
         public const int MenuButton = Gui + 1;
+
+        /// <summary>The "new" badge on the folded menu's button, and its word.</summary>
+        public const int MenuBadge = MenuButton + 1;
+        public const int MenuBadgeText = MenuButton + 2;
 
         /// <summary>The exit prompt and its buttons.</summary>
         public const int ExitPanel = Popup;

@@ -67,7 +67,9 @@ public sealed record HomeRewardObjects
     public required GameObject[] PageDots { get; init; }
     public required GameObject StarHint { get; init; }
     public required GameObject CardHint { get; init; }
+    /// <summary>The "new" badge on the menu's play-cards button, and the one on the menu button while the menu is folded.</summary>
     public required GameObject NewBadge { get; init; }
+    public required GameObject MenuBadge { get; init; }
 
     public required AudioSource StarFlight { get; init; }
     public required AudioSource StarLight { get; init; }

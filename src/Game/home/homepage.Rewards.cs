@@ -69,6 +69,9 @@ public partial class homepage
 
     public GameObject? popupHintStar, popupHintPlayCards, popupPlaycards, goPCNewIndication;
 
+    /// <summary>The "new" badge again, on the menu button: the play-cards button is folded away inside the menu.</summary>
+    public GameObject? goMenuNewIndication;
+
     public AudioSource? auStarAnim, auStarBlink, auStarGlow, auCardSwipe,
         auConstellation1, auConstellation2, auConstellation3, auConstellation4, auConstellation5;
 
@@ -337,7 +340,11 @@ public partial class homepage
                 Prefs.SetInt(ProgressKeys.ShowPlayCard, 0);
                 break;
         }
+        ShowMenuBadge();
     }
+
+    /// <summary>The menu button wears the badge while the menu is folded; open, the play-cards button shows its own.</summary>
+    private void ShowMenuBadge() => goMenuNewIndication?.SetActive(goPCNewIndication is { ActiveSelf: true } && !isMenuOpen);
 
     /// <summary>The star hint (at the end of a zoom-out when a star was lit).</summary>
     private void showStarHint() => StartCoroutine(ShowStarHintRoutine());

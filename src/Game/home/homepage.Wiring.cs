@@ -64,6 +64,7 @@ public partial class homepage
         popupHintStar = r.StarHint;
         popupHintPlayCards = r.CardHint;
         goPCNewIndication = r.NewBadge;
+        goMenuNewIndication = r.MenuBadge;
         auStarAnim = r.StarFlight;
         auStarBlink = r.StarLight;
         auStarGlow = r.GlowShine;

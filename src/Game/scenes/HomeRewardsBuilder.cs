@@ -6,13 +6,18 @@ namespace LittleOrbits.Game;
 /// <summary>
 /// Builds the home screen's rewards: the game stars and gold star beside every planet, the glow behind
 /// it, the flying star, the five constellations of the sky with their touch areas, the star hint, the
-/// new-card hint, the card viewer with its five cards, the play-cards button with its "new" badge, and
-/// the rewards' sounds. Call it after the planets and the overlays are made.
+/// new-card hint, the card viewer with its five cards, the "new" badges (on the menu's play-cards
+/// button, and on the menu button while the menu is folded), and the rewards' sounds. Call it after the
+/// planets, the overlays and the menu are made.
 /// </summary>
 public static class HomeRewardsBuilder
 {
-    /// <summary>What the rewards are built beside: the camera (the popups' parent), the overlay that keeps its size, the sound root, the planets, the touch groups.</summary>
-    public sealed record Inputs(Transform Camera, Transform Gui, Transform Sounds, IReadOnlyList<GameObject> Planets, HomeTouchGroups Touch);
+    /// <summary>
+    /// What the rewards are built beside: the camera (the popups' parent), the menu button and the menu's
+    /// play-cards button (which carry the badges), the sound root, the planets, the touch groups.
+    /// </summary>
+    public sealed record Inputs(Transform Camera, GameObject MenuButton, GameObject PlayCardsButton, Transform Sounds, IReadOnlyList<GameObject> Planets,
+        HomeTouchGroups Touch);
 
     /// <summary>Where each constellation's figure is centred on the sky, in the gaps between the planets.</summary>
     public static readonly IReadOnlyList<Vector2> ConstellationPlaces = new Vector2[]
@@ -64,11 +69,9 @@ public static class HomeRewardsBuilder
     private static readonly Vector2 CardHintClosePlace = new(16.5f, 12f);
     private const float CardHintCloseSize = 4.5f;
 
-    /// <summary>The play-cards button in the overlay that keeps its size: the bottom-left corner; and its "new" badge.</summary>
-    private static readonly Vector2 PlayCardsButtonPlace = new(-27f, -18.5f);
-    private const float PlayCardsButtonSize = 4.5f;
-    private static readonly Vector2 BadgePlace = new(1.8f, 1.8f);
-    private const float BadgeSize = 2.4f, BadgeTextSize = 0.8f;
+    /// <summary>A "new" badge at a button's top right: its place and size, in the button's heights.</summary>
+    private static readonly Vector2 BadgePlace = new(0.4f, 0.4f);
+    private const float BadgeSize = 0.53f, BadgeTextSize = 0.18f;
 
     /// <summary>Builds everything and says what it built.</summary>
     public static HomeRewardObjects Build(GameEngine engine, Inputs inputs)
@@ -85,7 +88,8 @@ public static class HomeRewardsBuilder
         var starHint = BuildStarHint(engine, popups.Transform);
         var cardHint = BuildCardHint(engine, inputs.Touch, popups.Transform);
         var viewer = BuildViewer(engine, inputs.Touch, popups.Transform);
-        var badge = BuildPlayCardsButton(engine, inputs.Touch, inputs.Gui);
+        var badge = BuildBadge(engine, inputs.PlayCardsButton, "PCNewIndication", DrawOrder.Home.GuiBadge, DrawOrder.Home.GuiBadgeText);
+        var menuBadge = BuildBadge(engine, inputs.MenuButton, "MenuNewIndication", DrawOrder.Home.MenuBadge, DrawOrder.Home.MenuBadgeText);
         return new HomeRewardObjects
         {
             PlanetStars = stars.Stars,
@@ -103,6 +107,7 @@ public static class HomeRewardsBuilder
             StarHint = starHint,
             CardHint = cardHint,
             NewBadge = badge,
+            MenuBadge = menuBadge,
             StarFlight = sounds.StarFlight,
             StarLight = sounds.StarLight,
             GlowShine = sounds.GlowShine,
@@ -111,21 +116,13 @@ public static class HomeRewardsBuilder
         };
     }
 
-    /// <summary>
-    /// The play-cards button with its "new" badge (hidden until a new card's hint was shown), in the
-    /// menu's group; its touches go to the menu's handlers. Returns the badge.
-    /// </summary>
-    private static GameObject BuildPlayCardsButton(GameEngine engine, HomeTouchGroups touch, Transform parent)
+    /// <summary>A "new" badge at the top right of a button, hidden until a new card's hint was shown.</summary>
+    private static GameObject BuildBadge(GameEngine engine, GameObject button, string name, int order, int textOrder)
     {
-        var btn = Sprite(engine, homepage.BtnPlayCards, "home/btn_playcards", new Vector3(PlayCardsButtonPlace, 0f), parent,
-            DrawOrder.Home.Gui, PlayCardsButtonSize);
-        btn.Layer = Layers.UI;
-        btn.AddComponent<AutomaticPositioning>();
-        touch.Menu.Add(Touch(touch, btn, new Vector2(PlayCardsButtonSize, PlayCardsButtonSize)));
-        var badge = Sprite(engine, "PCNewIndication", "home/badge_new", new Vector3(BadgePlace, -0.1f), btn.Transform,
-            DrawOrder.Home.GuiBadge, BadgeSize);
-        SceneKit.CreateText(engine, "PCNewText", "new", new Vector3(0f, 0f, -0.1f), BadgeTextSize, Color.White, badge.Transform,
-            order: DrawOrder.Home.GuiBadgeText);
+        var height = button.GetComponent<SpriteRenderer>()?.LocalSize is { Y: > 0f } size ? size.Y : 1f;
+        var badge = Sprite(engine, name, "home/badge_new", new Vector3(BadgePlace * height, -0.1f), button.Transform, order, BadgeSize * height);
+        SceneKit.CreateText(engine, "PCNewText", "new", new Vector3(0f, 0f, -0.1f), BadgeTextSize * height, Color.White, badge.Transform,
+            order: textOrder);
         badge.SetActive(false);
         return badge;
     }

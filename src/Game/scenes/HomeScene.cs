@@ -47,8 +47,8 @@ public static partial class HomeScene
         var popups = BuildPopups(engine, cam, touch);
         var grownUp = BuildGrownUp(engine, cam, overlays.Gui, touch);
         var sounds = BuildSounds(engine, standard.Sounds);
-        var rewards = HomeRewardsBuilder.Build(engine, new HomeRewardsBuilder.Inputs(cam.Transform, overlays.Gui.Transform, standard.Sounds,
-            planets.Planets, touch));
+        var rewards = HomeRewardsBuilder.Build(engine, new HomeRewardsBuilder.Inputs(cam.Transform, grownUp.Menu.GameObject, grownUp.MenuPlayCards,
+            standard.Sounds, planets.Planets, touch));
         home.Wire(new HomeSceneObjects
         {
             Planets = planets,
