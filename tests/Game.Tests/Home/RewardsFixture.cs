@@ -39,6 +39,14 @@ internal static class RewardsFixture
 
     public static string TempDir() => Scratch.Folder("rewards");
 
+    /// <summary>Opens the menu and presses its play-cards button, as a child does.</summary>
+    public static void OpenCardsFromMenu(GameDriver game)
+    {
+        game.Tap("btnMenu");
+        game.Advance(0.4);
+        game.Tap("menuitems/btnPlayCards");
+    }
+
     public static homepage Controller(GameDriver game) =>
         game.FindAll(go => go.GetComponent<homepage>() != null)[0].GetComponent<homepage>()!;
 

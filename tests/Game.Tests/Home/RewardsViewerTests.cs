@@ -30,7 +30,7 @@ public class RewardsViewerTests
         game.Advance(SettleSeconds);
         var home = Controller(game);
 
-        game.Tap("btnPlayCards");
+        OpenCardsFromMenu(game);
         game.Advance(0.6);
         Assert.Equal(0f, home.popupPlaycards!.Transform.LocalPosition.Y, 2);
         AssertShown(home, 1);
@@ -78,13 +78,64 @@ public class RewardsViewerTests
         var home = Controller(game);
         Assert.Equal(LittleOrbits.Game.cameraZoomStatus.zoomedin, home.camZoomStatus);
 
-        game.Tap("btnPlayCards");
+        OpenCardsFromMenu(game);
         game.Advance(0.6);
         Assert.True(home.isPlayCard);
         game.Tap(home.arrPlayCards[1].Transform.Find("btnPlaycardsClose")!.GameObject);
         game.Advance(0.5);
         Assert.False(home.isPlayCard);
         Assert.All(home.planets, p => Assert.False(p.GetComponent<Collider>()!.Enabled));
+    }
+
+    [Fact]
+    public void The_play_cards_fold_out_of_the_menu_which_wears_the_new_badge_while_folded()
+    {
+        // Aries is complete and its card's hint was shown: the "new" badge waits for the viewer.
+        using var game = StartHome(TempDir(), p =>
+        {
+            LightStars(p, 3);
+            p.SetInt("lastplaycard", 1);
+            p.SetInt("showplaycard", 2);
+        });
+        game.Advance(SettleSeconds);
+        var home = Controller(game);
+        var items = game.Find("menuitems")!;
+        var menuBadge = home.goMenuNewIndication!;
+        Assert.Same(items.Transform, game.Find("btnPlayCards")!.Transform.Parent);
+        Assert.Equal(0f, items.Transform.LocalScale.X);
+        Assert.True(menuBadge.ActiveInHierarchy);
+
+        // Open, the badge is on the play-cards button; Escape folds the menu and the badge goes back to the menu button.
+        game.Tap("btnMenu");
+        game.Advance(0.4);
+        Assert.True(home.isMenuOpen);
+        Assert.Equal(1f, items.Transform.LocalScale.X, 3);
+        Assert.True(home.goPCNewIndication!.ActiveInHierarchy);
+        Assert.False(menuBadge.ActiveSelf);
+        game.Press(Key.Escape);
+        game.Advance(0.5);
+        Assert.False(home.isMenuOpen);
+        Assert.False(home.isShowExit);
+        Assert.Equal(0f, items.Transform.LocalScale.X, 3);
+        Assert.True(menuBadge.ActiveSelf);
+        Assert.True(home.allColliders.All(c => c.GetComponent<Collider>()!.Enabled));
+
+        OpenCardsFromMenu(game);
+        game.Advance(0.6);
+        Assert.True(home.isPlayCard);
+        Assert.Equal(0f, home.popupPlaycards!.Transform.LocalPosition.Y, 2);
+        AssertShown(home, 0);
+        Assert.Equal(0, game.Prefs.GetInt("showplaycard"));
+        Assert.False(home.isMenuOpen);
+        Assert.False(home.goPCNewIndication.ActiveSelf);
+        Assert.False(menuBadge.ActiveSelf);
+        // Under the viewer nothing of the main screen answers, though the menu folded away.
+        Assert.True(home.allColliders.All(c => !c.GetComponent<Collider>()!.Enabled));
+
+        game.Tap(home.arrPlayCards[0].Transform.Find("btnPlaycardsClose")!.GameObject);
+        game.Advance(0.5);
+        Assert.False(home.isPlayCard);
+        Assert.False(menuBadge.ActiveSelf);
     }
 
     [Fact]
