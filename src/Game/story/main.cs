@@ -171,6 +171,8 @@ public partial class main : Behaviour
         isPageActionDone = false;
         isTaDaPlayed = false;
         isNeedHelp = true;
+        // A hint cut short by the last page turn must not keep this page from hinting.
+        helpindicator.isShowingHelp = false;
         aniHomeButton = btnHome?.GetComponent<Animator>();
         aniMainHomeButton = btnMainHome?.GetComponent<Animator>();
         if (openAtPage >= 0)
@@ -303,9 +305,14 @@ public partial class main : Behaviour
         PlanetTapTimer();
     }
 
-    /// <summary>The desktop's keys: arrows press next and previous, Space or Enter tells the page again.</summary>
+    /// <summary>
+    /// The desktop's keys: arrows press next and previous, Space or Enter tells the page again; on page 8
+    /// Tab picks the next free planet and Enter sends the picked one to its orbit.
+    /// </summary>
     private void DesktopKeys()
     {
+        if (Page8Keys())
+            return;
         if (Input.GetKeyDown(Key.Right) && btnNext is { ActiveInHierarchy: true })
             pressNext();
         else if (Input.GetKeyDown(Key.Left) && btnPrev is { ActiveInHierarchy: true })
@@ -538,21 +545,4 @@ public partial class main : Behaviour
         if (Prefs.GetInt(ProgressKeys.PageAction(pageNumber)) == 0)
             Prefs.SetInt(ProgressKeys.PageAction(pageNumber), 1);
     }
-
-    // ---- help and indicators (the hints themselves are built with their pages) ----
-
-    /// <summary>The page's help hand, when it has one: it shows where the page wants a finger.</summary>
-    public void showHelp()
-    {
-        if (selPage >= helpFingers.Length || helpFingers[selPage] is not { } hand)
-            return;
-        hand.SetActive(true);
-        hand.GetComponent<Animator>()?.SetInteger("finger", pageNumber == 2 ? 2 : 1);
-    }
-
-    /// <summary>The narration has let the page go: the pages that point at what to tap next begin to.</summary>
-    public void startIndicator() => isShowIndicator = pageNumber is 6 or 7 or 10;
-
-    private bool IsShowingHelp => selPage < helpFingers.Length && helpFingers[selPage] is { } hand &&
-        hand.GetComponent<Animator>() is { } a && a.GetInteger("finger") != 0;
 }
