@@ -468,8 +468,8 @@ public static class StoryPages
     {
         var touch = new List<ObserverCollider>();
         var sunAt = StoryLayout.Page8SunAt;
-        var sun = Talker(engine, root, main.Page8Sun, "Untagged", planetName.sun, sunAt, 2.4f, StoryCharacters.BubbleSide.Right, touch);
-        AddGlow(engine, sun, 2.4f);
+        var sun = Talker(engine, root, main.Page8Sun, "Untagged", planetName.sun, sunAt, 1.8f, StoryCharacters.BubbleSide.Right, touch);
+        AddGlow(engine, sun, 1.8f);
 
         var waypoints = new GameObject(engine, "waypoints", root);
         var ding = new GameObject(engine, "ding", root).AddComponent<AudioSource>();
