@@ -82,16 +82,17 @@ public static class StoryHelp
     {
         var from = new Vector2(0.7f, -0.6f);
         var wait = new AnimationClip("wait").Alpha("hand", (0f, 0f));
-        var tap = new AnimationClip("tap", length: 1.4f)
-            .Alpha("hand", (0f, 0f), (0.3f, 1f))
-            .Position("hand", (0f, from), (0.45f, Vector2.Zero))
-            .Scale("hand", (0.45f, 1f), (0.6f, 0.86f), (0.75f, 1f))
-            .Event(0.6f, nameof(helpindicator.showIndicator));
+        // Two presses, so a child sees the tap; the ring swells under the second.
+        var tap = new AnimationClip("tap", length: 1.6f)
+            .Alpha("hand", (0f, 0f), (0.35f, 1f))
+            .Position("hand", (0f, from), (0.6f, Vector2.Zero))
+            .Scale("hand", (0.6f, 1f), (0.75f, 0.86f), (0.9f, 1f), (1.2f, 1f), (1.35f, 0.86f), (1.5f, 1f))
+            .Event(1.35f, nameof(helpindicator.showIndicator));
         var hold = new AnimationClip("hold", length: 1.2f)
-            .Alpha("hand", (0f, 0f), (0.3f, 1f))
-            .Position("hand", (0f, from), (0.45f, Vector2.Zero))
-            .Scale("hand", (0.45f, 1f), (0.65f, 0.86f))
-            .Event(0.65f, nameof(helpindicator.showHoldIndicator));
+            .Alpha("hand", (0f, 0f), (0.35f, 1f))
+            .Position("hand", (0f, from), (0.6f, Vector2.Zero))
+            .Scale("hand", (0.6f, 1f), (0.8f, 0.86f))
+            .Event(0.85f, nameof(helpindicator.showHoldIndicator));
         return new AnimatorController("helphand")
             .Int(helpindicator.FingerParameter)
             .State(wait).State(tap).State(hold)
