@@ -36,6 +36,9 @@ public partial class main
     public int tapSequenceCount, jupiterCount, cometCount;
     public float indicatorWait, indicatorCounter;
 
+    /// <summary>Page 10's comet is flying away: the story is closing.</summary>
+    public bool isEnding;
+
     /// <summary>The planet picked with Tab on page 8.</summary>
     private SimpleDragPage8? keyPicked;
 
@@ -301,6 +304,7 @@ public partial class main
     /// <summary>The comet waves goodbye and flies off; when it has gone the story closes.</summary>
     private void FlyAway()
     {
+        isEnding = true;
         if (page10comet != null)
         {
             // The comet's idle wobble would fight the flight.

@@ -311,6 +311,9 @@ public partial class main : Behaviour
     /// </summary>
     private void DesktopKeys()
     {
+        // The comet is saying goodbye: as with touches, the keys no longer turn pages.
+        if (isEnding)
+            return;
         if (Page8Keys())
             return;
         if (Input.GetKeyDown(Key.Right) && btnNext is { ActiveInHierarchy: true })

@@ -252,6 +252,7 @@ public class StoryEndTests
         var said = f.Game.SoundsPlayed.Count(s => s.StartsWith("StoryLines/comet", StringComparison.Ordinal));
         f.Game.TapScreen(640, 360);
         f.Game.Tap(StoryLayout.PrevName);
+        f.Game.Press(Key.Left, 0.05);
         Assert.Equal(9, main.selPage);
         Assert.Equal(said, f.Game.SoundsPlayed.Count(s => s.StartsWith("StoryLines/comet", StringComparison.Ordinal)));
         f.Game.AdvanceUntil(() => f.Story.isLoading, 5);
