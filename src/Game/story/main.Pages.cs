@@ -6,7 +6,7 @@ namespace LittleOrbits.Game;
 /// <summary>
 /// The page rules: what a touch on a page's Sun, planets and comet does, page 2's hold of the Sun until
 /// it flares, page 3's bouncing planets, page 4's orbit drawing and page 5's meeting of the planets.
-/// Pages 6 to 10 add their tags and timers to the same switches.
+/// Pages 6 to 10 add their tags and timers to the same switches (main.Sequences.cs).
 /// </summary>
 public partial class main
 {

@@ -9,14 +9,16 @@ namespace LittleOrbits.Game;
 /// page: it shows the page, wires the buttons, runs the pause popup, turns pages, and holds the
 /// process-wide story state that the shell and the mini-games share. The page's narration is run by
 /// its <see cref="audiomanager"/>, the characters' bubbles by <see cref="textpopups"/>, and the page's
-/// own interactions by the rules in main.Pages.cs.
+/// own interactions by the rules in main.Pages.cs (pages 1 to 5) and main.Sequences.cs (pages 6 to 10 and
+/// the help hints).
 /// </summary>
 /// <remarks>
 /// The next button's alpha is the page-complete signal: it starts dimmed, and the page's completion
 /// makes it opaque. On an unfinished page the first press lights the buttons for 3 seconds and asks for
 /// help; a second press within those 3 seconds finds the button opaque and turns the page. On the
 /// desktop the right and left arrow keys press next and previous in the same way, and Space or Enter
-/// tells the page's narration again.
+/// tells the page's narration again; on page 8, where planets are dragged, Tab picks a planet and Enter
+/// sends it to its orbit.
 /// </remarks>
 public partial class main : Behaviour
 {
