@@ -76,7 +76,8 @@ public class helpindicator : Behaviour
     {
         if (page == 4)
             return;
-        var targets = page == 8 ? page8Positions : page is 3 or 5 or 9 ? page3Positions : Array.Empty<GameObject>();
+        // Pages 3, 5 and 9 have several places to choose from; pages 1, 2 and 10 one, set by the scene.
+        var targets = page == 8 ? page8Positions : page is 6 or 7 ? Array.Empty<GameObject>() : page3Positions;
         if (targets.Length > 0)
             PointAt(targets[Random.Next(targets.Length)]);
         SlideBar(barShownY, BarSlideSeconds, 0f);
