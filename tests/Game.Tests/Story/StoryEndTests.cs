@@ -286,7 +286,10 @@ public class StoryEndTests
             var t = f.Game.Engine.Time.Time;
             var shown = helpindicator.isShowingHelp;
             if (shown && from == null)
+            {
                 from = t;
+                PointsAtSomethingToTouch(f, help, page);
+            }
             if (!shown && from != null)
             {
                 hints.Add((from.Value, t));
@@ -298,8 +301,23 @@ public class StoryEndTests
         // Each hint waits for the one before to end, and then for 6 more idle seconds.
         for (var i = 1; i < hints.Count; i++)
             Assert.InRange(hints[i].From - hints[i - 1].To, 5.9, 6.3);
-        // And each showed something: its hand, or page 4's finger along the orbit.
-        Assert.True(help.ringIndicator != null || help.finger != null);
+    }
+
+    /// <summary>A hint that starts has its fingertip on a character of the page (page 4: its finger on the orbit being drawn).</summary>
+    private static void PointsAtSomethingToTouch(StoryFixture f, helpindicator help, int page)
+    {
+        if (page == 4)
+        {
+            Assert.True(help.finger!.ActiveSelf);
+            var path = f.Story.objCircle!.orbitPaths[f.Story.objCircle.orbitCount];
+            Assert.True(Vector3.Distance(help.Transform.Position with { Z = 0f }, path.Nodes[0] with { Z = 0f }) < 0.3f);
+            return;
+        }
+        Assert.True(help.GameObject.ActiveSelf);
+        var tip = new Vector2(help.Transform.Position.X, help.Transform.Position.Y) - StoryLayout.HandFromTarget;
+        var places = f.Story.page.Touchables.Select(t => t.GameObject).Concat(f.Story.page.DragPlanets.Select(p => p.GameObject));
+        var nearest = places.Min(g => Vector2.Distance(tip, new Vector2(g.Transform.Position.X, g.Transform.Position.Y)));
+        Assert.True(nearest < 0.3f, $"page {page}: the hand points {nearest:0.00} away from anything to touch");
     }
 
     [Fact]
