@@ -457,6 +457,9 @@ public static class StoryPages
                 disc, x > 4f ? StoryCharacters.BubbleSide.Left : StoryCharacters.BubbleSide.Right, touch);
             by[k] = (go, disc);
         }
+        // The comet from page 6 has come along to watch; it chats whenever it is tapped.
+        Talker(engine, root, main.Page7Comet, main.Page7Tag, planetName.comet, new Vector3(2.2f, 3.75f, 0f), 1f,
+            StoryCharacters.BubbleSide.Either, touch);
         var j = (jupiter, 5f);
         // Jupiter calls, and the planets come in their order from the Sun; Venus, the last to come, starts the game.
         return Sequence(engine, touch, j, by[0], by[2], by[3], j, by[7], by[1]);

@@ -279,8 +279,11 @@ public partial class main
     private void Page9Released(GameObject obj)
     {
         objCommon?.sendAnalyticsData();
-        if (obj.Name == Page9Comet && obj.GetComponent<cometmove>() is { isMoving: true })
+        var move = obj.Name == Page9Comet ? obj.GetComponent<cometmove>() : null;
+        if (move is { isMoving: true })
             return;
+        // It has been found: its ring has done its job.
+        move?.goTapIndication?.SetActive(false);
         Talk(obj);
     }
 

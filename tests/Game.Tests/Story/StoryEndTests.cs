@@ -139,6 +139,10 @@ public class StoryEndTests
         // Saturn is not in the game's order: tapping it does nothing.
         f.Game.Tap("btnPage7Saturn");
         Assert.False(textpopups.isPopupPlaying);
+        // The comet chats at any time, and the sequence stays where it was.
+        f.Game.Tap(main.Page7Comet);
+        Assert.True(textpopups.isPopupPlaying);
+        Assert.Equal(0, f.Story.tapSequenceCount);
         for (var step = 0; step < seq.Count; step++)
         {
             f.WaitForIndicator(step);
