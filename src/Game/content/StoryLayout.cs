@@ -105,7 +105,7 @@ public static class StoryLayout
     public static readonly IReadOnlyList<float> Page8Discs = ImmutableArray.Create(0.75f, 0.95f, 1f, 0.8f, 1.7f, 1.45f, 1.15f, 1.1f);
     public static readonly IReadOnlyList<Vector2> Page8Mixed = ImmutableArray.Create(
         new Vector2(0.62f, -2.8f), new Vector2(-0.55f, 3.5f), new Vector2(0.3f, 3.6f), new Vector2(-0.3f, -2.9f),
-        new Vector2(-0.78f, -1.2f), new Vector2(0.8f, 1.4f), new Vector2(-0.8f, 1.9f), new Vector2(0.78f, -1.1f));
+        new Vector2(-0.78f, -1.2f), new Vector2(0.8f, 1.4f), new Vector2(0.78f, -1.1f), new Vector2(-0.8f, 1.9f));
 
     /// <summary>Page 10: where the comet flies off to, beyond the top right of the view.</summary>
     public static Vector2 Page10FlyTo(float halfWidth) => new(halfWidth + 6f, 7f);

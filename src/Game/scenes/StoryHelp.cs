@@ -20,7 +20,7 @@ public static class StoryHelp
         3 => "planets/mars",
         4 => "story/marker",
         5 => "planets/saturn",
-        8 => "planets/earth",
+        8 => "story/ring",
         _ => "home/comet",
     };
 
@@ -146,7 +146,10 @@ public static class StoryHelp
         }
         else
         {
-            Picture(engine, bar.Transform, "picture", PagePicture(page));
+            var pic = Picture(engine, bar.Transform, "picture", PagePicture(page));
+            // Page 8's picture is a planet's spot on its orbit, green as when a planet is close enough.
+            if (page == 8)
+                pic.GetComponent<SpriteRenderer>()!.Color = SimpleDragPage8.RingNear;
         }
         return (bar, pictures.ToArray());
     }

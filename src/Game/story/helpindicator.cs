@@ -126,8 +126,10 @@ public class helpindicator : Behaviour
             Tween.ScaleTo(ringIndicator, new TweenArgs { X = scaleX, Y = scaleY, Time = RingGrowSeconds, EaseType = Ease.Linear, LoopType = LoopType.Loop });
             Tween.FadeTo(ringIndicator, new TweenArgs { Alpha = 0f, Time = RingFadeSeconds, EaseType = Ease.Linear, LoopType = LoopType.Loop });
         }
-        if (page == 8 && pointedAt?.GetComponent<SimpleDragPage8>()?.ring is { } ring)
+        if (page == 8 && pointedAt?.GetComponent<SimpleDragPage8>() is { ring: { } ring } planet)
         {
+            // The planet's spot shows, and the hand goes there as if carrying it.
+            Tween.ScaleTo(ring, new TweenArgs { X = planet.ringSize, Y = planet.ringSize, Time = SimpleDragPage8.RingGrowSeconds, EaseType = Ease.EaseOutBack });
             var to = ring.Transform.Position;
             Tween.MoveTo(GameObject, new TweenArgs
             {
@@ -163,6 +165,8 @@ public class helpindicator : Behaviour
             ringIndicator.SetActive(false);
         }
         Tween.Stop(GameObject, TweenKind.Move);
+        if (page == 8 && pointedAt?.GetComponent<SimpleDragPage8>() is { isPlaced: false, draggingFinger: null } planet)
+            Tween.ScaleTo(planet.ring, new TweenArgs { X = 0f, Y = 0f, Time = SimpleDragPage8.RingShrinkSeconds, EaseType = Ease.EaseInBack });
         SlideBar(barHiddenY, BarHideSeconds, BarHideDelay);
         animator?.SetInteger(FingerParameter, 0);
         GameObject.SetActive(false);

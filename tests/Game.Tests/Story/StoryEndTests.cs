@@ -198,6 +198,24 @@ public class StoryEndTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2400, 1080)]
+    public void Page_eight_s_planets_start_well_away_from_their_own_rings_and_in_view(int width, int height)
+    {
+        using var f = StoryFixture.Start(8, width: width, height: height);
+        var hw = Camera.Main(f.Game.Engine)!.HalfWidth;
+        foreach (var p in f.Story.page.DragPlanets)
+        {
+            var at = p.Transform.Position;
+            var ring = p.ring!.Transform.Position;
+            Assert.True(Vector2.Distance(new(at.X, at.Y), new(ring.X, ring.Y)) > 3 * p.minDistance, $"{p.GameObject.Name} starts by its ring");
+            Assert.InRange(at.X, -hw + 0.5f, hw - 0.5f);
+            Assert.InRange(ring.X, -hw + 0.5f, hw - 0.5f);
+        }
+    }
+
     [Fact]
     public void On_the_desktop_Tab_and_Enter_send_page_eight_planets_home_and_the_eighth_brings_the_comet_and_the_second_message()
     {

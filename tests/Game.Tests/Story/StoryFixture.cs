@@ -19,9 +19,10 @@ internal sealed class StoryFixture : IDisposable
     /// Starts the game and opens a page (1 to 10), with narration sound on or off; <paramref name="heard"/>
     /// opens it as a later visit, its narration heard before.
     /// </summary>
-    public static StoryFixture Start(int page, bool narrationOn = true, int seed = 3, string? dataDir = null, bool heard = false)
+    public static StoryFixture Start(int page, bool narrationOn = true, int seed = 3, string? dataDir = null, bool heard = false,
+        int width = 1280, int height = 720)
     {
-        var game = GameDriver.Start("dummy", dataDir: dataDir, seed: seed);
+        var game = GameDriver.Start("dummy", dataDir: dataDir, seed: seed, width: width, height: height);
         game.Prefs.SetInt(ProgressKeys.NarrationOnOff, narrationOn ? 1 : 0);
         if (heard)
             game.Prefs.SetInt(ProgressKeys.PageNarration1(page), 1);
