@@ -7,7 +7,7 @@ namespace LittleOrbits.Desktop;
 /// One picture of the game's art, parsed once (an SVG, or a PNG the catalogue names) and painted into
 /// RGBA pixels at any size. Painting is thread-safe, so bigger sizes can be made off the frame.
 /// </summary>
-internal sealed class ArtRasterizer : IDisposable
+internal sealed class ArtRasterizer : IRasterizer, IDisposable
 {
     private readonly SKSvg? _svg;
     private readonly SKPicture? _picture;
