@@ -7,75 +7,23 @@ namespace LittleOrbits.Game;
 /// Zoomed out the camera's half height is 24, so at 16:9 the child sees about 85 units across: the
 /// Sun and three or four planets at once, and pans for the rest. Zoomed in, each planet fills its
 /// own view with its buttons fanned out under it and its name above it; its comet flies in beside it.
+/// Each planet's own place is its row of <see cref="Planets"/>.
 /// </summary>
 public static class HomeLayout
 {
-    /// <summary>One planet's place and the frame of its zoomed view.</summary>
-    /// <param name="Position">The planet's centre.</param>
-    /// <param name="ZoomSize">The camera's half height when zoomed on the planet (its marker's scale).</param>
-    /// <param name="Top">How far the planet's picture (with its live look) reaches above its centre.</param>
-    /// <param name="Bottom">How far it reaches below its centre (the buttons fan out beyond).</param>
-    /// <param name="Disc">The radius of the planet's disc (without rings or glow): the buttons hide behind it.</param>
-    /// <param name="TouchSize">The planet's touch box.</param>
-    /// <param name="CometSide">1: the comet comes to rest right of the planet; -1: left of it.</param>
-    public sealed record PlanetPlace(Vector2 Position, float ZoomSize, float Top, float Bottom, float Disc, Vector2 TouchSize,
-        float CometSide)
-    {
-        /// <summary>Scale of the activity buttons' group, so they look the same size in every zoomed view.</summary>
-        public float ButtonScale => ZoomSize / 9f;
+    /// <summary>The zoomed view's half height at which an activity button's group has scale 1.</summary>
+    public const float ButtonDesignZoom = 9f;
 
-        /// <summary>Size of one activity button in world units.</summary>
-        public float ButtonSize => ActivityIconSize * ButtonScale;
+    /// <summary>How far, in button sizes, a button stands out from the planet's picture once out, and inside its disc while in.</summary>
+    public const float ButtonOutsideRim = 0.65f;
+    public const float ButtonInsideRim = 0.55f;
 
-        /// <summary>From the planet's centre to a button's centre once it is out.</summary>
-        public float ButtonRing => Bottom + 0.65f * ButtonSize;
+    /// <summary>The zoomed view's half height at which the name plate has scale 1, and its gap over the planet's picture.</summary>
+    public const float PlateDesignZoom = 6.5f;
+    public const float PlateGap = 0.3f;
 
-        /// <summary>From the planet's centre to a button's centre while it is in: hidden behind the disc.</summary>
-        public float ButtonHiddenRing => MathF.Min(Bottom, Disc) - 0.55f * ButtonSize;
-
-        /// <summary>Scale of the name plate: in step with the zoom, but never so small that the name is hard to read zoomed out.</summary>
-        public float PlateScale => MathF.Max(ZoomSize / 6.5f, MinPlateScale);
-
-        /// <summary>The name plate's centre above the planet's centre.</summary>
-        public float PlateLift => Top + 0.3f + PlateHeight * PlateScale / 2f;
-
-        /// <summary>The zoomed camera's centre: the middle of everything from the plate down to the buttons.</summary>
-        public Vector2 ZoomCentre
-        {
-            get
-            {
-                var top = PlateLift + PlateHeight * PlateScale / 2f;
-                var bottom = -(ButtonRing + ButtonSize / 2f);
-                return Position + new Vector2(0f, (top + bottom) / 2f);
-            }
-        }
-
-        /// <summary>Moves the comet's words from their place by the comet, where the planet's picture would be in their way.</summary>
-        public Vector2 TextNudge { get; init; }
-
-        /// <summary>Scale of the comet in this planet's view.</summary>
-        public float CometScale => ZoomSize / 10f;
-    }
-
-    /// <summary>The planets by index, left to right, placed so that each comet's end point lies in its planet's view.</summary>
-    public static readonly IReadOnlyList<PlanetPlace> Planets = new PlanetPlace[]
-    {
-        new(new(4.6f, -7.8f), 5.5f, 2.3f, 2.3f, 2.3f, new(4.8f, 4.8f), 1f),         // mercury
-        new(new(24.8f, 12.8f), 8f, 6.3f, 3.7f, 3.7f, new(7.6f, 7.6f), -1f),         // venus (the volcano stands on top)
-        new(new(41.7f, 11.4f), 8.5f, 3.9f, 3.9f, 3.9f, new(8f, 8f), 1f),            // earth
-        new(new(50.2f, -8.7f), 6.5f, 3f, 3f, 3f, new(6.2f, 6.2f), -1f),           // mars
-        new(new(65f, -11.4f), 15f, 8.5f, 8.5f, 8.5f, new(17f, 17f), 1f),            // jupiter
-        new(new(91.4f, 13.9f), 13f, 6.5f, 6.5f, 5.2f, new(23f, 11f), 1f) { TextNudge = new(5f, -8f) }, // saturn: words under the rings
-        new(new(124.7f, -4.9f), 9.5f, 5.8f, 5.8f, 4.2f, new(9f, 11f), 1f),          // uranus with its upright ring
-        new(new(146.7f, 10.3f), 9.5f, 5.4f, 5.4f, 5.4f, new(10.6f, 10.6f), 1f),     // neptune
-    };
-
-    /// <summary>The comet's end point per planet (local to the comet's parent, which stands at the origin).</summary>
-    public static readonly IReadOnlyList<Vector2> xyEndPos = new Vector2[]
-    {
-        new(10f, -5f), new(17f, 18f), new(50f, 16f), new(45f, -5.5f),
-        new(81f, -21.4f), new(103f, 23.2f), new(134f, 0.23f), new(156f, 4f),
-    };
+    /// <summary>The zoomed view's half height at which the comet has scale 1.</summary>
+    public const float CometDesignZoom = 10f;
 
     /// <summary>Layers of the home screen's touch boxes: the planets, what zooms out when tapped (the backdrop), the comet.</summary>
     public const int PlanetLayer = 9;

@@ -1,13 +1,125 @@
 namespace LittleOrbits.Game;
 
-/// <summary>The planets by index, the same order everywhere in the game.</summary>
+/// <summary>
+/// The planet table: one row per planet, in index order (the order of every per-planet array and of
+/// the progress keys). Every scene reads its planets' facts here.
+/// </summary>
 public static class Planets
 {
-    /// <summary>Lower-case names, index 0 to 7: the home screen's names and the spelling game's words.</summary>
-    public static readonly IReadOnlyList<string> Names = new[]
+    public const int Count = 8;
+
+    /// <summary>
+    /// The planets by index. On the home screen they stand left to right, each comet's end point in its
+    /// planet's view; the first three spelling boards are coloured.
+    /// </summary>
+    public static readonly IReadOnlyList<Planet> All = new Planet[]
     {
-        "mercury", "venus", "earth", "mars", "jupiter", "saturn", "uranus", "neptune",
+        new()
+        {
+            Index = 0,
+            Word = "mercury",
+            Home = new(new(4.6f, -7.8f), 5.5f, 2.3f, 2.3f, 2.3f, new(4.8f, 4.8f))
+            {
+                CometEnd = new(10f, -5f), CometSide = 1f, StarSide = -1f,
+                Fact = "Mercury is the planet closest to the Sun.",
+                Live = LiveLook.Fireballs,
+            },
+            WordGame = new(BubbleCount: 10, Coloured: true, ArtDisc: 4.6f),
+        },
+        new()
+        {
+            Index = 1,
+            Word = "venus",
+            // The volcano stands on top, so the picture reaches higher than the disc.
+            Home = new(new(24.8f, 12.8f), 8f, 6.3f, 3.7f, 3.7f, new(7.6f, 7.6f))
+            {
+                CometEnd = new(17f, 18f), CometSide = -1f, StarSide = -1f,
+                Fact = "Venus is the hottest planet of all.",
+                Live = LiveLook.Volcano,
+            },
+            WordGame = new(BubbleCount: 20, Coloured: true, ArtDisc: 7.4f),
+        },
+        new()
+        {
+            Index = 2,
+            Word = "earth",
+            Home = new(new(41.7f, 11.4f), 8.5f, 3.9f, 3.9f, 3.9f, new(8f, 8f))
+            {
+                CometEnd = new(50f, 16f), CometSide = 1f, StarSide = -1f,
+                Fact = "Earth is our home. It has air, water and life.",
+                Live = LiveLook.Orbiters,
+            },
+            WordGame = new(BubbleCount: 30, Coloured: true, ArtDisc: 7.8f),
+        },
+        new()
+        {
+            Index = 3,
+            Word = "mars",
+            Home = new(new(50.2f, -8.7f), 6.5f, 3f, 3f, 3f, new(6.2f, 6.2f))
+            {
+                CometEnd = new(45f, -5.5f), CometSide = -1f, StarSide = -1f,
+                Fact = "Mars looks red because its dust is rusty.",
+                Live = LiveLook.Overlay("dust", "home/mars_dust", OverlayMotion.Spin(-14f, 0.95f), restAlpha: 0.4f),
+            },
+            WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 6f),
+        },
+        new()
+        {
+            Index = 4,
+            Word = "jupiter",
+            // Its stars stand on its right: Mars is close on its left.
+            Home = new(new(65f, -11.4f), 15f, 8.5f, 8.5f, 8.5f, new(17f, 17f))
+            {
+                CometEnd = new(81f, -21.4f), CometSide = 1f, StarSide = 1f,
+                Fact = "Jupiter is the biggest planet. Its red spot is a giant storm.",
+                // The storm lies flat over the red spot.
+                Live = LiveLook.Overlay("storm", "home/jupiter_storm", OverlayMotion.Spin(-5f, 1f), restAlpha: 0.5f) with
+                {
+                    Offset = new(3f, -1.85f), Squash = new(0.9f, 0.5f),
+                },
+            },
+            WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 17f),
+        },
+        new()
+        {
+            Index = 5,
+            Word = "saturn",
+            // The rings make the touch box wide; the comet's words go under the rings.
+            Home = new(new(91.4f, 13.9f), 13f, 6.5f, 6.5f, 5.2f, new(23f, 11f))
+            {
+                CometEnd = new(103f, 23.2f), CometSide = 1f, StarSide = -1f, TextNudge = new(5f, -8f),
+                Fact = "Saturn's rings are made of ice and rock.",
+                Live = LiveLook.Overlay("sparkle", "home/saturn_ring_sparkle", OverlayMotion.Pulse(2.4f, 0.3f, 1f), restAlpha: 0.3f),
+            },
+            WordGame = new(BubbleCount: 40, Coloured: false, ArtDisc: 10.4f),
+        },
+        new()
+        {
+            Index = 6,
+            Word = "uranus",
+            // Its ring stands upright.
+            Home = new(new(124.7f, -4.9f), 9.5f, 5.8f, 5.8f, 4.2f, new(9f, 11f))
+            {
+                CometEnd = new(134f, 0.23f), CometSide = 1f, StarSide = -1f,
+                Fact = "Uranus spins lying on its side.",
+                Live = LiveLook.Overlay("aurora", "home/uranus_aurora", OverlayMotion.Pulse(3f, 0.35f, 1f), restAlpha: 0.35f),
+            },
+            WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 8.4f),
+        },
+        new()
+        {
+            Index = 7,
+            Word = "neptune",
+            Home = new(new(146.7f, 10.3f), 9.5f, 5.4f, 5.4f, 5.4f, new(10.6f, 10.6f))
+            {
+                CometEnd = new(156f, 4f), CometSide = 1f, StarSide = -1f,
+                Fact = "Neptune is the windiest planet of all.",
+                Live = LiveLook.Overlay("wind", "home/neptune_wind", OverlayMotion.Spin(12f, 0.9f), restAlpha: 0.35f),
+            },
+            WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 10.8f),
+        },
     };
 
-    public const int Count = 8;
+    /// <summary>The words by index, as the home screen and the word game compare them.</summary>
+    public static readonly IReadOnlyList<string> Names = All.Select(p => p.Word).ToArray();
 }

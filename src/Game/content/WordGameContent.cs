@@ -3,18 +3,11 @@ using LittleOrbits.Engine;
 namespace LittleOrbits.Game;
 
 /// <summary>
-/// The spell-the-word game's tables: how many bubbles each planet's board holds, which planets have
-/// coloured letters, the bubble colours, the words as the child sees them, the hint texts and the
-/// resource paths of the spoken lines and the bubble templates.
+/// The spell-the-word game's tables: the bubble colours, the hint texts and the resource paths of the
+/// spoken letters and the bubble templates. Each planet's board is its row of <see cref="Planets"/>.
 /// </summary>
 public static class WordGameContent
 {
-    /// <summary>Bubbles per planet by index; on the coloured planets that many extras come on top of the word.</summary>
-    public static readonly IReadOnlyList<int> InitialBubbleCount = new[] { 10, 20, 30, 20, 30, 40, 20, 30 };
-
-    /// <summary>Planets below this index get one coloured bubble picture per letter of their word.</summary>
-    public const int ColouredPlanets = 3;
-
     /// <summary>"a" to "z", the letters the extra bubbles are drawn from.</summary>
     public static readonly IReadOnlyList<string> AllLetters =
         Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).ToArray();
@@ -35,12 +28,6 @@ public static class WordGameContent
     /// <summary>The plain letters: on plain bubbles and in the word row of the planets without colours.</summary>
     public static readonly Color PlainLetterColour = Color.FromHex("#fff6d5");
 
-    /// <summary>The planet names on their labels.</summary>
-    public static readonly IReadOnlyList<string> DisplayNames = new[]
-    {
-        "Mercury", "Venus", "Earth", "Mars", "Jupiter", "Saturn", "Uranus", "Neptune",
-    };
-
     /// <summary>The small line over the letter asked for in a next-letter hint.</summary>
     public const string LetterHintText = "Find the letter";
 
@@ -49,15 +36,6 @@ public static class WordGameContent
 
     /// <summary>Spoken letters and words: "WordGameNarration/" + letter or word.</summary>
     public const string NarrationFolder = "WordGameNarration/";
-
-    /// <summary>"Find the letter …!" for letter <paramref name="index"/> (from 0) of the planet's word.</summary>
-    public static string LetterHintClip(int planet, int index) => $"WordGameHints/{Planets.Names[planet]}/letter{index + 1}";
-
-    /// <summary>"Let's spell …!" for the planet's word.</summary>
-    public static string SpellHintClip(int planet) => $"WordGameHints/{Planets.Names[planet]}/spell";
-
-    /// <summary>The planet's name said cheerfully, when its word is complete.</summary>
-    public static string PlanetNameClip(int planet) => "HomeNarration/" + Planets.Names[planet];
 
     /// <summary>The template of a plain letter bubble.</summary>
     public static string PlainTemplate(char letter) => "letters/" + letter;
@@ -72,7 +50,4 @@ public static class WordGameContent
         var i = distinct.IndexOf(letter);
         return i < 0 ? -1 : i % BubbleColours.Count;
     }
-
-    /// <summary>The picture the loading popup's bubbles uncover.</summary>
-    public static string LoadingPicture(int planet) => "wordgame/loading_" + Planets.Names[planet];
 }

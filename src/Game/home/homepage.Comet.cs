@@ -21,7 +21,7 @@ public partial class homepage
     /// <summary>A planet whose quiz is done gets its comet: it flies in from its start marker to its end point.</summary>
     public void moveCommet()
     {
-        if (goCommet == null || planetNo >= trCommetPos.Length || planetNo >= HomeLayout.xyEndPos.Count)
+        if (goCommet == null || planetNo >= trCommetPos.Length || planetNo >= xyEndPos.Count)
             return;
         if (CommonFunction.getGameDictionaryData(ProgressKeys.Status(planetNo, 3)) != ProgressKeys.Completed)
             return;
@@ -34,8 +34,8 @@ public partial class homepage
         if (move == null)
             return;
         move.moveTime = CometFlightTime;
-        move.moveX = HomeLayout.xyEndPos[planetNo].X;
-        move.moveY = HomeLayout.xyEndPos[planetNo].Y;
+        move.moveX = xyEndPos[planetNo].X;
+        move.moveY = xyEndPos[planetNo].Y;
         move.startMoving();
     }
 

@@ -49,7 +49,7 @@ public partial class homepage : Behaviour
     public static readonly IReadOnlyList<string> compareText = Planets.Names;
 
     /// <summary>The comet's end point per planet, local to the comet's parent.</summary>
-    public static IReadOnlyList<Vector2> xyEndPos => HomeLayout.xyEndPos;
+    public static readonly IReadOnlyList<Vector2> xyEndPos = Planets.All.Select(p => p.Home.CometEnd).ToArray();
 
     // ---- the scene's objects (set by the scene builder) ----
 

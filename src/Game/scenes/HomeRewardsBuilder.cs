@@ -47,12 +47,6 @@ public static class HomeRewardsBuilder
     /// <summary>Game stars per unit of a planet's zoomed half height (the view's size), and their spacing along the arc.</summary>
     private const float StarsPerZoom = 4.5f, StarSpacing = 1.05f;
 
-    /// <summary>
-    /// The side of each planet its stars stand on (-1 left, 1 right): mostly away from where its comet
-    /// comes to rest, and for Jupiter towards the room on its right (Mars is close on its left).
-    /// </summary>
-    private static readonly float[] StarSides = { -1f, -1f, -1f, -1f, 1f, -1f, -1f, -1f };
-
     /// <summary>The play-cards button in the overlay that keeps its size: the bottom-left corner.</summary>
     private static readonly Vector2 PlayCardsButtonPlace = new(-27f, -18.5f);
     private const float PlayCardsButtonSize = 4.5f;
@@ -151,10 +145,10 @@ public static class HomeRewardsBuilder
         var holder = new GameObject(engine, "planetStars", root);
         for (var p = 0; p < Planets.Count; p++)
         {
-            var place = HomeLayout.Planets[p];
+            var place = Planets.All[p].Home;
             var planet = p < controller.planets.Length ? controller.planets[p] : null;
             var centre = planet?.Transform.Position ?? new Vector3(place.Position, 0f);
-            var side = StarSides[p];
+            var side = place.StarSide;
             var s = place.ZoomSize / StarsPerZoom;
             var arc = place.TouchSize.X / 2f + 0.8f * s;
 

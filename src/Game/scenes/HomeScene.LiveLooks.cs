@@ -12,22 +12,13 @@ public static partial class HomeScene
     /// <summary>Earth's orbiting parts: turning speeds (degrees per second) of the whole look, the clouds and the plane.</summary>
     private const float EarthLookTurn = 8f, EarthCloudTurn = 22f, EarthPlaneTurn = 40f;
 
-    /// <summary>The planet's live-look object (a child of the planet), built for its planet; null for none.</summary>
-    private static GameObject BuildLiveLook(GameEngine engine, GameObject planet, int n) => n switch
+    /// <summary>The planet's live-look object (a child of the planet), built for its kind of look.</summary>
+    private static GameObject BuildLiveLook(GameEngine engine, GameObject planet, Planet facts) => facts.Home.Live.Kind switch
     {
-        0 => MercuryLive(engine, planet),
-        1 => VenusLive(engine, planet),
-        2 => EarthLive(engine, planet),
-        3 => OuterLive(engine, planet, "mars", "dust", "home/mars_dust", Vector3.Zero, Vector2.One,
-            HomeAnimations.Spin("dust", -14f, 0.95f), 0.4f),
-        4 => OuterLive(engine, planet, "jupiter", "storm", "home/jupiter_storm", new Vector3(3f, -1.85f, 0f), new Vector2(0.9f, 0.5f),
-            HomeAnimations.Spin("storm", -5f, 1f), 0.5f),
-        5 => OuterLive(engine, planet, "saturn", "sparkle", "home/saturn_ring_sparkle", Vector3.Zero, Vector2.One,
-            HomeAnimations.Pulse("sparkle", 2.4f, 0.3f, 1f), 0.3f),
-        6 => OuterLive(engine, planet, "uranus", "aurora", "home/uranus_aurora", Vector3.Zero, Vector2.One,
-            HomeAnimations.Pulse("aurora", 3f, 0.35f, 1f), 0.35f),
-        _ => OuterLive(engine, planet, "neptune", "wind", "home/neptune_wind", Vector3.Zero, Vector2.One,
-            HomeAnimations.Spin("wind", 12f, 0.9f), 0.35f),
+        LiveLookKind.Fireballs => MercuryLive(engine, planet),
+        LiveLookKind.Volcano => VenusLive(engine, planet),
+        LiveLookKind.Orbiters => EarthLive(engine, planet),
+        _ => OverlayLive(engine, planet, facts.Word, facts.Home.Live),
     };
 
     /// <summary>Mercury: fireballs circling the planet, each on a pivot at its centre, each lighting the next.</summary>
@@ -153,17 +144,20 @@ public static partial class HomeScene
     }
 
     /// <summary>An outer planet's live look: a picture (in the planet picture's frame, or over a spot) that its animator brings to life.</summary>
-    private static GameObject OuterLive(GameEngine engine, GameObject planet, string name, string part, string picture, Vector3 offset,
-        Vector2 squash, AnimationClip live, float restAlpha)
+    private static GameObject OverlayLive(GameEngine engine, GameObject planet, string word, LiveLook look)
     {
-        var look = new GameObject(engine, name + "live", planet.Transform);
-        look.Transform.LocalPosition = offset with { Z = -0.1f };
-        look.Transform.LocalScale = new Vector3(squash, 1f);
-        var ren = SceneKit.CreateSprite(engine, part, picture, Vector3.Zero, look.Transform);
+        var holder = new GameObject(engine, word + "live", planet.Transform);
+        holder.Transform.LocalPosition = new Vector3(look.Offset, -0.1f);
+        holder.Transform.LocalScale = new Vector3(look.Squash, 1f);
+        var ren = SceneKit.CreateSprite(engine, look.Part, look.Picture, Vector3.Zero, holder.Transform);
         ren.SortingOrder = OrderLive;
         ren.Color = ren.Color.WithAlpha(0f);
-        look.AddComponent<Animator>().Controller = HomeAnimations.OuterLive(name, part, live, restAlpha);
-        return look;
+        var motion = look.Motion!;
+        var loop = motion.Spins
+            ? HomeAnimations.Spin(look.Part, motion.Period, motion.High)
+            : HomeAnimations.Pulse(look.Part, motion.Period, motion.Low, motion.High);
+        holder.AddComponent<Animator>().Controller = HomeAnimations.OuterLive(word, look.Part, loop, look.RestAlpha);
+        return holder;
     }
 
     /// <summary>A turning parent, switched off until a live animation starts it.</summary>

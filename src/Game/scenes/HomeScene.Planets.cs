@@ -52,22 +52,24 @@ public static partial class HomeScene
         home.planetLetters = new GameObject[Planets.Count];
         for (var n = 0; n < Planets.Count; n++)
         {
-            var place = HomeLayout.Planets[n];
-            var planet = BuildPlanet(engine, home, root.Transform, n, place);
-            home.planets[n] = planet;
+            var planet = Planets.All[n];
+            var place = planet.Home;
+            home.planets[n] = BuildPlanet(engine, home, root.Transform, planet);
 
             var marker = new GameObject(engine, "planetzoomposition_" + n, markers.Transform);
             marker.Transform.LocalPosition = new Vector3(place.ZoomCentre, homepage.DefaultCamPosition.Z);
             marker.Transform.LocalScale = new Vector3(place.ZoomSize, place.ZoomSize, 1f);
             home.planetZoomPosition[n] = marker.Transform;
 
-            home.planetLetters[n] = FlyingLetters(engine, lettersRoot.Transform, n, place);
+            home.planetLetters[n] = FlyingLetters(engine, lettersRoot.Transform, planet);
         }
     }
 
-    private static GameObject BuildPlanet(GameEngine engine, homepage home, Transform root, int n, HomeLayout.PlanetPlace place)
+    private static GameObject BuildPlanet(GameEngine engine, homepage home, Transform root, Planet facts)
     {
-        var ren = SceneKit.CreateSprite(engine, "planet_" + n, "planets/" + Planets.Names[n], new Vector3(place.Position, 0f), root);
+        var n = facts.Index;
+        var place = facts.Home;
+        var ren = SceneKit.CreateSprite(engine, "planet_" + n, facts.Art, new Vector3(place.Position, 0f), root);
         ren.SortingOrder = OrderPlanet;
         var planet = ren.GameObject;
         planet.Tag = "homeplanet";
@@ -77,17 +79,17 @@ public static partial class HomeScene
         // the zoomed planet is not a tap on the backdrop.
         var body = new GameObject(engine, "planetbody_" + n, planet.Transform) { Layer = HomeLayout.PlanetLayer };
         body.AddComponent<CircleCollider>().Radius = place.Disc;
-        planet.AddComponent<Animator>().Controller = HomeAnimations.Bounce(n switch
+        planet.AddComponent<Animator>().Controller = HomeAnimations.Bounce(place.Live.Kind switch
         {
-            0 => nameof(planetscript.startMercuryAnimation),
-            1 => nameof(planetscript.startVenusAnimation),
-            2 => nameof(planetscript.startEarthLiveAnimation),
+            LiveLookKind.Fireballs => nameof(planetscript.startMercuryAnimation),
+            LiveLookKind.Volcano => nameof(planetscript.startVenusAnimation),
+            LiveLookKind.Orbiters => nameof(planetscript.startEarthLiveAnimation),
             _ => nameof(planetscript.startZoom),
         });
         var script = planet.AddComponent<planetscript>();
         script.planetButtons = ActivityButtons(engine, home, planet.Transform, n, place);
-        script.planetName = NamePlate(engine, planet.Transform, n, place);
-        script.planetLive = BuildLiveLook(engine, planet, n);
+        script.planetName = NamePlate(engine, planet.Transform, facts);
+        script.planetLive = BuildLiveLook(engine, planet, facts);
         return planet;
     }
 
@@ -96,7 +98,7 @@ public static partial class HomeScene
     /// turned to face outwards; its first child (the picture) slides along the button's own up axis,
     /// from behind the disc out into the open, and stays upright while it goes.
     /// </summary>
-    private static GameObject[] ActivityButtons(GameEngine engine, homepage home, Transform planet, int n, HomeLayout.PlanetPlace place)
+    private static GameObject[] ActivityButtons(GameEngine engine, homepage home, Transform planet, int n, HomePlanet place)
     {
         var group = new GameObject(engine, "planetbuttons_" + n, planet);
         var g = place.ButtonScale;
@@ -140,13 +142,15 @@ public static partial class HomeScene
     }
 
     /// <summary>The name plate over the planet: the plaque, and the name's letters as its children (child i is letter i).</summary>
-    private static GameObject NamePlate(GameEngine engine, Transform planet, int n, HomeLayout.PlanetPlace place)
+    private static GameObject NamePlate(GameEngine engine, Transform planet, Planet facts)
     {
+        var n = facts.Index;
+        var place = facts.Home;
         var plate = SceneKit.CreateSprite(engine, "nameplate_" + n, "home/nameplate", new Vector3(0f, place.PlateLift, -0.5f), planet);
         plate.SortingOrder = OrderPlate;
         var go = plate.GameObject;
         go.Transform.LocalScale = new Vector3(place.PlateScale, place.PlateScale, 1f);
-        var name = HomeTexts.PlateName(n);
+        var name = facts.DisplayName;
         for (var i = 0; i < name.Length; i++)
         {
             var letter = SceneKit.CreateText(engine, "letter_" + i, name[i].ToString(),
@@ -160,11 +164,11 @@ public static partial class HomeScene
     }
 
     /// <summary>The letters of a name in a row, ready to fly to the plate: the same size in the world as the plate's.</summary>
-    private static GameObject FlyingLetters(GameEngine engine, Transform root, int n, HomeLayout.PlanetPlace place)
+    private static GameObject FlyingLetters(GameEngine engine, Transform root, Planet facts)
     {
-        var group = new GameObject(engine, "planetletters_" + n, root);
-        var name = HomeTexts.PlateName(n);
-        var s = place.PlateScale;
+        var group = new GameObject(engine, "planetletters_" + facts.Index, root);
+        var name = facts.DisplayName;
+        var s = facts.Home.PlateScale;
         for (var i = 0; i < name.Length; i++)
         {
             var letter = SceneKit.CreateText(engine, "letter_" + i, name[i].ToString(),
@@ -210,8 +214,8 @@ public static partial class HomeScene
         var texts = new GameObject(engine, "commettexts");
         for (var n = 0; n < Planets.Count; n++)
         {
-            var place = HomeLayout.Planets[n];
-            var end = HomeLayout.xyEndPos[n];
+            var place = Planets.All[n].Home;
+            var end = place.CometEnd;
             var m = place.ZoomCentre;
             var halfWidth = place.ZoomSize * DesignAspect;
             var c = place.CometScale;
@@ -221,17 +225,18 @@ public static partial class HomeScene
             var flip = end.X < start.X ? -1f : 1f;
             marker.Transform.LocalScale = new Vector3(flip * c, c, 1f);
             home.trCommetPos[n] = marker.Transform;
-            home.goCommetText[n] = CometText(engine, texts.Transform, n, place, end);
+            home.goCommetText[n] = CometText(engine, texts.Transform, n, place);
         }
     }
 
     /// <summary>The comet's words for one planet: "Did you know?" and, as its child, the fact, by the comet.</summary>
-    private static GameObject CometText(GameEngine engine, Transform root, int n, HomeLayout.PlanetPlace place, Vector2 end)
+    private static GameObject CometText(GameEngine engine, Transform root, int n, HomePlanet place)
     {
+        var end = place.CometEnd;
         var s = place.ZoomSize;
         var titleSize = CometTitleSize * s;
         var factSize = CometFactSize * s;
-        var lines = Wrap(HomeTexts.Facts[n], CometFactLineLength);
+        var lines = Wrap(place.Fact, CometFactLineLength);
         var factHeight = lines.Length * factSize;
         var gap = 0.25f * titleSize;
         var m = place.ZoomCentre;

@@ -158,8 +158,8 @@ public static partial class HomeScene
         home.auCommetText = new AudioSource[Planets.Count];
         for (var n = 0; n < Planets.Count; n++)
         {
-            home.auPlanets[n] = Sound(engine, root, "planetname_" + n, HomeTexts.NameClip(n));
-            home.auCommetText[n] = Sound(engine, root, "planetfact_" + n, HomeTexts.FactClip(n));
+            home.auPlanets[n] = Sound(engine, root, "planetname_" + n, Planets.All[n].NameClip);
+            home.auCommetText[n] = Sound(engine, root, "planetfact_" + n, Planets.All[n].FactClip);
         }
     }
 

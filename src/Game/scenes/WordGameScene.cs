@@ -69,9 +69,6 @@ public static class WordGameScene
     private const float BubbleBounce = 0.3f;
     private const float BoardHeight = 11.25f;
 
-    /// <summary>Each planet picture's disc diameter as drawn (the rest of the picture is glow or rings).</summary>
-    private static readonly float[] PlanetArtDisc = { 4.6f, 7.4f, 7.8f, 6f, 17f, 10.4f, 8.4f, 10.8f };
-
     private static readonly Color Navy = Color.FromHex("#1b2559");
     private static readonly Color LabelColour = Color.FromHex("#ffe27a");
 
@@ -79,12 +76,12 @@ public static class WordGameScene
     {
         engine.Scenes.Register(SceneNames.WordGame, Build);
         // "wordgame_saturn" and the like open a planet's board straight from the command line.
-        for (var n = 0; n < Planets.Count; n++)
+        foreach (var planet in Planets.All)
         {
-            var planet = n;
-            engine.Scenes.Register(SceneNames.WordGame + "_" + Planets.Names[n], e =>
+            var n = planet.Index;
+            engine.Scenes.Register(SceneNames.WordGame + "_" + planet.Word, e =>
             {
-                homepage.selLevel = planet;
+                homepage.selLevel = n;
                 Build(e);
             });
         }
@@ -95,9 +92,9 @@ public static class WordGameScene
             engine.Resources.RegisterTemplate(WordGameContent.PlainTemplate(c),
                 (e, parent) => BuildBubble(e, parent, bubble, c, colour: -1));
         }
-        for (var n = 0; n < WordGameContent.ColouredPlanets; n++)
+        foreach (var planet in Planets.All.Where(p => p.WordGame.Coloured))
         {
-            var word = Planets.Names[n];
+            var word = planet.Word;
             foreach (var c in word.Distinct())
             {
                 var colour = WordGameContent.ColourIndex(word, c);
@@ -123,7 +120,7 @@ public static class WordGameScene
         game.auWaterSound = Sound(engine, sounds, "water", "sfx/water");
         game.auTada = Sound(engine, sounds, "tada", "sfx/tada");
         game.auPlanetName = Enumerable.Range(0, Planets.Count)
-            .Select(n => (AudioSource?)Sound(engine, sounds, "planetname_" + n, WordGameContent.PlanetNameClip(n))).ToArray();
+            .Select(n => (AudioSource?)Sound(engine, sounds, "planetname_" + n, Planets.All[n].NameClip)).ToArray();
 
         BuildWalls(engine, hw);
 
@@ -158,7 +155,7 @@ public static class WordGameScene
             var level = new GameObject(engine, "level_" + n, levelsRoot.Transform);
             game.levels[n] = level;
             rows[n] = BuildRow(engine, level.Transform, n);
-            var label = SceneKit.CreateText(engine, PlanetTextName, WordGameContent.DisplayNames[n],
+            var label = SceneKit.CreateText(engine, PlanetTextName, Planets.All[n].DisplayName,
                 new Vector3(planetAt.X, planetAt.Y - LabelBelow, RowZ), LabelSize, LabelColour, level.Transform);
             label.Bold = true;
             game.allColliders.Add(PausePopupTemplate.MakeTouchable(label.GameObject, label.LocalSize + new Vector2(0.4f, 0.2f)));
@@ -191,7 +188,7 @@ public static class WordGameScene
         var popup = new GameObject(engine, "popupLoading");
         var bg = SceneKit.CreateSprite(engine, "loadingbg", "backdrops/space", new Vector3(0f, 0f, 0f), popup.Transform);
         bg.GameObject.AddComponent<FitToCamera>();
-        var picture = SceneKit.CreateSprite(engine, "loadingpicture", WordGameContent.LoadingPicture(planet),
+        var picture = SceneKit.CreateSprite(engine, "loadingpicture", Planets.All[planet].WordGameLoadingPicture,
             new Vector3(0f, 0f, -0.1f), bg.Transform);
         picture.Color = Color.White.WithAlpha(0f);
         var controller = BubbleController();
@@ -292,7 +289,7 @@ public static class WordGameScene
     /// <summary>The slots across the top and the hidden letters that land on them, in word order.</summary>
     private static GameObject[] BuildRow(GameEngine engine, Transform level, int n)
     {
-        var word = Planets.Names[n];
+        var word = Planets.All[n].Word;
         var row = new GameObject(engine, LettersName, level);
         row.Transform.LocalPosition = new Vector3(0f, RowY, RowZ);
         var letters = new GameObject[word.Length];
@@ -301,7 +298,7 @@ public static class WordGameScene
             var x = (i - (word.Length - 1) / 2f) * SlotPitch;
             var slot = SceneKit.CreateSprite(engine, "slot_" + i, "wordgame/letter_slot", new Vector3(x, 0f, 0.05f), row.Transform);
             slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
-            var colour = RowColour(n, word[i]);
+            var colour = RowColour(Planets.All[n], word[i]);
             var t = SceneKit.CreateText(engine, word[i].ToString(), word[i].ToString(), new Vector3(x, 0.08f, 0f), RowLetterSize,
                 colour, row.Transform);
             t.Bold = true;
@@ -316,14 +313,16 @@ public static class WordGameScene
 
     private static GameObject BuildPlanet(GameEngine engine, Transform level, int n, Vector3 at, Transform sounds)
     {
-        var ren = SceneKit.CreateSprite(engine, "planet_" + n, "planets/" + Planets.Names[n], at, level);
+        var facts = Planets.All[n];
+        var disc = facts.WordGame.ArtDisc;
+        var ren = SceneKit.CreateSprite(engine, "planet_" + n, facts.Art, at, level);
         var go = ren.GameObject;
         go.Tag = PlanetTag;
-        var artWidth = ren.Sprite?.Size.X ?? PlanetArtDisc[n];
-        var scale = MathF.Min(PlanetDisc / PlanetArtDisc[n], PlanetMaxWidth / artWidth);
+        var artWidth = ren.Sprite?.Size.X ?? disc;
+        var scale = MathF.Min(PlanetDisc / disc, PlanetMaxWidth / artWidth);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         // The planet is solid: bubbles bump off it, so none hides it from a finger.
-        go.AddComponent<CircleCollider>().Radius = PlanetArtDisc[n] / 2f;
+        go.AddComponent<CircleCollider>().Radius = disc / 2f;
         go.AddComponent<ObserverCollider>();
         var planet = go.AddComponent<wordgameplanet>();
 
@@ -336,7 +335,7 @@ public static class WordGameScene
         SceneKit.CreateSprite(engine, "panel", "wordgame/hint_popup", new Vector3(2.77f, 1.8f, 0.01f), inner.Transform);
         var face = new Vector3(2.6f, 2.14f, 0f);
 
-        var word = Planets.Names[n];
+        var word = facts.Word;
         planet.goPopup = popup;
         planet.lettertext = new GameObject?[word.Length];
         planet.auLetter = new AudioSource?[word.Length];
@@ -344,11 +343,11 @@ public static class WordGameScene
         for (var i = 0; i < word.Length; i++)
         {
             planet.lettertext[i] = Hint(engine, inner.Transform, "lettertext_" + i, face, WordGameContent.LetterHintText,
-                word[i].ToString(), 2.1f, HintColour(n, word[i]));
-            planet.auLetter[i] = Sound(engine, voice.Transform, "letter" + (i + 1), WordGameContent.LetterHintClip(n, i));
+                word[i].ToString(), 2.1f, HintColour(facts, word[i]));
+            planet.auLetter[i] = Sound(engine, voice.Transform, "letter" + (i + 1), facts.LetterHintClip(i));
         }
         planet.spelltext = Hint(engine, inner.Transform, "spelltext", face, WordGameContent.SpellHintText, word, 1.35f, Navy);
-        planet.auSpell = Sound(engine, voice.Transform, "spell", WordGameContent.SpellHintClip(n));
+        planet.auSpell = Sound(engine, voice.Transform, "spell", facts.SpellHintClip);
         return go;
     }
 
@@ -459,14 +458,14 @@ public static class WordGameScene
         return go;
     }
 
-    private static Color RowColour(int planet, char letter) =>
-        planet < WordGameContent.ColouredPlanets
-            ? WordGameContent.LetterColours[WordGameContent.ColourIndex(Planets.Names[planet], letter)]
+    private static Color RowColour(Planet planet, char letter) =>
+        planet.WordGame.Coloured
+            ? WordGameContent.LetterColours[WordGameContent.ColourIndex(planet.Word, letter)]
             : WordGameContent.PlainLetterColour;
 
-    private static Color HintColour(int planet, char letter) =>
-        planet < WordGameContent.ColouredPlanets
-            ? Darker(WordGameContent.LetterColours[WordGameContent.ColourIndex(Planets.Names[planet], letter)])
+    private static Color HintColour(Planet planet, char letter) =>
+        planet.WordGame.Coloured
+            ? Darker(WordGameContent.LetterColours[WordGameContent.ColourIndex(planet.Word, letter)])
             : Navy;
 
     private static Color Darker(Color c) => new(c.R * 0.62f, c.G * 0.62f, c.B * 0.62f, 1f);

@@ -33,7 +33,7 @@ public class HomeLiveLookTests
     public void An_earned_live_look_plays_while_zoomed_and_rests_after_and_an_unearned_one_never_shows(
         int n, string zoomed, string after, string? unearned)
     {
-        var at = new Vector3(Math.Clamp(HomeLayout.Planets[n].Position.X, 0f, 130f), 0f, -86.6f);
+        var at = new Vector3(Math.Clamp(Planets.All[n].Home.Position.X, 0f, 130f), 0f, -86.6f);
         using (var run = HomeRun.Start(HomeRun.Completed((n, 2)), camAt: at))
         {
             run.ZoomOn(n);

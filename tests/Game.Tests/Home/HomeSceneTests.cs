@@ -41,12 +41,12 @@ public class HomeSceneTests
                 Assert.True(Inside(view, icon), $"button {button.Name} of {n}");
                 // Hidden, the picture lies inside the planet's disc.
                 var inAt = button.Transform.TransformPoint(new Vector3(0f, HomeLayout.ButtonInY, 0f));
-                var fromCentre = Vector2.Distance(new Vector2(inAt.X, inAt.Y), HomeLayout.Planets[n].Position) + size.X / 2f;
-                Assert.True(fromCentre <= HomeLayout.Planets[n].Disc, $"hidden button {button.Name} of {n}");
+                var fromCentre = Vector2.Distance(new Vector2(inAt.X, inAt.Y), Planets.All[n].Home.Position) + size.X / 2f;
+                Assert.True(fromCentre <= Planets.All[n].Home.Disc, $"hidden button {button.Name} of {n}");
             }
             foreach (var words in home.goCommetText[n].GetComponentsInChildren<TextRenderer>(includeInactive: true))
                 Assert.True(Inside(view, words.Bounds), $"comet words {n}: {words.Text}");
-            var end = HomeLayout.xyEndPos[n];
+            var end = Planets.All[n].Home.CometEnd;
             Assert.True(Inside(view, Bounds.FromCenterSize(new Vector3(end, 0f), new Vector3(2f, 2f, 0f))), $"comet end {n}");
             Assert.False(Inside(view, Bounds.FromCenterSize(home.trCommetPos[n].Position, Vector3.Zero)), $"comet start {n}");
             Assert.True(MathF.Abs(plate.Max.Y) <= homepage.camZoomOrigSize && planet.GetComponent<Renderer>()!.Bounds.Min.Y >= -homepage.camZoomOrigSize,

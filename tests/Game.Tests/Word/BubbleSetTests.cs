@@ -21,7 +21,7 @@ public class BubbleSetTests
         var extrasSeen = new HashSet<string>();
         for (var seed = 0; seed < 200; seed++)
         {
-            var set = BubbleSet.Compose(planet, WordGameContent.InitialBubbleCount[planet], new Random(seed));
+            var set = BubbleSet.Compose(planet, Planets.All[planet].WordGame.BubbleCount, new Random(seed));
             Assert.Equal(total, set.Count);
             var ids = set.Keys.ToList();
             Assert.Equal(Enumerable.Range(1, total).Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture)), ids);
@@ -55,7 +55,7 @@ public class BubbleSetTests
         using var f = WordFixture.Start(0);
         var engine = f.Game.Engine;
         var paths = Enumerable.Range(0, 8)
-            .SelectMany(n => Enumerable.Range(0, 20).SelectMany(s => BubbleSet.Compose(n, WordGameContent.InitialBubbleCount[n], new Random(s)).Values))
+            .SelectMany(n => Enumerable.Range(0, 20).SelectMany(s => BubbleSet.Compose(n, Planets.All[n].WordGame.BubbleCount, new Random(s)).Values))
             .Select(BubbleSet.TemplateOf).Distinct().ToList();
         Assert.Equal(26 + 6 + 5 + 5, paths.Count); // plain letters, then the coloured ones of mercury, venus and earth
         foreach (var path in paths)

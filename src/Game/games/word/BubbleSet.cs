@@ -17,8 +17,8 @@ public static class BubbleSet
     /// </summary>
     public static Dictionary<string, string> Compose(int planet, int count, Random random)
     {
-        var word = Planets.Names[planet];
-        var coloured = planet < WordGameContent.ColouredPlanets;
+        var word = Planets.All[planet].Word;
+        var coloured = Planets.All[planet].WordGame.Coloured;
         var set = new Dictionary<string, string>(StringComparer.Ordinal);
         var k = 0;
         foreach (var c in word)

@@ -36,7 +36,7 @@ public partial class wordgame
     public const int BubbleDepthCycle = 1000;
 
     public string[] allLetters = WordGameContent.AllLetters.ToArray();
-    public int[] initialBubbleCount = WordGameContent.InitialBubbleCount.ToArray();
+    public int[] initialBubbleCount = Planets.All.Select(p => p.WordGame.BubbleCount).ToArray();
 
     /// <summary>Every bubble whose letter is not used up: identifier → identifier + "?" + template path.</summary>
     public Dictionary<string, string> dictAllBubbles = new(StringComparer.Ordinal);
