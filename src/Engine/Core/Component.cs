@@ -54,6 +54,12 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool EnabledHookCalled { get; set; }
 
+    /// <summary>Waiting for its Start at the next frame.</summary>
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Waiting in the engine's end-of-frame destroy queue.</summary>
+    internal bool DestroyQueued { get; set; }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -88,6 +94,8 @@ public abstract class Component
         Awoken = false;
         Started = false;
         EnabledHookCalled = false;
+        StartQueued = false;
+        DestroyQueued = false;
     }
 
     /// <summary>Which of the per-frame hooks a component type overrides, so the engine only calls those.</summary>

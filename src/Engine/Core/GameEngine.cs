@@ -233,15 +233,21 @@ public sealed class GameEngine : IDisposable
             return;
         if (delay > 0f)
             _delayedDestroys.Add((obj, Time.Time + delay));
-        else if (!_destroyQueue.Contains(obj))
+        else if (!obj.DestroyQueued)
+        {
+            obj.DestroyQueued = true;
             _destroyQueue.Add(obj);
+        }
     }
 
     /// <summary>Removes a component at the end of the frame.</summary>
     public void Destroy(Component? component)
     {
-        if (component != null && !component.IsDestroyed && !_componentDestroyQueue.Contains(component))
+        if (component != null && !component.IsDestroyed && !component.DestroyQueued)
+        {
+            component.DestroyQueued = true;
             _componentDestroyQueue.Add(component);
+        }
     }
 
     /// <summary>Destroys now: OnDisable, then OnDestroy, for the object and everything below it.</summary>
@@ -342,8 +348,11 @@ public sealed class GameEngine : IDisposable
         {
             c.EnabledHookCalled = true;
             c.OnEnable();
-            if (!c.Started && !_pendingStart.Contains(c))
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
                 _pendingStart.Add(c);
+            }
         }
     }
 
@@ -360,6 +369,8 @@ public sealed class GameEngine : IDisposable
         if (_pendingStart.Count == 0)
             return;
         _startBatch.AddRange(_pendingStart);
+        foreach (var c in _pendingStart)
+            c.StartQueued = false;
         _pendingStart.Clear();
         foreach (var c in _startBatch)
         {
@@ -426,14 +437,20 @@ public sealed class GameEngine : IDisposable
             var comps = _componentDestroyQueue.ToArray();
             _componentDestroyQueue.Clear();
             foreach (var c in comps)
+            {
+                c.DestroyQueued = false;
                 DestroyComponentNow(c, alreadyDisabled: false);
+            }
         }
         if (_destroyQueue.Count > 0)
         {
             var objs = _destroyQueue.ToArray();
             _destroyQueue.Clear();
             foreach (var go in objs)
+            {
+                go.DestroyQueued = false;
                 DestroyImmediate(go);
+            }
         }
     }
 

@@ -66,6 +66,14 @@ public sealed class GameObject
     /// <summary>Destroyed: gone from its scene, receives nothing more.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The scene listing this object as a root, and when it became one there (see <see cref="Scene"/>).</summary>
+    internal Scene? RootOf { get; set; }
+
+    internal int RootStamp { get; set; }
+
+    /// <summary>Waiting in the engine's end-of-frame destroy queue.</summary>
+    internal bool DestroyQueued { get; set; }
+
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 

@@ -95,6 +95,9 @@ public abstract class Collider : Component
     internal int RegistryIndex = -1;
     internal bool InDirtyList;
 
+    /// <summary>In the world's sweep list (perhaps stale there, until the next step drops it).</summary>
+    internal bool InSweep;
+
     // The shape in the physics engine: on the rigid body of this object, or on a body of its own
     // that follows the transform.
     internal AetherFixture? Fixture;
@@ -152,6 +155,7 @@ public abstract class Collider : Component
         Id = 0;
         RegistryIndex = -1;
         InDirtyList = false;
+        InSweep = false;
         Fixture = null;
         HostRigidbody = null;
         OwnBody = null;

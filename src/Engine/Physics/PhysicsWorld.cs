@@ -38,6 +38,7 @@ public sealed class PhysicsWorld
     private readonly AetherWorld _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _sweep = new();
+    private bool _sweepStale;
     private readonly List<Collider> _solids = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Component> _dirty = new();
@@ -160,9 +161,13 @@ public sealed class PhysicsWorld
             return;
         if (c.Id == 0)
             c.Id = ++_nextId;
+        // Switched off and on again within a step: its old place goes first, so it joins at the end as always.
+        if (c.InSweep)
+            DropUnregisteredFromSweep();
         c.RegistryIndex = _colliders.Count;
         _colliders.Add(c);
         _sweep.Add(c);
+        c.InSweep = true;
         MarkDirty(c);
     }
 
@@ -175,7 +180,8 @@ public sealed class PhysicsWorld
         last.RegistryIndex = c.RegistryIndex;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.RegistryIndex = -1;
-        _sweep.Remove(c);
+        // It leaves the sweep list at the next step, in one pass for all that went.
+        _sweepStale = true;
         MarkDirty(c);
         _contacts.EndPairsOf(c);
         _contacts.Dispatch();
@@ -594,8 +600,25 @@ public sealed class PhysicsWorld
         }
     }
 
+    private void DropUnregisteredFromSweep()
+    {
+        _sweepStale = false;
+        var kept = 0;
+        for (var i = 0; i < _sweep.Count; i++)
+        {
+            var c = _sweep[i];
+            if (c.IsRegistered)
+                _sweep[kept++] = c;
+            else
+                c.InSweep = false;
+        }
+        _sweep.RemoveRange(kept, _sweep.Count - kept);
+    }
+
     private void FindTriggerOverlaps()
     {
+        if (_sweepStale)
+            DropUnregisteredFromSweep();
         var anyTrigger = false;
         foreach (var c in _sweep)
         {

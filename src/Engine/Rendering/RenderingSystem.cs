@@ -10,11 +10,19 @@ public sealed class RenderingSystem
     private readonly List<Camera> _cameras = new();
     private readonly RenderList _list = new();
     private readonly List<Camera> _activeCameras = new();
+    private bool _renderersDestroyed;
 
     internal RenderingSystem(GameEngine engine) => _engine = engine;
 
     /// <summary>Renderers alive in the running scenes (enabled or not).</summary>
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            DropDestroyed();
+            return _renderers;
+        }
+    }
 
     /// <summary>Active, enabled cameras ordered by depth.</summary>
     public IReadOnlyList<Camera> Cameras
@@ -40,8 +48,10 @@ public sealed class RenderingSystem
 
     internal void OnComponentRemoved(Component c)
     {
-        if (c is Renderer r)
-            _renderers.Remove(r);
+        // A destroyed renderer leaves the list at the next read, in one pass for all of them: a scene
+        // torn down would otherwise shift the list once per renderer.
+        if (c is Renderer)
+            _renderersDestroyed = true;
         else if (c is Camera cam)
             _cameras.Remove(cam);
     }
@@ -53,6 +63,7 @@ public sealed class RenderingSystem
     public RenderList Collect(Camera camera)
     {
         _list.Clear();
+        DropDestroyed();
         var (min, max) = camera.ViewRect;
         foreach (var r in _renderers)
         {
@@ -71,6 +82,18 @@ public sealed class RenderingSystem
         _list.Sort();
         _ = _engine;
         return _list;
+    }
+
+    private void DropDestroyed()
+    {
+        if (!_renderersDestroyed)
+            return;
+        _renderersDestroyed = false;
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+            if (!_renderers[i].IsDestroyed)
+                _renderers[kept++] = _renderers[i];
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
     }
 }
 
