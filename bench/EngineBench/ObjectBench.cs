@@ -12,6 +12,9 @@ internal static class ObjectBench
     private const int Routines = 50;
     private const int WarmupFrames = 120;
 
+    /// <summary>Warm-up lasts at least this long, so the JIT has put its optimised code in place (it waits for a lull).</summary>
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+
     public static string Run(int sprites, int tweens, int frames)
     {
         var dir = Directory.CreateTempSubdirectory("lo-bench-").FullName;
@@ -34,7 +37,8 @@ internal static class ObjectBench
             var tweensMs = clock.Elapsed.TotalMilliseconds;
             BenchScene.AddPhysics(engine);
 
-            for (var i = 0; i < WarmupFrames; i++)
+            var warm = Stopwatch.StartNew();
+            for (var i = 0; i < WarmupFrames || warm.Elapsed < WarmupTime; i++)
             {
                 engine.Step(1.0 / 60);
                 engine.Rendering.Collect(camera!);

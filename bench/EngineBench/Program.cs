@@ -10,7 +10,7 @@ namespace LittleOrbits.Bench;
 /// bodies and their triggers, steps it and prints
 /// <c>build_ms= tweens_ms= step_ms= collect_ms= bytes_per_frame=</c> (medians over F frames once warm);
 /// <c>--scene NAME --seconds S</c> runs the real game headless through <see cref="GameDriver"/> and
-/// prints <c>speedup=&lt;N&gt;x bytes_per_frame=</c> over S seconds of play after two warm seconds.
+/// prints <c>speedup=&lt;N&gt;x bytes_per_frame=</c> over S seconds of play once warm.
 /// </summary>
 internal static class Program
 {
@@ -66,7 +66,11 @@ internal static class Program
         using var game = GameDriver.Start(scene, seed: 1);
         if (game.Scene != scene)
             throw new FormatException($"no scene {scene}");
+        // Warm for two seconds of play and two of the clock, so the JIT's optimised code is in place.
+        var warm = Stopwatch.StartNew();
         game.Advance(warmSeconds);
+        while (warm.Elapsed.TotalSeconds < warmSeconds)
+            game.Frame();
         var frames = (int)Math.Round(seconds * GameDriver.FramesPerSecond);
         var gcBefore = GC.CollectionCount(0);
         var pauseBefore = GC.GetTotalPauseDuration();

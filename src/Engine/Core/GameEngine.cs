@@ -71,6 +71,11 @@ public sealed class GameEngine : IDisposable
     public TouchAreas TouchAreas { get; }
     internal Scheduler Scheduler { get; }
 
+    /// <summary>Bumped whenever an object's active flag or parent changes; objects cache their activity against it.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>True while a scene or template builder runs (awakening waits for its end).</summary>
     public bool IsBuilding => _buildDepth > 0;
 

@@ -8,6 +8,8 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private int _layer;
+    private int _chainVersion = -1;
+    private bool _chainActive;
 
     /// <summary>Creates an object in the running scene, under a parent when one is given.</summary>
     public GameObject(GameEngine engine, string name = "GameObject", Transform? parent = null)
@@ -50,16 +52,24 @@ public sealed class GameObject
     public bool ActiveSelf { get; private set; } = true;
 
     /// <summary>Active itself and every ancestor active, and not destroyed.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => !IsDestroyed && ActiveChain;
+
+    /// <summary>
+    /// Active itself and every ancestor: kept until an active flag or a parent changes anywhere in
+    /// the engine, so asking every frame does not walk up the parents.
+    /// </summary>
+    private bool ActiveChain
     {
         get
         {
-            if (IsDestroyed)
-                return false;
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.ActiveSelf)
-                    return false;
-            return true;
+            var version = Engine.HierarchyVersion;
+            if (_chainVersion != version)
+            {
+                var parent = Transform.Parent;
+                _chainActive = ActiveSelf && (parent == null || parent.GameObject.ActiveChain);
+                _chainVersion = version;
+            }
+            return _chainActive;
         }
     }
 
@@ -84,6 +94,7 @@ public sealed class GameObject
             return;
         var was = ActiveInHierarchy;
         ActiveSelf = active;
+        Engine.HierarchyChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 
