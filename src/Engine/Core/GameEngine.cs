@@ -181,9 +181,12 @@ public sealed class GameEngine : IDisposable
     {
         var list = new List<T>();
         foreach (var go in AllObjects(includeInactive: false))
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed)
+        {
+            var comps = go.Components; // indexed: a foreach over the interface would allocate an enumerator
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !comps[i].IsDestroyed)
                     list.Add(t);
+        }
         return list;
     }
 

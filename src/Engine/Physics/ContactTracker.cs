@@ -157,7 +157,6 @@ internal sealed class ContactTracker
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour b && b.IsActiveAndEnabled)
                 _receivers.Add(b);
-        Collision? collision = null;
         foreach (var b in _receivers)
         {
             if (!b.IsActiveAndEnabled)
@@ -174,10 +173,10 @@ internal sealed class ContactTracker
                     b.OnTriggerExit(e.Other);
                     break;
                 default:
-                    // A collision record is made only for behaviours that listen.
+                    // Only behaviours that listen are called.
                     if (!HasCollisionHooks(b.GetType()))
                         break;
-                    collision ??= new Collision(e.Self, e.Other, e.Point, e.Normal, e.RelativeVelocity);
+                    var collision = new Collision(e.Self, e.Other, e.Point, e.Normal, e.RelativeVelocity);
                     if (e.Kind == PhysicsEventKind.CollisionEnter)
                         b.OnCollisionEnter(collision);
                     else
