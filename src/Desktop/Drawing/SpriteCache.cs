@@ -108,9 +108,19 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         if (_frame % 60 != 0)
             return;
         foreach (var s in _sources.Values)
-            s.Entries.RemoveAll(e => e.Page != null && e.Generation != _generation);
+            DropOldAtlasEntries(s.Entries);
         ReleaseOverBudget();
         FreeEmptyPages();
+    }
+
+    /// <summary>Forgets atlas entries of an earlier atlas generation (a loop, not a lambda: this runs for every picture).</summary>
+    private void DropOldAtlasEntries(List<Entry> entries)
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+            if (entries[i].Page == null || entries[i].Generation == _generation)
+                entries[kept++] = entries[i];
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     private void ReleaseOverBudget()
