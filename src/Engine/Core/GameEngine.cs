@@ -76,6 +76,9 @@ public sealed class GameEngine : IDisposable
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    /// <summary>Bumped whenever a component is added, removed, enabled or disabled; what objects derive from their components is cached against it.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>True while a scene or template builder runs (awakening waits for its end).</summary>
     public bool IsBuilding => _buildDepth > 0;
 
@@ -295,6 +298,7 @@ public sealed class GameEngine : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
+        ComponentsVersion++;
         Rendering.OnComponentAdded(c);
         TouchAreas.OnComponentAdded(c);
         if (c.GameObject.ActiveInHierarchy)
@@ -303,6 +307,7 @@ public sealed class GameEngine : IDisposable
 
     internal void OnEnabledChanged(Component c, bool wasActiveAndEnabled)
     {
+        ComponentsVersion++;
         var now = c.IsActiveAndEnabled;
         if (now && !wasActiveAndEnabled)
             Activate(c);
@@ -476,6 +481,7 @@ public sealed class GameEngine : IDisposable
         if (c.Awoken)
             c.OnDestroy();
         c.IsDestroyed = true;
+        ComponentsVersion++;
         c.GameObject.RemoveComponent(c);
         Rendering.OnComponentRemoved(c);
         TouchAreas.OnComponentRemoved(c);

@@ -10,6 +10,8 @@ public sealed class GameObject
     private int _layer;
     private int _chainVersion = -1;
     private bool _chainActive;
+    private int _hooksVersion = -1;
+    private HookSet _hooks;
 
     /// <summary>Creates an object in the running scene, under a parent when one is given.</summary>
     public GameObject(GameEngine engine, string name = "GameObject", Transform? parent = null)
@@ -83,6 +85,24 @@ public sealed class GameObject
 
     /// <summary>Waiting in the engine's end-of-frame destroy queue.</summary>
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>The hooks some component of this object overrides, kept until components change anywhere.</summary>
+    internal HookSet Hooks
+    {
+        get
+        {
+            var version = Engine.ComponentsVersion;
+            if (_hooksVersion != version)
+            {
+                var hooks = HookSet.None;
+                foreach (var c in _components)
+                    hooks |= Component.HooksOf(c.GetType());
+                _hooks = hooks;
+                _hooksVersion = version;
+            }
+            return _hooks;
+        }
+    }
 
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;

@@ -98,6 +98,10 @@ public abstract class Collider : Component
     /// <summary>In the world's sweep list (perhaps stale there, until the next step drops it).</summary>
     internal bool InSweep;
 
+    /// <summary>The rigid body this collider belongs to, and the engine versions it was found at.</summary>
+    internal Rigidbody? BodyOfCache;
+    internal (int Hierarchy, int Components) BodyOfVersion = (-1, -1);
+
     // The shape in the physics engine: on the rigid body of this object, or on a body of its own
     // that follows the transform.
     internal AetherFixture? Fixture;
@@ -156,6 +160,8 @@ public abstract class Collider : Component
         RegistryIndex = -1;
         InDirtyList = false;
         InSweep = false;
+        BodyOfCache = null;
+        BodyOfVersion = (-1, -1);
         Fixture = null;
         HostRigidbody = null;
         OwnBody = null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace LittleOrbits.Engine;
@@ -15,11 +14,12 @@ namespace LittleOrbits.Engine;
 /// </remarks>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<ColliderPair, PairState> _pairs = new();
-    private readonly List<ColliderPair> _pairOrder = new();
+    // Pairs in the order they began, with their state; the index finds a pair's place. Places
+    // shift only when pairs end, so a steady step walks the list without a single look-up.
+    private readonly Dictionary<ColliderPair, int> _index = new();
+    private readonly List<(ColliderPair Key, PairState State)> _pairs = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<Behaviour> _receivers = new();
-    private readonly Dictionary<Type, bool> _collisionHookCache = new();
     private int _stamp;
     private bool _dispatching;
 
@@ -34,72 +34,95 @@ internal sealed class ContactTracker
     {
         var key = new ColliderPair(ca, cb);
         var n = ReferenceEquals(key.A, ca) ? normal : -normal;
-        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
+        ref var state = ref StateOf(key, out var existed);
         state.Stamp = _stamp;
         state.Point = point;
         state.Normal = n;
         if (existed)
             return;
         state.IsTrigger = false;
-        _pairOrder.Add(key);
         var rel = VelocityOf(key.B) - VelocityOf(key.A);
         Enqueue(PhysicsEventKind.CollisionEnter, key.A, key.B, point, -n, rel);
         Enqueue(PhysicsEventKind.CollisionEnter, key.B, key.A, point, n, -rel);
     }
 
-    /// <summary>Two colliders, one a trigger, overlap: a new overlap queues its enter, and every step queues a stay.</summary>
+    /// <summary>
+    /// Two colliders, one a trigger, overlap: a new overlap queues its enter, and every step queues a
+    /// stay for each side with a behaviour that hears of stays.
+    /// </summary>
     public void TriggerOverlap(Collider x, Collider y)
     {
         var key = new ColliderPair(x, y);
-        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
+        ref var state = ref StateOf(key, out var existed);
         state.Stamp = _stamp;
         if (!existed)
         {
             state.IsTrigger = true;
-            _pairOrder.Add(key);
             Enqueue(PhysicsEventKind.TriggerEnter, key.A, key.B);
             Enqueue(PhysicsEventKind.TriggerEnter, key.B, key.A);
         }
-        Enqueue(PhysicsEventKind.TriggerStay, key.A, key.B);
-        Enqueue(PhysicsEventKind.TriggerStay, key.B, key.A);
+        if ((key.A.GameObject.Hooks & HookSet.TriggerStay) != 0)
+            Enqueue(PhysicsEventKind.TriggerStay, key.A, key.B);
+        if ((key.B.GameObject.Hooks & HookSet.TriggerStay) != 0)
+            Enqueue(PhysicsEventKind.TriggerStay, key.B, key.A);
     }
 
     /// <summary>Ends, with their exits, the pairs not reported since <see cref="BeginStep"/>.</summary>
     public void EndStale()
     {
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
         var kept = 0;
-        for (var i = 0; i < _pairOrder.Count; i++)
+        for (var i = 0; i < pairs.Length; i++)
         {
-            var key = _pairOrder[i];
-            var state = _pairs[key];
+            var (key, state) = pairs[i];
             if (state.Stamp == _stamp)
             {
-                _pairOrder[kept++] = key;
+                Keep(pairs, i, kept++);
                 continue;
             }
-            _pairs.Remove(key);
+            _index.Remove(key);
             EnqueueExit(key, state);
         }
-        _pairOrder.RemoveRange(kept, _pairOrder.Count - kept);
+        _pairs.RemoveRange(kept, _pairs.Count - kept);
     }
 
     /// <summary>Ends, with their exits, every pair a collider is part of (it was switched off or changed kind).</summary>
     public void EndPairsOf(Collider c)
     {
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
         var kept = 0;
-        for (var i = 0; i < _pairOrder.Count; i++)
+        for (var i = 0; i < pairs.Length; i++)
         {
-            var key = _pairOrder[i];
+            var (key, state) = pairs[i];
             if (!key.Involves(c))
             {
-                _pairOrder[kept++] = key;
+                Keep(pairs, i, kept++);
                 continue;
             }
-            var state = _pairs[key];
-            _pairs.Remove(key);
+            _index.Remove(key);
             EnqueueExit(key, state);
         }
-        _pairOrder.RemoveRange(kept, _pairOrder.Count - kept);
+        _pairs.RemoveRange(kept, _pairs.Count - kept);
+    }
+
+    /// <summary>The state of a pair, made (at the end of the order) when it is new.</summary>
+    private ref PairState StateOf(ColliderPair key, out bool existed)
+    {
+        ref var place = ref CollectionsMarshal.GetValueRefOrAddDefault(_index, key, out existed);
+        if (!existed)
+        {
+            place = _pairs.Count;
+            _pairs.Add((key, default));
+        }
+        return ref CollectionsMarshal.AsSpan(_pairs)[place].State;
+    }
+
+    private void Keep(Span<(ColliderPair Key, PairState State)> pairs, int from, int to)
+    {
+        if (from == to)
+            return;
+        pairs[to] = pairs[from];
+        CollectionsMarshal.GetValueRefOrNullRef(_index, pairs[to].Key) = to;
     }
 
     /// <summary>Delivers what is queued. Handlers that cause more (switching a collider off) queue behind and are delivered in the same pass.</summary>
@@ -150,7 +173,7 @@ internal sealed class ContactTracker
     private void Deliver(in PhysicsEvent e)
     {
         var go = e.Self.GameObject;
-        if (go.IsDestroyed || !go.ActiveInHierarchy)
+        if (go.IsDestroyed || !go.ActiveInHierarchy || (go.Hooks & HookFor(e.Kind)) == 0)
             return;
         _receivers.Clear();
         var comps = go.Components; // indexed: a foreach over the interface would allocate an enumerator
@@ -174,7 +197,7 @@ internal sealed class ContactTracker
                     break;
                 default:
                     // Only behaviours that listen are called.
-                    if (!HasCollisionHooks(b.GetType()))
+                    if ((Component.HooksOf(b.GetType()) & HookSet.Collision) == 0)
                         break;
                     var collision = new Collision(e.Self, e.Other, e.Point, e.Normal, e.RelativeVelocity);
                     if (e.Kind == PhysicsEventKind.CollisionEnter)
@@ -187,15 +210,11 @@ internal sealed class ContactTracker
         _receivers.Clear();
     }
 
-    private bool HasCollisionHooks(Type type)
+    private static HookSet HookFor(PhysicsEventKind kind) => kind switch
     {
-        if (_collisionHookCache.TryGetValue(type, out var has))
-            return has;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        Type[] args = [typeof(Collision)];
-        has = type.GetMethod(nameof(Behaviour.OnCollisionEnter), flags, args)?.DeclaringType != typeof(Behaviour) ||
-              type.GetMethod(nameof(Behaviour.OnCollisionExit), flags, args)?.DeclaringType != typeof(Behaviour);
-        _collisionHookCache[type] = has;
-        return has;
-    }
+        PhysicsEventKind.TriggerEnter => HookSet.TriggerEnter,
+        PhysicsEventKind.TriggerStay => HookSet.TriggerStay,
+        PhysicsEventKind.TriggerExit => HookSet.TriggerExit,
+        _ => HookSet.Collision,
+    };
 }

@@ -661,8 +661,20 @@ public sealed class PhysicsWorld
     {
         if (a.GameObject == b.GameObject)
             return true;
-        var ra = AncestorRigidbody(a.Transform);
-        return ra != null && ra == AncestorRigidbody(b.Transform);
+        var ra = BodyOf(a);
+        return ra != null && ra == BodyOf(b);
+    }
+
+    /// <summary>The rigid body a collider belongs to, kept until parents, activity or components change.</summary>
+    private static Rigidbody? BodyOf(Collider c)
+    {
+        var engine = c.Engine;
+        if (c.BodyOfVersion != (engine.HierarchyVersion, engine.ComponentsVersion))
+        {
+            c.BodyOfCache = AncestorRigidbody(c.Transform);
+            c.BodyOfVersion = (engine.HierarchyVersion, engine.ComponentsVersion);
+        }
+        return c.BodyOfCache;
     }
 
     // ---- helpers ----
