@@ -162,6 +162,42 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         }
         _color = QuadBatch.Premultiply(color);
         DrawLines(font, lines, text.Alignment, top, advance, XnaVector2.Zero);
+        if (text.HighlightWord >= 0)
+        {
+            _color = QuadBatch.Premultiply(text.HighlightColor with { A = text.HighlightColor.A * color.A });
+            DrawWord(font, lines, text.Alignment, top, advance, text.HighlightWord);
+        }
+    }
+
+    /// <summary>Draws one word of the laid-out lines again, over itself, where the line put it.</summary>
+    private void DrawWord(DynamicSpriteFont font, List<string> lines, TextAlignment alignment, float top, float advance, int word)
+    {
+        var seen = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var words = lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (word >= seen + words.Length)
+            {
+                seen += words.Length;
+                continue;
+            }
+            var line = lines[i];
+            var width = font.MeasureString(line).X;
+            var x = alignment switch
+            {
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => -width,
+                _ => -width / 2f,
+            };
+            // The word's place: past the words before it and the spaces between them.
+            var at = 0;
+            for (var k = 0; k < word - seen; k++)
+                at = line.IndexOf(words[k], at, StringComparison.Ordinal) + words[k].Length;
+            at = line.IndexOf(words[word - seen], at, StringComparison.Ordinal);
+            var before = at > 0 ? font.MeasureString(line[..at]).X : 0f;
+            font.DrawText(this, words[word - seen], new XnaVector2(x + before, top + i * advance), XnaColor.White);
+            return;
+        }
     }
 
     private void DrawLines(DynamicSpriteFont font, List<string> lines, TextAlignment alignment, float top, float advance, XnaVector2 offset)

@@ -39,6 +39,24 @@ public sealed class RunState
     public int SelPage { get; set; }
     public bool IsPaused { get; set; }
     public float PauseSensitivity { get; set; } = main.DefaultPauseSensitivity;
+    public bool IsHoldNarration { get; set; }
+    public bool IsPageActionDone { get; set; }
+    public bool IsTaDaPlayed { get; set; }
+    public bool IsNeedHelp { get; set; } = true;
+    public bool IsGoingBack { get; set; }
+
+    // ---- textpopups (the story's talking characters) ----
+
+    /// <summary>The line counter of each character kind, by <see cref="planetName"/>.</summary>
+    public int[] BubbleCounts { get; } = new int[Enum.GetValues<planetName>().Length];
+
+    public bool IsPopupPlaying { get; set; }
+
+    /// <summary>The scene's black fade (<see cref="FadeEffects.Instance"/>).</summary>
+    public SceneLookup<FadeEffects> Fade { get; } = new(activeOnly: false);
+
+    /// <summary>The touch a <see cref="TouchLogic"/> is telling about.</summary>
+    public int CurrTouch { get; set; }
 
     // ---- the activities ----
 

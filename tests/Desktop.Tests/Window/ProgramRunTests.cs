@@ -131,6 +131,24 @@ public sealed class ProgramRunTests
         Assert.DoesNotContain("rasters=3 ", run.Stdout); // bigger sizes were painted as the camera closed in
     }
 
+    [SkippableFact]
+    public void TheStoryOpensAtAPageWithItsFaceAndTellsItsNarrationWithTheWordsLightingUp()
+    {
+        NeedWindow();
+        var dir = Directory.CreateTempSubdirectory("lo-story-").FullName;
+        // 2.6 s in: the first text is on its band and the voice is in its middle.
+        var run = DesktopProgram.Run(Frames("gameplay_1", dir).Select(a => a == "12" ? "156" : a).ToArray());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Missing", run.Stderr);
+        var shot = Shot(dir);
+        // The Sun's warm disc on the left, with its dark eyes over it.
+        Assert.True(shot[330, 420].R > 220 && shot[330, 420].G > 150 && shot[330, 420].B < 140, $"no Sun: {shot[330, 420]}");
+        Assert.True(shot.Count(300, 250, 520, 360, c => c.R < 90 && c.G < 60) > 200, "the Sun has no face");
+        // The narration band: white words, and one of them in gold.
+        Assert.True(shot.Count(300, 610, 980, 665, c => c.R > 235 && c.G > 235 && c.B > 235) > 150, "no narration text");
+        Assert.True(shot.Count(300, 610, 980, 665, c => c.R > 230 && c.G > 180 && c.B < 120) > 20, "no word lit");
+    }
+
     [Fact]
     public void Help_unknown_options_and_unknown_scenes_need_no_window()
     {
