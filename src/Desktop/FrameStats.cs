@@ -46,7 +46,7 @@ internal sealed class FrameStats
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
-    /// <summary>One line a person or a script can read.</summary>
+    /// <summary>One line a person or a script can read; a figure the run was too short for reads "n/a".</summary>
     public string Summary(int width, int height, int drawCalls, int renderers, int rasters)
     {
         var median = Median(_frameMs);
@@ -54,8 +54,12 @@ internal sealed class FrameStats
         var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         var allocKb = _allocatedAtWarmUp < 0 || Frames <= _framesAtWarmUp ? double.NaN
             : (GC.GetTotalAllocatedBytes() - _allocatedAtWarmUp) / 1024.0 / (Frames - _framesAtWarmUp);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames={Frames} size={width}x{height} first_frame_ms={FirstFrameMs:F0} median_frame_ms={median:F3} " +
-            $"fps={1000.0 / median:F1} p95_frame_ms={p95:F3} draw_calls={drawCalls} renderers={renderers} rasters={rasters} alloc_kb_per_frame={allocKb:F1} peak_mb={peakMb:F0}");
+        return "stats: " + string.Create(CultureInfo.InvariantCulture,
+            $"frames={Frames} size={width}x{height} first_frame_ms={Figure(FirstFrameMs ?? double.NaN, "F0")} " +
+            $"median_frame_ms={Figure(median, "F3")} fps={Figure(1000.0 / median, "F1")} p95_frame_ms={Figure(p95, "F3")} " +
+            $"draw_calls={drawCalls} renderers={renderers} rasters={rasters} alloc_kb_per_frame={Figure(allocKb, "F1")} peak_mb={peakMb:F0}");
     }
+
+    private static string Figure(double value, string format) =>
+        double.IsFinite(value) ? value.ToString(format, CultureInfo.InvariantCulture) : "n/a";
 }

@@ -4,9 +4,10 @@ using LittleOrbits.Game;
 namespace LittleOrbits.Desktop;
 
 /// <summary>
-/// The program families run. Exit codes: 0 fine; 1 the program could not start, or (with --frames)
-/// a frame threw or the screenshot could not be saved; 2 a bad command line; 3 (with --frames) an
-/// unknown --scene. Without --frames an unknown scene is logged and the game starts at its entry scene.
+/// The program families run. Exit codes: 0 fine; 1 the program could not start (no display, no assets
+/// folder, …), or (with --frames) a frame threw or the screenshot could not be saved; 2 a bad command
+/// line; 3 (with --frames) an unknown --scene. Without --frames an unknown scene is logged with the
+/// scenes there are and the game starts at its entry scene. What keeps it from starting is one line.
 /// </summary>
 internal static class Program
 {
@@ -38,6 +39,12 @@ internal static class Program
         {
             return Run(cmd);
         }
+        catch (AssetsLocator.NotFoundException e)
+        {
+            // The one mistake of a set-up, not of the game: the message says where, no stack is needed.
+            Console.Error.WriteLine($"Error: {e.Message}");
+            return 1;
+        }
         catch (Exception e)
         {
             // Before the engine (and its log file) exists, or a fault outside any frame.
@@ -53,8 +60,8 @@ internal static class Program
         var tuning = DesktopTuning.FromEnvironment(Environment.GetEnvironmentVariable);
         DesktopGame? game = null;
         using var platform = DesktopPlatform.Create(dataDir, cmd.LaunchParameters, () => game?.Exit());
-        GameApp.ResetStatics();
-        using var engine = new GameEngine(new EngineOptions
+        var scene = cmd.Scene ?? GameApp.EntryScene;
+        var run = GameApp.Start(new EngineOptions
         {
             AssetsRoot = assets,
             DataDir = dataDir,
@@ -62,25 +69,28 @@ internal static class Program
             ScreenHeight = tuning.Height,
             Platform = platform.Services,
             AudioBackend = DesktopAudioBackend.Create(),
-        });
-        platform.Attach(engine);
-        ConsoleLog.Attach(engine.Log);
-        GameApp.Register(engine);
-
-        var scene = cmd.Scene ?? GameApp.EntryScene;
-        DesktopScenes.RegisterIfNamed(engine, scene);
-        if (!engine.Scenes.IsRegistered(scene))
+        }, scene, engine =>
         {
-            engine.Scenes.LoadScene(scene); // the engine logs which scene is missing
+            platform.Attach(engine);
+            DesktopScenes.RegisterIfNamed(engine, scene);
+        });
+        using var engine = run.Engine;
+        if (!run.SceneFound)
+        {
+            var known = engine.Scenes.RegisteredScenes.Concat(DesktopScenes.Names).Order(StringComparer.Ordinal);
+            Console.Error.WriteLine($"Error: There is no scene \"{scene}\"; the scenes there are: {string.Join(", ", known)}");
             if (cmd.Frames != null)
                 return 3;
-            if (scene != GameApp.EntryScene)
-                engine.Scenes.LoadScene(GameApp.EntryScene);
         }
-        else
+
+        // Before anything else is said on the console: what keeps the window from opening is the one line.
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
         {
-            engine.Scenes.LoadScene(scene);
+            Console.Error.WriteLine($"Error: the game cannot open its window: {noWindow}");
+            return 1;
         }
+        // The log replays what it has said so far.
+        ConsoleLog.Attach(engine.Log);
 
         var options = new RunOptions(assets, dataDir, tuning, cmd.Fullscreen, cmd.Frames, cmd.Screenshot);
         using var window = game = new DesktopGame(engine, platform, options);

@@ -13,7 +13,7 @@ public sealed class CommandLine
           --data-dir DIR      keep saves, screenshots and the log in DIR
           --arg1 VALUE        launch parameter from the companion school app
           --frames N          run N frames, then exit
-          --screenshot FILE   with --frames: save the last frame as a PNG
+          --screenshot FILE   with --frames: save the last frame (FILE.png, or FILE.jpg for a JPEG)
           --windowed          start in a window (the default)
           --fullscreen        start full screen (F11 or Alt+Enter toggles)
           --help              show this text
@@ -55,7 +55,12 @@ public sealed class CommandLine
                         throw new FormatException($"--frames needs a positive number, not {v}");
                     c.Frames = n;
                     break;
-                case "--screenshot": c.Screenshot = Value(); break;
+                case "--screenshot":
+                    var file = Value();
+                    if (Path.GetExtension(file).ToLowerInvariant() is not (".png" or ".jpg" or ".jpeg"))
+                        throw new FormatException($"--screenshot needs a file name ending in .png or .jpg, not {file}");
+                    c.Screenshot = file;
+                    break;
                 case "--windowed": c.Fullscreen = false; break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--help" or "-h" or "-?": c.Help = true; break;

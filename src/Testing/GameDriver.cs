@@ -6,7 +6,10 @@ namespace LittleOrbits.Testing;
 /// <summary>
 /// Runs the real game headless: the registered scenes, the settings, a real preference file in a
 /// data folder, and headless drawing, sound, clock and OS services that record what they are asked.
-/// One driver runs at a time in a process; a second <see cref="Start"/> on the same data folder is a
+/// It starts the game through <see cref="GameApp.Start"/>, as the program does. Every driver is a run of
+/// its own with its own process-wide state (<see cref="RunState"/>), so drivers may run side by side in one
+/// process; the game's statics read from the run of the driver that last stepped a frame, or, before that,
+/// from the run last started in the calling flow. A second <see cref="Start"/> on the same data folder is a
 /// second run of the application on the same saves, with every static of the game back at its start value.
 /// </summary>
 /// <example>
@@ -21,14 +24,14 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Frames per second of <see cref="Advance"/>.</summary>
     public const int FramesPerSecond = 60;
 
-    private static readonly object Gate = new();
-    private static GameDriver? _running;
+    private readonly RunState _state;
     private readonly bool _ownsDataDir;
     private bool _disposed;
 
-    private GameDriver(GameEngine engine, string dataDir, bool ownsDataDir)
+    private GameDriver(GameRun run, string dataDir, bool ownsDataDir)
     {
-        Engine = engine;
+        Engine = run.Engine;
+        _state = run.State;
         DataDir = dataDir;
         _ownsDataDir = ownsDataDir;
     }
@@ -40,7 +43,8 @@ public sealed partial class GameDriver : IDisposable
     public string DataDir { get; }
 
     /// <summary>
-    /// Starts the game. <paramref name="scene"/> null starts at the entry scene; <paramref name="dataDir"/>
+    /// Starts the game. <paramref name="scene"/> null starts at the entry scene (so does an unknown one,
+    /// after logging it, as in the program); <paramref name="dataDir"/>
     /// null uses a fresh temporary folder (removed on dispose); <paramref name="args"/> are the program's
     /// command-line options (for example "--arg1", "value").
     /// </summary>
@@ -51,12 +55,10 @@ public sealed partial class GameDriver : IDisposable
         var owns = dataDir == null && cmd.DataDir == null;
         var dir = dataDir ?? cmd.DataDir ?? Path.Combine(Path.GetTempPath(), "littleorbits-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        lock (Gate)
+        GameRun run;
+        try
         {
-            if (_running != null && !_running._disposed)
-                throw new InvalidOperationException("Another GameDriver is running; dispose it first");
-            GameApp.ResetStatics();
-            var engine = new GameEngine(new EngineOptions
+            run = GameApp.Start(new EngineOptions
             {
                 AssetsRoot = AssetsLocator.Find(),
                 DataDir = dir,
@@ -64,14 +66,26 @@ public sealed partial class GameDriver : IDisposable
                 ScreenWidth = width,
                 ScreenHeight = height,
                 Platform = PlatformServices.Headless(cmd.LaunchParameters),
-            });
-            GameApp.Register(engine);
-            var driver = new GameDriver(engine, dir, owns);
-            _running = driver;
-            engine.Scenes.LoadScene(scene ?? cmd.Scene ?? GameApp.EntryScene);
-            driver.Frame();
-            return driver;
+            }, scene ?? cmd.Scene);
         }
+        catch
+        {
+            // A start that fails leaves no folder behind.
+            if (owns)
+                Directory.Delete(dir, recursive: true);
+            throw;
+        }
+        var driver = new GameDriver(run, dir, owns);
+        try
+        {
+            driver.Frame();
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
+        return driver;
     }
 
     /// <summary>The running scene's name.</summary>
@@ -124,6 +138,8 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>One frame of 1/60 s: input fed by the driver's verbs, then the engine's step.</summary>
     public void Frame()
     {
+        // The game's process-wide fields are this run's, whichever driver stepped last.
+        RunState.Current = _state;
         BeforeFrame();
         Engine.Step(1.0 / FramesPerSecond);
     }
@@ -137,9 +153,6 @@ public sealed partial class GameDriver : IDisposable
             return;
         _disposed = true;
         Engine.Dispose();
-        lock (Gate)
-            if (_running == this)
-                _running = null;
         if (_ownsDataDir)
         {
             try

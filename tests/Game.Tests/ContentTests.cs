@@ -33,7 +33,7 @@ public class ContentTests
     [MemberData(nameof(VoiceLines))]
     public void Every_listed_voice_clip_is_found_by_its_resource_path_and_decodes(string path)
     {
-        var dir = Directory.CreateTempSubdirectory("lo-content-").FullName;
+        var dir = Scratch.Folder("content");
         using var engine = new GameEngine(new EngineOptions { AssetsRoot = Assets, DataDir = dir });
         var clip = engine.Resources.LoadAudio(path);
         Assert.NotNull(clip);

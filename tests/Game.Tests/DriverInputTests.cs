@@ -4,11 +4,6 @@ using LittleOrbits.Testing;
 
 namespace Game.Tests;
 
-/// <summary>One game driver runs at a time in a process, so these never run beside other tests.</summary>
-[CollectionDefinition(nameof(DriverInputTests), DisableParallelization = true)]
-public sealed class DriverInputCollection;
-
-[Collection(nameof(DriverInputTests))]
 public class DriverInputTests
 {
     // Camera at the origin, size 5, on a 1280x720 screen: world (2, 1) is pixel (784, 432).

@@ -207,6 +207,19 @@ def buttons():
     s.add(ellipse(80, 62, 42, 20, rot=-20, fill="#ffffff", op=0.4))
     s.save("home/badge_new")
 
+    # the "soon" sparkle over a button whose game is still on its way; the game writes the word on it
+    s = Svg(200, 200, "The 'soon' sparkle over a button whose game is not there yet: a golden twinkle on a soft glow, "
+                      "with little twinkles around; the word is drawn by the game.")
+    s.add(soft_glow(s, "halo", 100, 100, 100, "#fff0a8", 0.65))
+    body = s.rad("body", [(0, "#fff8d6"), (0.5, "#ffd84a"), (1, "#f29a1c")], 0.42, 0.38, 0.7)
+    s.add(path(sparkle_d(100, 100, 92, 0.62), fill=body, stroke=GOLD_LINE, sw=5, extra='stroke-linejoin="round"'))
+    s.add(circle(100, 100, 56, fill=s.rad("core", [(0, "#ffd56a"), (1, "#f7a52a")], 0.4, 0.35, 0.75),
+                 stroke=GOLD_LINE, sw=3))
+    s.add(ellipse(80, 74, 24, 10, rot=-25, fill="#ffffff", op=0.5))
+    for x, y, r in ((30, 34, 13), (172, 40, 10), (166, 164, 12), (36, 168, 8)):
+        s.add(path(sparkle_d(x, y, r), fill="#ffffff", op=0.9))
+    s.save("home/soon_sparkle")
+
     for name, col, line, note in (("page_dot", "#8c8fc0", "#4e517e", "A card viewer page dot (other card)."),
                                   ("page_dot_on", "#ffe27a", GOLD_LINE, "The card viewer page dot of the shown card.")):
         s = Svg(40, 40, note)

@@ -12,6 +12,11 @@ HEAD = {
              "Pictures of the home screen: rewards, sky, comet, name plates, popups, buttons, the planets' live looks, "
              "the play cards and the loading pictures. Each SVG's viewBox is its size (100 units = 1 world unit) and its "
              "pivot is its centre; sizes below are width x height in world units."),
+    "story": ("Story book art",
+              "Pictures of the story book: speech bubbles, the narration band, the page skies, the Sun's rays, flare and "
+              "flash, the orbit marker and the bump burst. The characters are the planets' own pictures (`planets/*`) with "
+              "the face layers (`faces/*`) placed over them. Each SVG's viewBox is its size (100 units = 1 world unit) and "
+              "its pivot is its centre; sizes below are width x height in world units."),
     "wordgame": ("Word game art",
                  "Pictures of the spell-the-word board and its loading pictures. Each SVG's viewBox is its size (100 units = "
                  "1 world unit) and its pivot is its centre; sizes below are width x height in world units."),
@@ -56,6 +61,10 @@ def star_table():
 
 
 NOTES = {
+    "story": [
+        "",
+        "Made by `tools/art/story_art.py`. The rays and the flash are white so the game tints and fades them.",
+    ],
     "home": [
         "", "## Layering and animation", "",
         "- Cleared planet: `home/glow` behind the planet (scale it so its inner ring meets the planet's rim: the planet's "
@@ -106,3 +115,4 @@ def write(folder):
 if __name__ == "__main__":
     write("home")
     write("wordgame")
+    write("story")

@@ -166,6 +166,44 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         }
         _color = QuadBatch.Premultiply(color);
         DrawLines(font, layout, top, advance, XnaVector2.Zero);
+        if (text.HighlightWord >= 0 && HighlightOf(layout, font, text.HighlightWord) is var (line, x, word))
+        {
+            _color = QuadBatch.Premultiply(text.HighlightColor with { A = text.HighlightColor.A * color.A });
+            font.DrawText(this, word, new XnaVector2(x, top + line * advance), XnaColor.White);
+        }
+    }
+
+    /// <summary>
+    /// Where one word of the laid-out lines is drawn again, over itself: its line, its start and the
+    /// word, worked out once per word (the read-along moves a word at a time, not every frame).
+    /// </summary>
+    private static (int Line, float X, string Word)? HighlightOf(Layout layout, DynamicSpriteFont font, int word)
+    {
+        if (layout.HighlightWord == word)
+            return layout.Highlight;
+        layout.HighlightWord = word;
+        layout.Highlight = null;
+        var seen = 0;
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var words = lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (word >= seen + words.Length)
+            {
+                seen += words.Length;
+                continue;
+            }
+            var line = lines[i];
+            // The word's place: past the words before it and the spaces between them.
+            var at = 0;
+            for (var k = 0; k < word - seen; k++)
+                at = line.IndexOf(words[k], at, StringComparison.Ordinal) + words[k].Length;
+            at = line.IndexOf(words[word - seen], at, StringComparison.Ordinal);
+            var before = at > 0 ? font.MeasureString(line[..at]).X : 0f;
+            layout.Highlight = (i, layout.X[i] + before, words[word - seen]);
+            break;
+        }
+        return layout.Highlight;
     }
 
     private void DrawLines(DynamicSpriteFont font, Layout layout, float top, float advance, XnaVector2 offset)
@@ -191,6 +229,7 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         layout.MaxWidth = maxWidth;
         layout.Alignment = text.Alignment;
         _measuring = font;
+        layout.HighlightWord = -1;
         layout.Lines.Clear();
         layout.Lines.AddRange(TextLayout.Wrap(text.Text, maxWidth, _measure));
         layout.X.Clear();
@@ -252,6 +291,10 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         public TextAlignment Alignment;
         public readonly List<string> Lines = new();
         public readonly List<float> X = new();
+
+        /// <summary>The read-along word last asked for, and where it was found (null: past the end).</summary>
+        public int HighlightWord = -1;
+        public (int Line, float X, string Word)? Highlight;
 
         public bool Matches(TextRenderer text, DynamicSpriteFont font, float maxWidth) =>
             ReferenceEquals(font, Font) && maxWidth == MaxWidth && text.Alignment == Alignment &&

@@ -54,6 +54,6 @@ public sealed partial class DesktopAppLauncher(DesktopContext context) : IAppLau
     /// <summary>A reverse-domain id: dot-separated names of letters, digits and underscores, each starting with a letter.</summary>
     public static bool IsPackageId(string? id) => id is { Length: > 0 and <= 255 } && PackageIdPattern().IsMatch(id);
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"\A[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z", RegexOptions.CultureInvariant)]
     private static partial Regex PackageIdPattern();
 }

@@ -19,6 +19,9 @@ internal static class DesktopScenes
     public const string SpriteStorm = "spritestorm";
     public const string Zoom = "zoom";
 
+    /// <summary>The program's own scenes, which --scene can name.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { TestCard, TestCardBlur, TestCardFault, SpriteStorm, Zoom };
+
     /// <summary>Where the test card's art is, beside the program.</summary>
     public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "testcard-art");
 

@@ -1,10 +1,14 @@
 using System.Buffers.Binary;
+using NVorbis;
 
 namespace LittleOrbits.Engine;
 
-/// <summary>A sound by resource path, with its length in seconds (read from the file's headers).</summary>
+/// <summary>A sound by resource path, with its length in seconds (read from the file itself).</summary>
 public sealed class AudioClip
 {
+    /// <summary>Bytes of a WAV file read for its header: the chunks before the samples fit easily.</summary>
+    private const int WavHeaderBytes = 64 * 1024;
+
     public AudioClip(string name, float length, string? filePath = null)
     {
         Name = name;
@@ -22,61 +26,65 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    /// <summary>The length of an OGG Vorbis or WAV file, or null when it cannot be read.</summary>
-    public static float? ReadLength(string filePath)
+    /// <summary>
+    /// The length of an OGG Vorbis file (as its decoder counts the samples) or of a WAV file (from its
+    /// header), or null when it cannot be read.
+    /// </summary>
+    public static float? ReadLength(string filePath) =>
+        filePath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? WavLength(filePath) : OggLength(filePath);
+
+    private static float? OggLength(string filePath)
     {
         try
         {
-            var bytes = File.ReadAllBytes(filePath);
-            return filePath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? WavLength(bytes) : OggLength(bytes);
+            // The decoder walks the stream's pages by their checksums, so "OggS" inside the data cannot fool it.
+            using var reader = new VorbisReader(filePath);
+            var samples = reader.TotalSamples;
+            var rate = reader.SampleRate;
+            return samples > 0 && rate > 0 ? (float)(samples / (double)rate) : null;
         }
-        catch (IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // NVorbis reports a damaged or foreign file with several exception types; each means "no length".
             return null;
         }
     }
 
-    private static float? OggLength(byte[] b)
+    private static float? WavLength(string filePath)
     {
-        // Sample rate from the identification header in the first page; total samples from the last page's granule.
-        if (b.Length < 58 || b[0] != 'O' || b[1] != 'g' || b[2] != 'g' || b[3] != 'S')
-            return null;
-        var segments = b[26];
-        var packet = 27 + segments;
-        if (packet + 16 > b.Length || b[packet] != 1)
-            return null;
-        var rate = BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan(packet + 12));
-        if (rate == 0)
-            return null;
-        for (var i = b.Length - 27; i >= 0; i--)
+        byte[] b;
+        long fileLength;
+        try
         {
-            if (b[i] == 'O' && b[i + 1] == 'g' && b[i + 2] == 'g' && b[i + 3] == 'S')
-            {
-                var granule = BinaryPrimitives.ReadInt64LittleEndian(b.AsSpan(i + 6));
-                return granule < 0 ? null : (float)(granule / (double)rate);
-            }
+            using var fs = File.OpenRead(filePath);
+            fileLength = fs.Length;
+            b = new byte[(int)Math.Min(fileLength, WavHeaderBytes)];
+            fs.ReadExactly(b);
         }
-        return null;
-    }
-
-    private static float? WavLength(byte[] b)
-    {
-        if (b.Length < 44 || b[0] != 'R' || b[8] != 'W')
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
-        int channels = 0, rate = 0, bits = 0, pos = 12;
+        }
+        if (b.Length < 44 || b[0] != 'R' || b[1] != 'I' || b[2] != 'F' || b[3] != 'F' || b[8] != 'W' || b[9] != 'A' || b[10] != 'V' || b[11] != 'E')
+            return null;
+        int rate = 0, blockAlign = 0;
+        long pos = 12;
         while (pos + 8 <= b.Length)
         {
-            var id = System.Text.Encoding.ASCII.GetString(b, pos, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(pos + 4));
-            if (id == "fmt ")
+            var id = System.Text.Encoding.ASCII.GetString(b, (int)pos, 4);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan((int)pos + 4));
+            if (id == "fmt " && pos + 24 <= b.Length)
             {
-                channels = BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan(pos + 10));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(pos + 12));
-                bits = BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan(pos + 22));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan((int)pos + 12));
+                blockAlign = BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan((int)pos + 20));
             }
-            else if (id == "data" && channels > 0 && rate > 0 && bits > 0)
+            else if (id == "data")
             {
-                return size / (float)(rate * channels * (bits / 8));
+                if (rate <= 0 || blockAlign <= 0)
+                    return null;
+                // A header written before its recording ended may claim more than the file holds.
+                var bytes = Math.Min(size, fileLength - pos - 8);
+                return (float)(bytes / blockAlign / (double)rate);
             }
             pos += 8 + size + (size & 1);
         }

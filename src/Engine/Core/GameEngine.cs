@@ -296,6 +296,13 @@ public sealed class GameEngine : IDisposable
         _activationQueue.Clear();
     }
 
+    /// <summary>Ends a build that threw: nothing it made is awoken, and the next build starts clean.</summary>
+    internal void AbortBuild()
+    {
+        _buildDepth = 0;
+        _activationQueue.Clear();
+    }
+
     internal void OnComponentAdded(Component c)
     {
         ComponentsVersion++;
@@ -338,6 +345,7 @@ public sealed class GameEngine : IDisposable
     {
         Scheduler.Prune();
         Tweens.Prune();
+        Rendering.AfterSceneUnload();
         _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         _destroyQueue.RemoveAll(d => d.IsDestroyed);
         CompactLists();

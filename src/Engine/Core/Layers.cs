@@ -14,7 +14,7 @@ public static class Layers
     /// <summary>Every layer.</summary>
     public const int Everything = ~0;
 
-    private static readonly Dictionary<string, int> Names = new()
+    private static readonly IReadOnlyDictionary<string, int> Names = new Dictionary<string, int>
     {
         ["Default"] = Default,
         ["TransparentFX"] = 1,

@@ -4,7 +4,9 @@ namespace LittleOrbits.Engine;
 /// Scenes by name. A scene is a registered builder that creates its objects in code.
 /// <see cref="LoadScene"/> replaces the running scene at the start of the next frame,
 /// <see cref="LoadSceneAsync"/> two frames later; everything but keep-alive objects is destroyed.
-/// Loading an unknown scene logs an error and keeps the current one.
+/// Loading an unknown scene logs an error, keeps the current one and marks its operation failed.
+/// A builder (or an Awake or OnEnable of what it built) that throws leaves no half-built scene: what
+/// it made is destroyed, the fault is logged and <see cref="FallbackScene"/> is built instead.
 /// </summary>
 public sealed class SceneManager
 {
@@ -33,11 +35,20 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and awoken.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when a scene could not be built and the fallback took its place (the scene's name, the fault).</summary>
+    public event Action<string, Exception>? SceneFailed;
+
     public IEnumerable<string> RegisteredScenes => _builders.Keys;
+
+    /// <summary>The scene built in place of one whose builder threw; null lets the fault escape the frame.</summary>
+    public string? FallbackScene { get; set; }
 
     public void Register(string name, Action<GameEngine> builder) => _builders[name] = builder;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Takes a scene out of the game (a test's way to see the game before that scene exists).</summary>
+    public bool Unregister(string name) => _builders.Remove(name);
 
     /// <summary>Whether a load has been asked for and not yet carried out.</summary>
     public bool IsLoadPending => _pending != null;
@@ -55,7 +66,11 @@ public sealed class SceneManager
     {
         var op = new AsyncOperation(name);
         if (!Check(name))
+        {
+            op.Failed = true;
+            op.IsDone = true;
             return op;
+        }
         _pending = name;
         _pendingFrames = AsyncLoadFrames;
         _pendingOp = op;
@@ -86,30 +101,48 @@ public sealed class SceneManager
         var op = _pendingOp;
         _pending = null;
         _pendingOp = null;
-        Load(name);
+        var built = Load(name);
         if (op != null)
         {
+            op.Failed = !built;
             op.Progress = 1f;
             op.IsDone = true;
         }
     }
 
-    private void Load(string name)
+    /// <summary>Builds a scene in place of the current one; false when it threw and the fallback came instead.</summary>
+    private bool Load(string name)
     {
-        foreach (var root in Current.RootObjects.ToArray())
-            _engine.DestroyImmediate(root);
-        Current.ClearRoots();
-        _engine.AfterSceneUnload();
+        Unload();
         Current = new Scene(name);
         _engine.BeginBuild();
         try
         {
             _builders[name](_engine);
-        }
-        finally
-        {
             _engine.EndBuild();
         }
+        catch (Exception e) when (FallbackScene != null && FallbackScene != name && _builders.ContainsKey(FallbackScene))
+        {
+            _engine.AbortBuild();
+            _engine.Log.Error($"Scene \"{name}\" could not be built, so \"{FallbackScene}\" is back: {e}");
+            Load(FallbackScene);
+            SceneFailed?.Invoke(name, e);
+            return false;
+        }
+        catch
+        {
+            _engine.AbortBuild();
+            throw;
+        }
         SceneLoaded?.Invoke(Current);
+        return true;
+    }
+
+    private void Unload()
+    {
+        foreach (var root in Current.RootObjects.ToArray())
+            _engine.DestroyImmediate(root);
+        Current.ClearRoots();
+        _engine.AfterSceneUnload();
     }
 }

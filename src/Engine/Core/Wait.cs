@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace LittleOrbits.Engine;
 
 /// <summary>
@@ -15,32 +13,15 @@ namespace LittleOrbits.Engine;
 /// </summary>
 public abstract class Wait
 {
-    /// <summary>Distinct waits kept for reuse; waits of other lengths (random ones, say) are made afresh.</summary>
-    private const int MaxKept = 512;
-
-    // A timed wait holds only its length (the routine keeps when it ends), so one object serves
-    // every routine that waits that long, and a loop that waits each time makes no garbage.
-    private static readonly ConcurrentDictionary<(float Seconds, bool Realtime), Wait> Kept = new();
-
     private protected Wait() { }
 
-    public static Wait Seconds(float seconds) => Timed(seconds, realtime: false);
+    public static Wait Seconds(float seconds) => new WaitSeconds(seconds, realtime: false);
 
-    public static Wait Realtime(float seconds) => Timed(seconds, realtime: true);
+    public static Wait Realtime(float seconds) => new WaitSeconds(seconds, realtime: true);
 
     public static Wait Until(Func<bool> condition) => new WaitCondition(condition, until: true);
 
     public static Wait While(Func<bool> condition) => new WaitCondition(condition, until: false);
-
-    private static Wait Timed(float seconds, bool realtime)
-    {
-        if (Kept.TryGetValue((seconds, realtime), out var wait))
-            return wait;
-        wait = new WaitSeconds(seconds, realtime);
-        if (Kept.Count < MaxKept)
-            Kept.TryAdd((seconds, realtime), wait);
-        return wait;
-    }
 }
 
 internal sealed class WaitSeconds(float seconds, bool realtime) : Wait

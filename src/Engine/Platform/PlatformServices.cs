@@ -66,10 +66,13 @@ public sealed class RecordingUrlOpener : IUrlOpener
 /// <summary>Which links the game may open.</summary>
 public static class UrlRules
 {
-    /// <summary>An absolute http or https URL with a host.</summary>
+    /// <summary>
+    /// An absolute http or https URL with a host and no user-info: "user:secret@" would send a secret
+    /// along, and "https://trusted.example@other.example" shows one site and opens another.
+    /// </summary>
     public static bool IsWebLink(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) &&
-        !string.IsNullOrEmpty(u.Host);
+        !string.IsNullOrEmpty(u.Host) && string.IsNullOrEmpty(u.UserInfo);
 }
 
 /// <summary>Records launches; apps named in <see cref="Installed"/> launch, the rest are "not installed".</summary>

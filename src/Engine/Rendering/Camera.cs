@@ -52,17 +52,11 @@ public sealed class Camera : Component
     /// <summary>Half the view width in world units.</summary>
     public float HalfWidth => OrthographicSize * Aspect;
 
-    /// <summary>The main camera: the enabled camera on an active object tagged "MainCamera".</summary>
-    public static Camera? Main(GameEngine engine)
-    {
-        foreach (var go in engine.FindGameObjectsWithTag("MainCamera"))
-        {
-            var cam = go.GetComponent<Camera>();
-            if (cam != null && cam.Enabled)
-                return cam;
-        }
-        return null;
-    }
+    /// <summary>The tag of the main camera's object.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The main camera: the enabled camera on an active object tagged "MainCamera" (see <see cref="RenderingSystem.MainCamera"/>).</summary>
+    public static Camera? Main(GameEngine engine) => engine.Rendering.MainCamera;
 
     /// <summary>World point under a screen pixel, at the given world z (the camera's own z by default).</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screen, float? worldZ = null)

@@ -12,6 +12,7 @@ public sealed class RenderingSystem
     private readonly List<Camera> _activeCameras = new();
     private Seen[] _seen = Array.Empty<Seen>();
     private bool _renderersDestroyed;
+    private Camera? _main;
 
     /// <summary>Bumped when renderers change places in the list (appending keeps every place).</summary>
     private int _listVersion;
@@ -42,6 +43,36 @@ public sealed class RenderingSystem
         }
     }
 
+    /// <summary>
+    /// The main camera: the first enabled camera on an active object tagged "MainCamera". Kept until it
+    /// stops being one or a scene loads, so asking every frame costs a few checks and no walk of the scene.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (_main != null && IsMain(_main))
+                return _main;
+            // The running scene's own camera before one kept alive across loads.
+            _main = null;
+            foreach (var c in _cameras)
+            {
+                if (IsMain(c) && (_main == null || c.GameObject.Scene == _engine.Scenes.Current))
+                {
+                    _main = c;
+                    if (c.GameObject.Scene == _engine.Scenes.Current)
+                        break;
+                }
+            }
+            return _main;
+        }
+    }
+
+    private static bool IsMain(Camera c) => c.IsActiveAndEnabled && c.GameObject.Tag == Camera.MainCameraTag;
+
+    /// <summary>Forgets what was found in the scene that has just been unloaded.</summary>
+    internal void AfterSceneUnload() => _main = null;
+
     internal void OnComponentAdded(Component c)
     {
         if (c is Renderer r)
@@ -57,7 +88,11 @@ public sealed class RenderingSystem
         if (c is Renderer)
             _renderersDestroyed = true;
         else if (c is Camera cam)
+        {
             _cameras.Remove(cam);
+            if (_main == cam)
+                _main = null;
+        }
     }
 
     /// <summary>
@@ -108,7 +143,6 @@ public sealed class RenderingSystem
         last.Clear();
         _list.CopyPlacesTo(last);
         camera.LastDrawList = _listVersion;
-        _ = _engine;
         return _list;
     }
 

@@ -26,6 +26,15 @@ public sealed class TextRenderer : Renderer
     /// <summary>Wraps lines longer than this many world units; 0 never wraps.</summary>
     public float MaxWidth { get; set; }
 
+    /// <summary>
+    /// The word drawn in <see cref="HighlightColor"/> instead (counting words split at spaces and line
+    /// breaks, from 0); -1 for none. The read-along lights the word being said.
+    /// </summary>
+    public int HighlightWord { get; set; } = -1;
+
+    /// <summary>The colour of <see cref="HighlightWord"/>, times the renderer's alpha.</summary>
+    public Color HighlightColor { get; set; } = Color.White;
+
     /// <summary>A rough size for bounds (the desktop measures exactly when it draws).</summary>
     public override Vector2 LocalSize
     {

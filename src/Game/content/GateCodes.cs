@@ -11,7 +11,7 @@ public static class GateCodes
     public const string SettingKey = "gateCodes";
     public const int ExpectedCount = 10;
 
-    private static readonly string[] DigitWords =
+    private static readonly IReadOnlyList<string> DigitWords = new[]
     {
         "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine",
     };

@@ -64,11 +64,6 @@ public static class HomeLayout
     /// <summary>The world rectangle the backdrop covers: every view of the pan and of the zoomed planets, with room to spare.</summary>
     public static readonly (Vector2 Min, Vector2 Max) BackdropArea = (new Vector2(-70f, -32f), new Vector2(200f, 32f));
 
-    /// <summary>Depths: backdrop and its star layers far behind, planets at 0, their buttons just in front.</summary>
-    public const float BackdropZ = 100f;
-    public const float StarfieldZ = 90f;
-    public const float GalaxyDotZ = 80f;
-
     /// <summary>Scale of the star tiles laid over the backdrop.</summary>
     public const float StarfieldScale = 2f;
 
@@ -79,10 +74,6 @@ public static class HomeLayout
     /// <summary>The camera-local height of the sliding overlay zoomed out, and where it slides to while zoomed in.</summary>
     public const float CamGuiOutY = 17.3f;
     public const float CamGuiInY = 40f;
-
-    /// <summary>Camera-local depth of the overlay buttons (world z about -6.6) and of the popups (world z -20).</summary>
-    public const float GuiLocalZ = 80f;
-    public const float PopupLocalZ = 66.6f;
 
     /// <summary>A popup waits above the view at this camera-local height and slides down to 0.</summary>
     public const float PopupHiddenY = 60f;

@@ -1,3 +1,5 @@
+using static LittleOrbits.Game.StoryContent;
+
 namespace LittleOrbits.Game;
 
 /// <summary>
@@ -25,6 +27,13 @@ public static class Planets
                 Live = LiveLook.Fireballs,
             },
             WordGame = new(BubbleCount: 10, Coloured: true, ArtDisc: 4.6f),
+            Story = new("mercury", "small", 1, new StoryLine[]
+            {
+                new("Hi! I'm Mercury!", Happy),
+                new("I am the smallest planet of all!", Surprised),
+                new("I am closest to the Sun, so I zoom around it fast.", Happy, SecondHalf: 4),
+                new("My year is only eighty-eight days long!", Silly),
+            }),
         },
         new()
         {
@@ -38,6 +47,13 @@ public static class Planets
                 Live = LiveLook.Volcano,
             },
             WordGame = new(BubbleCount: 20, Coloured: true, ArtDisc: 7.4f),
+            Story = new("venus", "planet", 1, new StoryLine[]
+            {
+                new("Hello! I'm Venus!", Happy),
+                new("I have lots and lots of volcanoes!", Surprised),
+                new("I am the hottest planet. Phew!", Silly),
+                new("Thick yellow clouds cover me like a blanket.", Calm),
+            }),
         },
         new()
         {
@@ -50,6 +66,13 @@ public static class Planets
                 Live = LiveLook.Orbiters,
             },
             WordGame = new(BubbleCount: 30, Coloured: true, ArtDisc: 7.8f),
+            Story = new("earth", "planet", 1, new StoryLine[]
+            {
+                new("Hi there! I'm Earth, your home!", Happy),
+                new("I have blue oceans and green land.", Calm),
+                new("I am the only planet we know with life on it!", Surprised, SecondHalf: 5),
+                new("The Moon is my best friend. It goes around me.", Happy),
+            }),
         },
         new()
         {
@@ -62,6 +85,13 @@ public static class Planets
                 Live = LiveLook.Overlay("dust", "home/mars_dust", OverlayMotion.Spin(-14f, 0.95f), restAlpha: 0.4f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 6f),
+            Story = new("mars", "small", 1, new StoryLine[]
+            {
+                new("Hello! I'm Mars, the red planet!", Happy),
+                new("I have the fourth orbit from the Sun.", Calm),
+                new("My rusty red dust makes me red.", Silly),
+                new("Little robots from Earth drive around on me!", Surprised),
+            }),
         },
         new()
         {
@@ -79,6 +109,13 @@ public static class Planets
                 },
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 17f),
+            Story = new("jupiter", "giant", 1, new StoryLine[]
+            {
+                new("Hi! I'm Jupiter!", Happy),
+                new("I made up the game Capture the Light!", Happy),
+                new("I am the biggest planet of all!", Surprised),
+                new("My big red spot is a giant storm.", Calm),
+            }),
         },
         new()
         {
@@ -92,6 +129,13 @@ public static class Planets
                 Live = LiveLook.Overlay("sparkle", "home/saturn_ring_sparkle", OverlayMotion.Pulse(2.4f, 0.3f, 1f), restAlpha: 0.3f),
             },
             WordGame = new(BubbleCount: 40, Coloured: false, ArtDisc: 10.4f),
+            Story = new("saturn", "giant", 1, new StoryLine[]
+            {
+                new("Hello! I'm Saturn!", Happy),
+                new("My beautiful rings are made of ice and rock.", Calm),
+                new("I have more than a hundred moons!", Surprised),
+                new("I spin so fast that I am a bit squashed. Wheee!", Silly, SecondHalf: 4),
+            }),
         },
         new()
         {
@@ -105,6 +149,13 @@ public static class Planets
                 Live = LiveLook.Overlay("aurora", "home/uranus_aurora", OverlayMotion.Pulse(3f, 0.35f, 1f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 8.4f),
+            Story = new("uranus", "icy", 1, new StoryLine[]
+            {
+                new("Hi! I'm Uranus!", Happy),
+                new("I am an icy planet. Brrr!", Silly),
+                new("I spin lying on my side, like a rolling ball.", Surprised),
+                new("I am a soft blue green colour.", Calm),
+            }),
         },
         new()
         {
@@ -117,6 +168,13 @@ public static class Planets
                 Live = LiveLook.Overlay("wind", "home/neptune_wind", OverlayMotion.Spin(12f, 0.9f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 10.8f),
+            Story = new("neptune", "icy", 1, new StoryLine[]
+            {
+                new("Hello! I'm Neptune!", Happy),
+                new("I am the planet farthest from the Sun.", Calm),
+                new("I have the fastest winds of all. Whoosh!", Surprised),
+                new("I am deep blue, and very, very cold.", Silly),
+            }),
         },
     };
 

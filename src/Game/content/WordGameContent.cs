@@ -4,7 +4,8 @@ namespace LittleOrbits.Game;
 
 /// <summary>
 /// The spell-the-word game's tables: the bubble colours, the hint texts and the resource paths of the
-/// spoken letters and the bubble templates. Each planet's board is its row of <see cref="Planets"/>.
+/// bubble templates. Each planet's board is its row of <see cref="Planets"/>; the spoken letters and
+/// words are in <see cref="SoundSources.WordGame"/>.
 /// </summary>
 public static class WordGameContent
 {
@@ -33,9 +34,6 @@ public static class WordGameContent
 
     /// <summary>The small line over the word in the whole-word hint.</summary>
     public const string SpellHintText = "Let's spell";
-
-    /// <summary>Spoken letters and words: "WordGameNarration/" + letter or word.</summary>
-    public const string NarrationFolder = "WordGameNarration/";
 
     /// <summary>The template of a plain letter bubble.</summary>
     public static string PlainTemplate(char letter) => "letters/" + letter;

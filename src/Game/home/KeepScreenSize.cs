@@ -10,7 +10,7 @@ namespace LittleOrbits.Game;
 public class KeepScreenSize : Behaviour
 {
     /// <summary>The camera size the children are laid out for.</summary>
-    public float designSize = homepage.camZoomOrigSize;
+    public float DesignSize = homepage.camZoomOrigSize;
 
     public Camera? cam;
 
@@ -21,9 +21,9 @@ public class KeepScreenSize : Behaviour
     private void Fit()
     {
         var c = cam ?? Camera.Main(Engine);
-        if (c == null || designSize <= 0f)
+        if (c == null || DesignSize <= 0f)
             return;
-        var s = c.OrthographicSize / designSize;
+        var s = c.OrthographicSize / DesignSize;
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 }

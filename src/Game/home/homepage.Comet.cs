@@ -55,7 +55,7 @@ public partial class homepage
     public void hideCommet() => goCommet?.SetActive(false);
 
     /// <summary>The tapped comet tells its planet's fact: "Did you know?", then the fact, shown and said.</summary>
-    public IEnumerator commetNarration()
+    public IEnumerator CometNarration()
     {
         isAnimating = true;
         goTapIndication?.SetActive(false);
@@ -85,7 +85,7 @@ public partial class homepage
     /// the view one by one for their places on the name plate. Once they have landed the plate itself
     /// shows again, so the name keeps its plaque.
     /// </summary>
-    public IEnumerator letterAnimation()
+    public IEnumerator LetterAnimation()
     {
         var n = selLevel;
         if (n >= planetLetters.Length || n >= planets.Length)
@@ -113,7 +113,7 @@ public partial class homepage
         plate?.SetActive(true);
         letters.SetActive(false);
         isAnimating = false;
-        ActivityLinks.ClearWordAnimation();
+        wordgame.playWordAnimation = false;
         fromScene = "";
     }
 }

@@ -24,9 +24,9 @@ public partial class homepage
             {
                 var status = CommonFunction.getGameDictionaryData(ProgressKeys.Status(n, k));
                 if (status == ProgressKeys.Completed)
-                    setButtonLook(buttons[k - 1], LookCompleted);
+                    SetButtonLook(buttons[k - 1], LookCompleted);
                 else if (status == ProgressKeys.Available)
-                    setButtonLook(buttons[k - 1], LookNormal);
+                    SetButtonLook(buttons[k - 1], LookNormal);
                 if (k == 1 && status == ProgressKeys.Completed)
                     script.planetName?.SetActive(true);
                 else if (k == 1 && status == ProgressKeys.Available)
@@ -41,17 +41,17 @@ public partial class homepage
             if (fromScene == SceneNames.CaptureLight && selLevel == n)
                 continue;
             var live = planets[n].GetComponent<planetscript>()?.planetLive;
-            switch (n)
+            switch (LiveKind(n))
             {
-                case 0:
+                case LiveLookKind.Fireballs:
                     live?.GetComponent<planetlive>()?.stopFireBalls();
                     break;
-                case 1:
+                case LiveLookKind.Volcano:
                     SetPlanetSprite(planets[n], false);
                     live?.SetActive(true);
                     live?.GetComponent<Animator>()?.SetInteger("startpos", 1);
                     break;
-                case 2:
+                case LiveLookKind.Orbiters:
                     live?.SetActive(true);
                     live?.GetComponent<Animator>()?.SetInteger("plive", 3);
                     break;
@@ -66,7 +66,7 @@ public partial class homepage
     /// Gives an activity button one of its looks. The button's own renderer holds the look; the part
     /// that slides out of the planet (its first child) shows it.
     /// </summary>
-    public void setButtonLook(GameObject button, int look)
+    public void SetButtonLook(GameObject button, int look)
     {
         var activity = ActivityOfTag(button.Tag);
         if (activity < 0 || activity >= buttonMaterials.Length || look >= buttonMaterials[activity].Length)

@@ -64,13 +64,19 @@ public partial class homepage
         isLoading = true;
         isStopScroll = true;
         yield return Wait.Seconds(LoadingWait);
-        Scenes.LoadSceneAsync(sceneName);
+        var load = Scenes.LoadSceneAsync(sceneName);
+        if (load.Failed)
+        {
+            // Never leave a child in front of a loading picture: the home screen comes back as it opens.
+            Log.Warning($"\"{sceneName}\" could not be opened; the home screen is back");
+            Scenes.LoadScene(SceneNames.Home);
+        }
     }
 
     // ---- the exit prompt ----
 
     /// <summary>The back key: the exit prompt, at the same size on screen whatever the zoom.</summary>
-    private void showExitPrompt()
+    private void ShowExitPrompt()
     {
         if (popupExit == null || MainCamera == null)
             return;
@@ -104,7 +110,7 @@ public partial class homepage
             return;
         selLevel = ParentDigit(go);
         if (camZoomStatus == cameraZoomStatus.zoomedin && planetNo == selLevel)
-            setButtonLook(go, LookPressed);
+            SetButtonLook(go, LookPressed);
     }
 
     public void popupButtonsUp(ObserverTouch touch)
@@ -118,11 +124,11 @@ public partial class homepage
                 Platform.Application.Quit();
                 return;
             case "btnExitCancel":
-                cancelExit(go);
+                CancelExit(go);
                 return;
             case "btnPlayStoryS":
-                if (!isAnimating)
-                    StartCoroutine(loadScene(SceneNames.Story));
+                if (!isAnimating && !isLoading)
+                    OpenScene(SceneNames.Story, go);
                 return;
         }
         // Under the exit prompt the buttons keep still.
@@ -132,18 +138,18 @@ public partial class homepage
         if (scene == null)
             return;
         if (go.Tag == "btnqagame")
-            ActivityLinks.SetQuizQuestion(ParentDigit(go));
+            queansgame.queCnt = ParentDigit(go);
         selLevel = ParentDigit(go);
         if (camZoomStatus == cameraZoomStatus.zoomedin && planetNo == selLevel)
         {
             Play(auBtnClick);
-            setButtonLook(go, LookNormal);
-            StartCoroutine(loadScene(scene));
+            SetButtonLook(go, LookNormal);
+            OpenScene(scene, go);
         }
     }
 
     /// <summary>The exit prompt's cancel: the screen as it was, the camera free again.</summary>
-    private void cancelExit(GameObject button)
+    private void CancelExit(GameObject button)
     {
         showGUI(true);
         var ren = button.GetComponent<SpriteRenderer>();
@@ -159,17 +165,11 @@ public partial class homepage
 
     // ---- the menu ----
 
-    public void popupMenuButtonsDown(ObserverTouch touch)
-    {
-        // The menu's buttons (settings, grown-ups, video, links) answer here with the grown-up area.
-        _ = touch;
-    }
+    /// <summary>Touch-down on a menu button: the menu's buttons on this screen (the play cards) answer through the rewards' handlers.</summary>
+    public void popupMenuButtonsDown(ObserverTouch touch) => _ = touch;
 
-    public void popupMenuButtonsUp(ObserverTouch touch)
-    {
-        // The menu's buttons (settings, grown-ups, video, links) answer here with the grown-up area.
-        _ = touch;
-    }
+    /// <summary>Touch-up on a menu button: answered by the rewards' handlers, as the touch-down.</summary>
+    public void popupMenuButtonsUp(ObserverTouch touch) => _ = touch;
 
     /// <summary>The planet digit in the name of a button's parent.</summary>
     private static int ParentDigit(GameObject button) =>

@@ -92,8 +92,8 @@ public partial class homepage
     /// <summary>The card viewer is open.</summary>
     public bool isPlayCard;
 
-    /// <summary>The rewards' buttons, which answer through <see cref="processRewardsButtonsDown"/> and <see cref="processRewardsButtonsUp"/>.</summary>
-    public List<ObserverCollider> rewardColliders = new();
+    /// <summary>The rewards' buttons, which answer through <see cref="ProcessRewardsButtonsDown"/> and <see cref="ProcessRewardsButtonsUp"/>.</summary>
+    public List<ObserverCollider> RewardColliders = new();
 
     /// <summary>The four star objects of planet <paramref name="pno"/>.</summary>
     public GameObject[] addPlanetofStar(int pno) => pno switch
@@ -110,7 +110,7 @@ public partial class homepage
     };
 
     /// <summary>The lines of constellation 0 to 4.</summary>
-    public GameObject[] constellationLines(int constellation) => constellation switch
+    public GameObject[] ConstellationLines(int constellation) => constellation switch
     {
         0 => goConstellation1Line,
         1 => goConstellation2Line,
@@ -120,7 +120,7 @@ public partial class homepage
         _ => [],
     };
 
-    private AudioSource? constellationSound(int constellation) => constellation switch
+    private AudioSource? ConstellationSound(int constellation) => constellation switch
     {
         0 => auConstellation1,
         1 => auConstellation2,
@@ -131,7 +131,7 @@ public partial class homepage
     };
 
     /// <summary>Rebuilds every star, glow, constellation and card from the store (at scene start).</summary>
-    partial void setPlanetsStars()
+    private void setPlanetsStars()
     {
         cntEnableGameStars = 0;
         tempLineCnt = 0;
@@ -286,7 +286,7 @@ public partial class homepage
             return;
         tempLineCnt = star + 1;
         cntEnableLine = Constellations.LinesShown(c, star + 1);
-        var lines = constellationLines(c);
+        var lines = ConstellationLines(c);
         for (var l = 0; l < cntEnableLine && l < lines.Length; l++)
             lines[l]?.SetActive(true);
         if (cntEnableLine == Constellations.All[c].Lines.Count)
@@ -330,13 +330,13 @@ public partial class homepage
     }
 
     /// <summary>The star hint (at the end of a zoom-out when a star was lit).</summary>
-    partial void showStarHint() => StartCoroutine(showStarHintRoutine());
+    private void showStarHint() => StartCoroutine(ShowStarHintRoutine());
 
     /// <summary>The new-card hint after a wait, when a new card is due (at the end of a zoom-out).</summary>
-    partial void showConstellationHint(float waitTime) => StartCoroutine(showConstellationHintRoutine(waitTime));
+    private void showConstellationHint(float waitTime) => StartCoroutine(ShowConstellationHintRoutine(waitTime));
 
     /// <summary>The star hint rises into view, then the new-card hint follows if one is due.</summary>
-    public IEnumerator showStarHintRoutine()
+    public IEnumerator ShowStarHintRoutine()
     {
         yield return Wait.Seconds(0.75f);
         Tween.MoveTo(popupHintStar, new TweenArgs
@@ -359,7 +359,7 @@ public partial class homepage
     }
 
     /// <summary>When a new card is due, the screen holds still and the new-card hint comes up after a wait.</summary>
-    public IEnumerator showConstellationHintRoutine(float waitTime)
+    public IEnumerator ShowConstellationHintRoutine(float waitTime)
     {
         if (Prefs.GetInt(ProgressKeys.ShowPlayCard) != 1)
             yield break;
@@ -374,12 +374,12 @@ public partial class homepage
     }
 
     /// <summary>Opens the card viewer on the newest unlocked card (on the first, locked, when none is).</summary>
-    public void openPlayCards()
+    public void OpenPlayCards()
     {
         var count = arrPlayCards.Length;
         playCardCounter = Math.Clamp(Prefs.GetInt(ProgressKeys.LastPlayCard), 0, count);
         for (var i = 0; i < playCardCounter; i++)
-            if (unlockedFace(arrPlayCards[i]) is { } face)
+            if (UnlockedFace(arrPlayCards[i]) is { } face)
                 face.Enabled = true;
         if (playCardCounter > 0)
             playCardCounter--;
@@ -394,7 +394,7 @@ public partial class homepage
             var shown = i == playCardCounter;
             var s = shown ? PlayCardShownScale : PlayCardOtherScale;
             card.Transform.LocalScale = new Vector3(s, s, 1f);
-            setCardButtons(i, shown);
+            SetCardButtons(i, shown);
         }
         playCardPos = PlayCardSpacing * playCardCounter;
         if (objPlaycardChain != null)
@@ -412,7 +412,7 @@ public partial class homepage
     }
 
     /// <summary>Closes the card viewer (or the new-card hint).</summary>
-    public void closePlayCards()
+    public void ClosePlayCards()
     {
         stopCamera();
         showGUI(true);
@@ -425,7 +425,7 @@ public partial class homepage
     }
 
     /// <summary>Moves the viewer one card back (-1) or on (+1), within the cards.</summary>
-    public void movePlayCard(int step)
+    public void MovePlayCard(int step)
     {
         if (step < 0 && playCardCounter >= 1)
         {
@@ -450,37 +450,37 @@ public partial class homepage
         {
             var s = i == n ? PlayCardShownScale : PlayCardOtherScale;
             Tween.ScaleTo(arrPlayCards[i], new TweenArgs { X = s, Y = s, Time = 0.25f, EaseType = Ease.Linear });
-            setCardButtons(i, i == n);
+            SetCardButtons(i, i == n);
         }
     }
 
     /// <summary>A card's close button and page dot are on only for the card in view.</summary>
-    private void setCardButtons(int card, bool shown)
+    private void SetCardButtons(int card, bool shown)
     {
         var close = arrPlayCards[card]?.Transform.Find(BtnPlaycardsClose)?.GameObject;
         if (close != null)
         {
             if (close.GetComponent<Renderer>() is { } ren)
                 ren.Enabled = shown;
-            HomeRewardsBuilder.SetTouchable(close, shown);
+            TouchBoxes.Switch(close, shown);
         }
         if (card < arrPlayCardsPaging.Length)
             arrPlayCardsPaging[card]?.SetActive(shown);
     }
 
-    private static Renderer? unlockedFace(GameObject? card) =>
+    private static Renderer? UnlockedFace(GameObject? card) =>
         card?.Transform.Find(PlaycardUnlockedName)?.GameObject.GetComponent<Renderer>();
 
     /// <summary>The card viewer's swipe: a mostly leftward swipe moves on, a mostly rightward one back.</summary>
-    partial void OnFingerSwipeRewards(SwipeEvent e)
+    private void OnFingerSwipeRewards(SwipeEvent e)
     {
         if (!isPlayCard)
             return;
         var move = e.Delta;
         if (move.X < -MathF.Abs(move.Y))
-            movePlayCard(+1);
+            MovePlayCard(+1);
         else if (move.X > MathF.Abs(move.Y))
-            movePlayCard(-1);
+            MovePlayCard(-1);
     }
 
     /// <summary>
@@ -488,9 +488,9 @@ public partial class homepage
     /// rewards' buttons call it themselves, and a handler of the controller may pass the same touch on:
     /// each touch is answered once.
     /// </summary>
-    public bool processRewardsButtonsDown(ObserverCollider c)
+    public bool ProcessRewardsButtonsDown(ObserverCollider c)
     {
-        if (!firstAnswer(c, down: true))
+        if (!FirstAnswer(c, down: true))
             return true;
         var name = c.Name;
         switch (name)
@@ -505,7 +505,7 @@ public partial class homepage
             case BtnPlaycardRight:
                 return true;
         }
-        if (constellationOfButton(name) >= 0)
+        if (ConstellationOfButton(name) >= 0)
         {
             fingerPos = Vector2.Zero;
             return true;
@@ -514,56 +514,56 @@ public partial class homepage
     }
 
     /// <summary>Release on one of the rewards' buttons; false when the object is not one of them.</summary>
-    public bool processRewardsButtonsUp(ObserverCollider c)
+    public bool ProcessRewardsButtonsUp(ObserverCollider c)
     {
-        if (!firstAnswer(c, down: false))
+        if (!FirstAnswer(c, down: false))
             return true;
         var name = c.Name;
         switch (name)
         {
             case BtnPlayCards:
-                openPlayCards();
+                OpenPlayCards();
                 return true;
             case BtnHintPlayCards:
                 if (popupHintPlayCards != null)
                     showPopup(popupHintPlayCards, false, "");
-                openPlayCards();
+                OpenPlayCards();
                 return true;
             case BtnPlaycardLeft:
-                movePlayCard(-1);
+                MovePlayCard(-1);
                 return true;
             case BtnPlaycardRight:
-                movePlayCard(+1);
+                MovePlayCard(+1);
                 return true;
             case BtnPlaycardsClose:
-                closePlayCards();
+                ClosePlayCards();
                 return true;
             case BtnHintPlayCardsClose:
                 if (popupHintPlayCards != null)
                     showPopup(popupHintPlayCards, false, "");
-                closePlayCards();
+                ClosePlayCards();
                 return true;
         }
-        var constellation = constellationOfButton(name);
+        var constellation = ConstellationOfButton(name);
         if (constellation < 0)
             return false;
         if (!isAnimating && !isPlayStory && MathF.Abs(fingerPos.X) <= TapMaxDragStepPixels)
-            tapConstellation(constellation);
+            TapConstellation(constellation);
         return true;
     }
 
     /// <summary>A tapped constellation's stars wobble and it says its name.</summary>
-    public void tapConstellation(int constellation)
+    public void TapConstellation(int constellation)
     {
         var first = Constellations.FirstStar(constellation);
         var count = Constellations.All[constellation].Stars.Count;
         for (var s = first; s < first + count && s < goConstellationStars.Length; s++)
             Tween.ShakeScale(goConstellationStars[s], new Vector3(0.5f, 0.5f, 0f), 1f);
-        constellationSound(constellation)?.Play();
+        ConstellationSound(constellation)?.Play();
     }
 
     /// <summary>False when this touch event of this button was already answered in this frame.</summary>
-    private bool firstAnswer(ObserverCollider c, bool down)
+    private bool FirstAnswer(ObserverCollider c, bool down)
     {
         var key = (c, Time.FrameCount, down);
         if (lastRewardTouch == key)
@@ -574,7 +574,7 @@ public partial class homepage
 
     private (ObserverCollider? Collider, int Frame, bool Down) lastRewardTouch;
 
-    private static int constellationOfButton(string name)
+    private static int ConstellationOfButton(string name)
     {
         if (!name.StartsWith("btn", StringComparison.Ordinal))
             return -1;

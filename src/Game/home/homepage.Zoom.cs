@@ -57,26 +57,26 @@ public partial class homepage
             return;
         if (go.Name == "btnPlayStory")
         {
-            if (!isAnimating)
-                StartCoroutine(loadScene(SceneNames.Story));
+            if (!isAnimating && !isLoading)
+                OpenScene(SceneNames.Story, go);
         }
         else if (go.Tag == "homeplanet")
         {
             if (isAnimating || isPlayStory || MathF.Abs(fingerPos.X) > TapMaxDragStepPixels)
                 return;
-            tapPlanet(go);
+            TapPlanet(go);
         }
     }
 
     /// <summary>A planet was tapped: say its name, bounce it (the bounce's end starts the zoom) and make ready to zoom.</summary>
-    private void tapPlanet(GameObject planet)
+    private void TapPlanet(GameObject planet)
     {
         planetNo = DigitAfterFirstUnderscore(planet.Name);
         objPlanet = planet;
         Play(auPlanetClick);
         Invoke(nameof(playPlanetName), LengthOf(auPlanetClick));
 
-        resetLiveLook(planetNo, planet);
+        ResetLiveLook(planetNo, planet);
         planet.GetComponent<Animator>()?.SetTrigger("bounce");
 
         if (planetNo < planetZoomPosition.Length)
@@ -96,22 +96,23 @@ public partial class homepage
     }
 
     /// <summary>Before the zoom, the planet's live look goes back to its start.</summary>
-    private void resetLiveLook(int n, GameObject planet)
+    private void ResetLiveLook(int n, GameObject planet)
     {
         var script = planet.GetComponent<planetscript>();
         var live = script?.planetLive;
-        switch (n)
+        var kind = LiveKind(n);
+        switch (kind)
         {
-            case 0:
+            case LiveLookKind.Fireballs:
                 SetPlanetSprite(planet, true);
                 live?.GetComponent<planetlive>()?.fireBallBlank();
                 break;
-            case 1:
+            case LiveLookKind.Volcano:
                 SetPlanetSprite(planet, true);
                 live?.SetActive(false);
                 break;
             default:
-                live?.GetComponent<Animator>()?.SetInteger("plive", n == 2 ? 2 : 0);
+                live?.GetComponent<Animator>()?.SetInteger("plive", kind == LiveLookKind.Orbiters ? 2 : 0);
                 break;
         }
     }
@@ -171,27 +172,27 @@ public partial class homepage
                     if (Prefs.GetInt(ProgressKeys.ShowPlayCard) != 1)
                         EnableColliders(true, allColliders);
                     if (objPlanet != null)
-                        restLiveLook(DigitAfterFirstUnderscore(objPlanet.Name), objPlanet);
+                        RestLiveLook(DigitAfterFirstUnderscore(objPlanet.Name), objPlanet);
                 }
                 break;
         }
     }
 
     /// <summary>After a zoom-out, an earned live look goes back to its resting look.</summary>
-    private static void restLiveLook(int n, GameObject planet)
+    private static void RestLiveLook(int n, GameObject planet)
     {
         if (CommonFunction.getGameDictionaryData(ProgressKeys.Status(n, 2)) != ProgressKeys.Completed)
             return;
         var live = planet.GetComponent<planetscript>()?.planetLive;
-        switch (n)
+        switch (LiveKind(n))
         {
-            case 0:
+            case LiveLookKind.Fireballs:
                 live?.GetComponent<planetlive>()?.stopFireBalls();
                 break;
-            case 1:
+            case LiveLookKind.Volcano:
                 live?.GetComponent<planetlive>()?.stopVolcano();
                 break;
-            case 2:
+            case LiveLookKind.Orbiters:
                 live?.GetComponent<planetlive>()?.disableEarhtObj();
                 break;
             default:
@@ -218,7 +219,7 @@ public partial class homepage
                     Time = ButtonsOutTime,
                     EaseType = Ease.EaseOutBack,
                     IsLocal = true,
-                    OnComplete = () => SetOrder(picture, ButtonOrderOut),
+                    OnComplete = () => SetOrder(picture, DrawOrder.Home.ButtonOut),
                 });
             }
             EnableColliders(true, CollidersOf(buttons));
@@ -228,7 +229,7 @@ public partial class homepage
             btnZoomOut?.SetActive(false);
             foreach (var b in buttons)
             {
-                SetOrder(FirstChild(b)?.GetComponent<SpriteRenderer>(), ButtonOrderIn);
+                SetOrder(FirstChild(b)?.GetComponent<SpriteRenderer>(), DrawOrder.Home.ButtonIn);
                 Tween.MoveTo(FirstChild(b), new TweenArgs
                 {
                     Y = HomeLayout.ButtonInY,
@@ -242,7 +243,7 @@ public partial class homepage
     }
 
     /// <summary>The back to the solar system: buttons in, overlay and Sun back, camera to where it was, comet home, then the rewards' hints.</summary>
-    private void zoomOut()
+    private void ZoomOut()
     {
         Play(auBtnClick);
         camZoomStatus = cameraZoomStatus.zoomingout;
@@ -260,14 +261,14 @@ public partial class homepage
             var back = trCommetPos[planetNo].LocalPosition;
             moveCommetBack(back.X, back.Y, CometBackTime);
         }
-        if (Prefs.GetInt(ProgressKeys.StarHintNum) == 1 && litConstellationStars() < ConstellationStarCount)
+        if (Prefs.GetInt(ProgressKeys.StarHintNum) == 1 && LitConstellationStars() < ConstellationStarCount)
             showStarHint();
         else
             showConstellationHint(PlayCardHintWait);
     }
 
     /// <summary>Constellation stars lit by the progress: one per completed activity and one per cleared planet.</summary>
-    public static int litConstellationStars()
+    public static int LitConstellationStars()
     {
         var lit = 0;
         for (var n = 0; n < Planets.Count; n++)
@@ -285,19 +286,12 @@ public partial class homepage
 
     private void OnFingerDown(FingerEvent e)
     {
-        if (isShowExit)
-            return;
-        if (isMenuOpen)
-        {
-            // The grown-up area's menu closes here, with the button click.
-            return;
-        }
-        if (isCommetQAClicked || isLoading)
+        if (isShowExit || isMenuOpen || isCommetQAClicked || isLoading)
             return;
         var ray = e.StartRay ?? MainCamera?.ScreenPointToRay(e.StartPosition);
         if (ray is not { } r)
             return;
-        var hit = HomeTouchTest.Under(Engine, new Vector2(r.Origin.X, r.Origin.Y));
+        var hit = TouchBoxes.Under(Engine, new Vector2(r.Origin.X, r.Origin.Y));
         if (hit == null)
             return;
         var layer = hit.Layer;
@@ -305,13 +299,13 @@ public partial class homepage
         {
             isCommetQAClicked = true;
             Play(auBtnClick);
-            StartCoroutine(commetNarration());
+            StartCoroutine(CometNarration());
             return;
         }
         if (Layers.Contains(LayerMaskHomePalnet, layer) && camZoomStatus == cameraZoomStatus.zoomedin)
             return;
         if (Layers.Contains(LayerMaskZoomOut, layer) && camZoomStatus == cameraZoomStatus.zoomedin)
-            zoomOut();
+            ZoomOut();
     }
 
     private void OnFingerSwipe(SwipeEvent e) => OnFingerSwipeRewards(e);
@@ -356,16 +350,16 @@ public partial class homepage
         if (script == null)
             return;
         var earned = CommonFunction.getGameDictionaryData(ProgressKeys.Status(selLevel, 2)) == ProgressKeys.Completed;
-        switch (selLevel)
+        switch (LiveKind(selLevel))
         {
-            case 0 when earned:
+            case LiveLookKind.Fireballs when earned:
                 script.planetLive?.GetComponent<planetlive>()?.fireBallBlank();
                 script.startMercuryAnimation();
                 break;
-            case 1 when earned:
+            case LiveLookKind.Volcano when earned:
                 script.startVenusAnimation();
                 break;
-            case 2 when earned:
+            case LiveLookKind.Orbiters when earned:
                 script.startEarthLiveAnimation();
                 break;
             default:
@@ -376,8 +370,8 @@ public partial class homepage
 
     // ---- helpers ----
 
-    /// <summary>Draw order of a button's picture: behind its planet while in it, over the planet's live look once out.</summary>
-    public const int ButtonOrderIn = -1, ButtonOrderOut = 5;
+    /// <summary>The kind of live look planet <paramref name="n"/> earns; a planet the table does not know has the plain kind.</summary>
+    private static LiveLookKind LiveKind(int n) => n >= 0 && n < Planets.Count ? Planets.All[n].Home.Live.Kind : LiveLookKind.Overlay;
 
     private static void SetOrder(Renderer? ren, int order)
     {

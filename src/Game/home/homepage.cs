@@ -19,19 +19,39 @@ namespace LittleOrbits.Game;
 public partial class homepage : Behaviour
 {
     /// <summary>Planet selected for an activity, 0 to 7; read by every activity scene.</summary>
-    public static int selLevel;
+    public static int selLevel
+    {
+        get => RunState.Current.SelLevel;
+        set => RunState.Current.SelLevel = value;
+    }
 
     /// <summary>The activity scene the child is coming back from, or empty.</summary>
-    public static string fromScene = "";
+    public static string fromScene
+    {
+        get => RunState.Current.FromScene;
+        set => RunState.Current.FromScene = value;
+    }
 
     /// <summary>Camera position to restore when the home scene starts; saved whenever a planet is zoomed.</summary>
-    public static Vector3 camPosition = DefaultCamPosition;
+    public static Vector3 camPosition
+    {
+        get => RunState.Current.CamPosition;
+        set => RunState.Current.CamPosition = value;
+    }
 
     /// <summary>Camera panning suspended.</summary>
-    public static bool isStopScroll;
+    public static bool isStopScroll
+    {
+        get => RunState.Current.IsStopScroll;
+        set => RunState.Current.IsStopScroll = value;
+    }
 
     /// <summary>Analytics user id of this home visit.</summary>
-    public static string uniqueId = "";
+    public static string uniqueId
+    {
+        get => RunState.Current.UniqueId;
+        set => RunState.Current.UniqueId = value;
+    }
 
     /// <summary>The camera's orthographic size when zoomed out.</summary>
     public const float camZoomOrigSize = 24f;
@@ -141,15 +161,6 @@ public partial class homepage : Behaviour
 
     private Camera? _camera;
 
-    internal static void ResetStatics()
-    {
-        selLevel = 0;
-        fromScene = "";
-        camPosition = DefaultCamPosition;
-        isStopScroll = false;
-        uniqueId = "";
-    }
-
     /// <summary>The digit right after the first "_" of an object's name: the planet it belongs to (0 when there is none).</summary>
     public static int DigitAfterFirstUnderscore(string name)
     {
@@ -189,7 +200,6 @@ public partial class homepage : Behaviour
 
     protected override void Start()
     {
-        // The push-notification client starts here with the grown-up area's menu.
         if (objCommon == null)
             return;
         if (!Prefs.HasKey(ProgressKeys.Status(0, 1)))
@@ -202,8 +212,8 @@ public partial class homepage : Behaviour
         AttachTouchHandlers();
         objCommon.showFade(1f);
         setPlanets();
-        if (ActivityLinks.WordAnimationPending)
-            StartCoroutine(letterAnimation());
+        if (wordgame.playWordAnimation)
+            StartCoroutine(LetterAnimation());
         // The comet's texts start clear (so do the first glows' parts, which the rewards build that way).
         foreach (var text in goCommetText)
             SetAlpha(text, 0f);
@@ -215,18 +225,19 @@ public partial class homepage : Behaviour
             moveCommet();
         }
         fromScene = "";
-        // The grown-up gate's entry counter is loaded here, and the privacy notice shown until it is dismissed.
     }
 
     protected override void Update()
     {
         TrackDragStep();
-        if (Input.GetKeyDown(Key.Escape) && !isShowExit && goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
-            showExitPrompt();
+        // While a scene change is under way the back key does nothing: a prompt now would open behind
+        // the loading picture, or over a scene that is going anyway.
+        if (Input.GetKeyDown(Key.Escape) && !isShowExit && !isLoading && !Scenes.IsLoadPending &&
+            goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
+            ShowExitPrompt();
         if (isLoading || isAnimating || isShowExit)
             return;
         UpdateZoom();
-        // The companion-app button's pulse timer runs here with the grown-up area's menu.
     }
 
     /// <summary>Adds the handler pairs to the three groups of touch sources.</summary>

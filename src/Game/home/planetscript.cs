@@ -29,7 +29,7 @@ public class planetscript : Behaviour
     /// <summary>Zoom start of the outer planets: the live loop.</summary>
     public void startZoom()
     {
-        if (!beginZoom())
+        if (!BeginZoom())
             return;
         planetLive?.GetComponent<Animator>()?.SetInteger("plive", 1);
     }
@@ -37,7 +37,7 @@ public class planetscript : Behaviour
     /// <summary>Mercury's zoom start: the fireballs begin, the first one leading.</summary>
     public void startMercuryAnimation()
     {
-        if (!beginZoom())
+        if (!BeginZoom())
             return;
         planetLive?.SetActive(true);
         var live = planetLive?.GetComponent<planetlive>();
@@ -48,7 +48,7 @@ public class planetscript : Behaviour
     /// <summary>Venus's zoom start: the volcano scene takes the planet's place and comes alive.</summary>
     public void startVenusAnimation()
     {
-        if (!beginZoom())
+        if (!BeginZoom())
             return;
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null)
@@ -73,7 +73,7 @@ public class planetscript : Behaviour
         // The orbiting parent may have left the live object turned; it starts upright.
         if (planetLive != null)
             planetLive.Transform.Rotation = System.Numerics.Quaternion.Identity;
-        if (!beginZoom() || planetLive == null)
+        if (!BeginZoom() || planetLive == null)
             return;
         var live = planetLive.GetComponent<planetlive>();
         if (live != null)
@@ -84,7 +84,7 @@ public class planetscript : Behaviour
     }
 
     /// <summary>Starts the home screen's zoom and tells whether the live look is earned.</summary>
-    private bool beginZoom()
+    private bool BeginZoom()
     {
         var cam = Camera.Main(Engine);
         cam?.GetComponent<homepage>()?.startZoom();

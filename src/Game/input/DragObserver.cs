@@ -22,8 +22,6 @@ public class DragObserver : Behaviour, IDragObserverHitTest
     private const string MissingMessage =
         "[DragObserver] Could not locate an DragObserver object. You have to have exactly one DragObserver in the scene.";
 
-    private static DragObserver? instance;
-
     /// <summary>Layers whose objects can be touched (both passes).</summary>
     public int LayerMask = Layers.DefaultRaycastMask;
 
@@ -65,7 +63,7 @@ public class DragObserver : Behaviour, IDragObserverHitTest
     private ObserverTouch mouseTouch = null!;
 
     /// <summary>The scene's observer once found (see <see cref="Find"/>), or null.</summary>
-    public static DragObserver? Instance => instance is { IsDestroyed: false } ? instance : null;
+    public static DragObserver? Instance => RunState.Current.Observer.Known;
 
     /// <summary>The registered colliders.</summary>
     public IReadOnlyList<ObserverCollider> ObserverClients => observerClients;
@@ -82,23 +80,18 @@ public class DragObserver : Behaviour, IDragObserverHitTest
     /// <summary>The scene's observer; logs an error (and looks again next time) when the scene has none.</summary>
     public static DragObserver? Find(GameEngine engine)
     {
-        if (instance is { IsDestroyed: false } known && known.Engine == engine && known.GameObject.Scene == engine.Scenes.Current)
-            return known;
-        instance = null;
-        foreach (var go in engine.AllObjects(includeInactive: true))
+        ArgumentNullException.ThrowIfNull(engine);
+        var found = RunState.Current.Observer.Get(engine, static e =>
         {
-            var o = go.GetComponent<DragObserver>();
-            if (o != null)
-            {
-                instance = o;
-                return o;
-            }
-        }
-        engine.Log.Error(MissingMessage);
-        return null;
+            foreach (var go in e.AllObjects(includeInactive: true))
+                if (go.GetComponent<DragObserver>() is { } o)
+                    return o;
+            return null;
+        });
+        if (found == null)
+            engine.Log.Error(MissingMessage);
+        return found;
     }
-
-    internal static void ResetStatics() => instance = null;
 
     public void AddClient(ObserverCollider client)
     {
@@ -117,8 +110,9 @@ public class DragObserver : Behaviour, IDragObserverHitTest
     ObserverCollider? IDragObserverHitTest.HitTest(ref Vector3 position) => DefaultHitTest(ref position);
 
     /// <summary>
-    /// The hit test. Physics pass: of the ray's hits, walked from the greatest hit-point z down, the first
-    /// whose object has an enabled, active collider component. Own-box pass: of the registered colliders,
+    /// The hit test. Physics pass: of the ray's hits, walked from the nearest (smallest hit-point z) back,
+    /// the first whose object has an enabled, active collider component; so where two touch rims overlap,
+    /// the one in front is touched, as on the home screen. Own-box pass: of the registered colliders,
     /// by transform z from the nearest, the first on a touchable layer whose box holds the point. With both,
     /// the physics one wins only when its hit point's z is strictly less than the box owner's z.
     /// <paramref name="position"/> goes in as a screen position and comes out as the world position.
@@ -139,7 +133,7 @@ public class DragObserver : Behaviour, IDragObserverHitTest
             Physics.RaycastAll(ray, _hits, RayDepth, LayerMask);
             var hits = _hits;
             SortHitsByZ(hits);
-            for (var i = hits.Count - 1; i >= 0; i--)
+            for (var i = 0; i < hits.Count; i++)
             {
                 var oc = hits[i].Collider.GameObject.GetComponent<ObserverCollider>();
                 if (oc != null && oc.HitTest(hits[i]))
@@ -247,8 +241,8 @@ public class DragObserver : Behaviour, IDragObserverHitTest
             Touches[i] = new ObserverTouch { TouchId = i, Observer = this };
             MultiTouches[i] = new ObserverMultiTouch { MultiTouchId = i, Observer = this };
         }
-        if (instance is not { IsDestroyed: false } || instance.Engine != Engine || instance.GameObject.Scene != GameObject.Scene)
-            instance = this;
+        if (GameObject.Scene == Engine.Scenes.Current)
+            RunState.Current.Observer.Offer(this);
     }
 
     protected override void Start()
@@ -300,8 +294,7 @@ public class DragObserver : Behaviour, IDragObserverHitTest
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        RunState.Current.Observer.Forget(this);
     }
 
     private Camera? Camera

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace LittleOrbits.Game;
 
-/// <summary>Finds the touched object under a screen position.</summary>
+/// <summary>
+/// A hit tester: what a <see cref="DragObserver"/> asks which touchable object lies under a finger that
+/// goes down (its <see cref="DragObserver.HitTestDelegate"/>; the observer itself by default, the home
+/// screen's <see cref="NearestTouchHitTest"/> there).
+/// </summary>
 public interface IDragObserverHitTest
 {
     /// <summary>

@@ -48,7 +48,7 @@ public class ObserverCollider : Behaviour, ITouchArea
     private (Vector2 Min, Vector2 Max) rcBounds;
     private Bounds bounds;
     private Renderer? ren;
-    private DragObserver? registeredWith;
+    private DragObserver? _registeredWith;
 
     public bool HasFocus
     {
@@ -164,13 +164,13 @@ public class ObserverCollider : Behaviour, ITouchArea
 
     protected override void Start()
     {
-        registeredWith = DragObserver.Find(Engine);
-        registeredWith?.AddClient(this);
+        _registeredWith = DragObserver.Find(Engine);
+        _registeredWith?.AddClient(this);
     }
 
     protected override void OnDestroy()
     {
-        registeredWith?.RemoveClient(this);
-        registeredWith = null;
+        _registeredWith?.RemoveClient(this);
+        _registeredWith = null;
     }
 }

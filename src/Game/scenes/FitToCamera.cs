@@ -5,7 +5,7 @@ namespace LittleOrbits.Game;
 /// <summary>
 /// Sizes a sprite to cover a camera's view, whatever the window's shape: full-screen pictures and the
 /// fade plane. With <see cref="KeepAspect"/> the picture keeps its proportions and overflows the view;
-/// with <see cref="Follow"/> it stays centred on the camera.
+/// with <see cref="Follow"/> it stays centred on the camera. Without a <see cref="Target"/> it does nothing.
 /// </summary>
 public sealed class FitToCamera : Behaviour
 {
@@ -22,9 +22,9 @@ public sealed class FitToCamera : Behaviour
 
     private void Fit()
     {
-        var cam = Target ?? Camera.Main(Engine);
+        var cam = Target;
         var ren = GetComponent<SpriteRenderer>();
-        if (cam == null || ren == null)
+        if (cam == null || cam.IsDestroyed || ren == null)
             return;
         var view = new System.Numerics.Vector2(2f * cam.HalfWidth, 2f * cam.OrthographicSize);
         var natural = ren.Sprite?.Size ?? System.Numerics.Vector2.Zero;

@@ -42,7 +42,7 @@ public static class HomeAnimations
             .RotationZ("", (0f, startAngle), (FireballLiftOff, startAngle + 60f))
             .Alpha("ball", (0f, 0f), (FireballLiftOff, 1f))
             .Scale("ball", (0f, 0.4f), (FireballLiftOff, 1f))
-            .Event(FireballLiftOff, nameof(fireballlaunch.launchNext));
+            .Event(FireballLiftOff, nameof(FireballLaunch.LaunchNext));
         var orbit = new AnimationClip("orbit", loop: true)
             .RotationZ("", (0f, startAngle + 60f), (FireballLap, startAngle + 420f))
             .Alpha("ball", (0f, 1f))

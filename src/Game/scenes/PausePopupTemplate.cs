@@ -12,7 +12,7 @@ namespace LittleOrbits.Game;
 /// <example><code>
 /// var popup = PausePopupTemplate.Create(engine);
 /// var button = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-8.8f, 4.6f, -19f), gui.Transform);
-/// popup.mainColliders = () => allColliders;   // the scene's own touch sources, the pause face among them
+/// popup.MainColliders = () => allColliders;   // the scene's own touch sources, the pause face among them
 /// popup.HomeReleased += () => StartCoroutine(loadScene("home"));
 /// // a swipe on the pause face, or the back key: popup.doPause(true)
 /// </code></example>
@@ -29,23 +29,25 @@ public static class PausePopupTemplate
     /// <summary>The material name the desktop draws as a blur of everything behind it.</summary>
     public const string BlurMaterial = "CameraBlur";
 
-    /// <summary>Depths: the blur and the popup come in front of every scene's content but the loading screens (z −20).</summary>
-    public const float BlurZ = -18f;
-    public const float BackgroundZ = -18.5f;
-    public const float ResumeZ = -19.5f;
-
-    /// <summary>The resume button and its panel, in world units.</summary>
+    /// <summary>The resume button and its panel, in world units, with their touch boxes in their own units.</summary>
     public const float ResumeButtonScale = 1.7f;
     public const float PanelScale = 0.6f;
+    private static readonly Vector2 ResumeTouchSize = new(1.7f, 1.7f);
+    private static readonly Vector2 PanelTouchSize = new(11.6f, 7.6f);
 
-    /// <summary>The corner button's scale (its art is 1.8 across).</summary>
+    /// <summary>The panel stands just behind its button, and the home face just in front of the pause face.</summary>
+    private const float PanelBehind = 0.2f;
+    private const float HomeFaceInFront = 0.05f;
+
+    /// <summary>The corner button's scale (its art is 1.8 across, and so is each face's touch box).</summary>
     public const float MainButtonScale = 0.95f;
+    private static readonly Vector2 FaceTouchSize = new(1.8f, 1.8f);
 
     /// <summary>How the blur tints what it blurs (alpha: how much of the blur shows).</summary>
     public static readonly Color BlurTint = new(0.84f, 0.88f, 1f, 1f);
 
     /// <summary>The background's colour; it is see-through until a pause fades it in.</summary>
-    public static readonly Color BackgroundColour = Color.FromHex("#0a0f33");
+    public static readonly Color BackgroundColour = SceneKit.SpaceBlue;
     public const float BackgroundAlpha = 0.35f;
 
     public static void Register(GameEngine engine)
@@ -72,16 +74,19 @@ public static class PausePopupTemplate
         mainButton.Transform.Find(PauseFaceName)!.GameObject.GetComponent<ObserverCollider>()!;
 
     /// <summary>
-    /// Makes an object touchable over a box of the given size around its position (unscaled units). The
-    /// box is a trigger unless it is <paramref name="solid"/>, so other bodies pass through it; it is the
-    /// physics box that switching the colliders off turns off.
+    /// Makes an object touchable over a box of the given size around its position (unscaled units): a
+    /// trigger unless it is <paramref name="solid"/>, so other bodies pass through it. The same as
+    /// <see cref="SceneKit.MakeButton"/>, for scenes that name the pause popup's kind of button.
     /// </summary>
-    public static ObserverCollider MakeTouchable(GameObject go, Vector2 size, bool solid = false)
+    public static ObserverCollider MakeTouchable(GameObject go, Vector2 size, bool solid = false) =>
+        SceneKit.MakeButton(go, size, solid ? TouchBody.Solid : TouchBody.Trigger);
+
+    /// <summary>Covers the view of the camera of the scene the popup is made in.</summary>
+    private static void FitToSceneCamera(GameObject go)
     {
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = !solid;
-        return go.AddComponent<ObserverCollider>();
+        var fit = go.AddComponent<FitToCamera>();
+        fit.Target = Camera.Main(go.Engine);
+        fit.KeepAspect = false;
     }
 
     private static GameObject BuildPopup(GameEngine engine, Transform? parent)
@@ -90,46 +95,34 @@ public static class PausePopupTemplate
         var popup = root.AddComponent<PausePopup>();
 
         var blur = new GameObject(engine, "CameraBlur", root.Transform);
-        blur.Transform.LocalPosition = new Vector3(0f, 0f, BlurZ);
+        blur.Transform.LocalPosition = new Vector3(0f, 0f, DrawOrder.PausePopup.BlurZ);
         var blurRen = blur.AddComponent<SpriteRenderer>();
         blurRen.Sprite = engine.Resources.LoadSprite("ui/white");
         blurRen.Material = new Material(BlurMaterial);
         blurRen.Color = BlurTint;
-        blur.AddComponent<FitToCamera>().KeepAspect = false;
+        FitToSceneCamera(blur);
         blur.SetActive(false);
 
         var pause = new GameObject(engine, "popupPause", root.Transform);
 
-        var bg = new GameObject(engine, "popupBG", pause.Transform);
-        bg.Transform.LocalPosition = new Vector3(0f, 0f, BackgroundZ);
-        var bgRen = bg.AddComponent<SpriteRenderer>();
-        bgRen.Sprite = engine.Resources.LoadSprite("ui/white");
-        bgRen.Color = BackgroundColour.WithAlpha(0f);
-        bg.AddComponent<FitToCamera>().KeepAspect = false;
+        var bg = SceneKit.CreateSprite(engine, "popupBG", "ui/white", new Vector3(0f, 0f, DrawOrder.PausePopup.BackgroundZ), pause.Transform);
+        bg.Color = BackgroundColour.WithAlpha(0f);
+        FitToSceneCamera(bg.GameObject);
 
-        var resume = new GameObject(engine, ResumeName, pause.Transform);
-        resume.Transform.LocalPosition = new Vector3(0f, PausePopup.ResumeHiddenY, ResumeZ);
-        resume.Transform.LocalScale = new Vector3(ResumeButtonScale, ResumeButtonScale, 1f);
-        resume.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/btn_resume");
-        var resumeCollider = MakeTouchable(resume, new Vector2(1.7f, 1.7f));
+        var resume = SceneKit.CreateSprite(engine, ResumeName, "ui/btn_resume",
+            new Vector3(0f, PausePopup.ResumeHiddenY, DrawOrder.PausePopup.ResumeZ), pause.Transform, scale: ResumeButtonScale);
+        var resumeCollider = SceneKit.MakeButton(resume.GameObject, ResumeTouchSize, TouchBody.Trigger);
 
         // The panel behind the button resumes too: a small child may tap anywhere on it.
-        var panel = new GameObject(engine, ResumeAllName, resume.Transform);
-        var panelScale = PanelScale / ResumeButtonScale;
-        panel.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
-        panel.Transform.LocalScale = new Vector3(panelScale, panelScale, 1f);
-        panel.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/popup_panel");
-        var panelCollider = MakeTouchable(panel, new Vector2(11.6f, 7.6f));
+        var panel = SceneKit.CreateSprite(engine, ResumeAllName, "ui/popup_panel", new Vector3(0f, 0f, PanelBehind), resume.Transform,
+            scale: PanelScale / ResumeButtonScale);
+        var panelCollider = SceneKit.MakeButton(panel.GameObject, PanelTouchSize, TouchBody.Trigger);
 
-        popup.popupPause = pause;
-        popup.goCameraBlur = blur;
-        popup.objPopupBG = bg;
-        popup.btnResume = resume;
-        popup.popupBackgroundAlpha = BackgroundAlpha;
-        popup.popupColliders.Add(resumeCollider);
-        popup.popupColliders.Add(panelCollider);
-        popup.auPause = Sound(engine, root, "pausesound", "sfx/pause");
-        popup.auBtnClick = Sound(engine, root, CommonFunction.ButtonClickName, "sfx/click");
+        popup.Wire(new PausePopupObjects(pause, blur, bg.GameObject, resume.GameObject, new[] { resumeCollider, panelCollider },
+            PauseSound: SceneKit.CreateSound(engine, root.Transform, SoundSources.PausePopup.Pause),
+            ClickSound: SceneKit.CreateSound(engine, root.Transform, SoundSources.ButtonClick),
+            BackgroundAlpha));
+        InPopupLayer(root);
         return root;
     }
 
@@ -138,20 +131,27 @@ public static class PausePopupTemplate
         var root = new GameObject(engine, "btnHome", parent);
         root.Transform.LocalScale = new Vector3(MainButtonScale, MainButtonScale, 1f);
 
-        var pauseFace = new GameObject(engine, PauseFaceName, root.Transform);
-        pauseFace.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/btn_pause");
-        MakeTouchable(pauseFace, new Vector2(1.8f, 1.8f));
+        var pauseFace = SceneKit.CreateSprite(engine, PauseFaceName, "ui/btn_pause", Vector3.Zero, root.Transform);
+        SceneKit.MakeButton(pauseFace.GameObject, FaceTouchSize, TouchBody.Trigger);
 
-        var homeFace = new GameObject(engine, HomeFaceName, root.Transform);
-        homeFace.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        // The home face starts turned edge-on; the button's turns bring it round.
+        var homeFace = SceneKit.CreateSprite(engine, HomeFaceName, "ui/btn_home", new Vector3(0f, 0f, -HomeFaceInFront), root.Transform);
         homeFace.Transform.LocalScale = new Vector3(0f, 1f, 1f);
-        homeFace.AddComponent<SpriteRenderer>().Sprite = engine.Resources.LoadSprite("ui/btn_home");
-        MakeTouchable(homeFace, new Vector2(1.8f, 1.8f));
+        SceneKit.MakeButton(homeFace.GameObject, FaceTouchSize, TouchBody.Trigger);
 
         var ani = root.AddComponent<Animator>();
         ani.UseUnscaledTime = true;
         ani.Controller = MainButtonController();
+        // Its home face is one of the popup's buttons, so the corner button draws with the popup.
+        InPopupLayer(root);
         return root;
+    }
+
+    /// <summary>Puts every picture of a popup in the popups' layer; within it, depth orders the parts.</summary>
+    private static void InPopupLayer(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.SortingOrder = DrawOrder.PausePopup.Order;
     }
 
     /// <summary>
@@ -184,13 +184,5 @@ public static class PausePopupTemplate
         for (var k = 1; k <= 4; k++)
             c.FromAny("turn" + k, If.Equal(PausePopup.TurnParameter, k));
         return c;
-    }
-
-    private static AudioSource Sound(GameEngine engine, GameObject root, string name, string clip)
-    {
-        var go = new GameObject(engine, name, root.Transform);
-        var source = go.AddComponent<AudioSource>();
-        source.Clip = engine.Resources.LoadAudio(clip);
-        return source;
     }
 }

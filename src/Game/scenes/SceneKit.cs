@@ -4,17 +4,42 @@ using LittleOrbits.Engine;
 namespace LittleOrbits.Game;
 
 /// <summary>
+/// What <see cref="SceneKit.CreateStandard"/> makes: the main camera, the shared services with their
+/// "Sounds" root and fade plane, the touch dispatcher, and this scene's keep-alive object (which gives
+/// way to the first scene's, so it may be gone once the scene starts).
+/// </summary>
+public sealed record StandardObjects(Camera Camera, CommonFunction Common, Transform Sounds, GameObject FadePlane, DragObserver Observer,
+    GameObject KeepAlive);
+
+/// <summary>How a touchable object's physics box meets other bodies.</summary>
+public enum TouchBody
+{
+    /// <summary>Other bodies bump into it (home's boxes, which no body ever meets).</summary>
+    Solid,
+
+    /// <summary>Other bodies pass through it (a button among floating bubbles).</summary>
+    Trigger,
+}
+
+/// <summary>
 /// The parts every scene has: the main camera, the shared services with their white fade plane and
 /// sound root, the touch dispatcher, and the one keep-alive object (app-launcher receiver and device
-/// watcher) that the first scene creates and later scenes' copies give way to.
+/// watcher) that the first scene creates and later scenes' copies give way to. And the verbs the
+/// builders make their objects with: a sprite, a text, a sound, a button.
 /// </summary>
 public static class SceneKit
 {
-    /// <summary>Sorting order of the fade plane: over everything.</summary>
-    public const int FadePlaneOrder = 1000;
-
     /// <summary>Deep navy behind everything when no picture covers the view.</summary>
     public static readonly Color SpaceBlue = Color.FromHex("#0a0f33");
+
+    /// <summary>The fade plane covers a little more than the view, so no edge shows while the camera moves.</summary>
+    private const float FadePlaneMargin = 1.1f;
+
+    /// <summary>The fade plane's camera-local depth: just in front of the camera.</summary>
+    private const float FadePlaneLocalZ = 1f;
+
+    /// <summary>A text's outline: the deep navy, nearly opaque, so letters read on any picture.</summary>
+    private static readonly Color TextOutline = SpaceBlue.WithAlpha(0.8f);
 
     /// <summary>The main camera (tagged "MainCamera") at a position, with an orthographic size.</summary>
     public static Camera CreateCamera(GameEngine engine, Vector3 position, float orthographicSize)
@@ -34,16 +59,16 @@ public static class SceneKit
     public static CommonFunction CreateCommon(GameEngine engine, Camera cam)
     {
         var plane = new GameObject(engine, "FadePlane", cam.Transform);
-        plane.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        plane.Transform.LocalPosition = new Vector3(0f, 0f, FadePlaneLocalZ);
         var ren = plane.AddComponent<SpriteRenderer>();
         ren.Sprite = engine.Resources.LoadSprite("ui/white");
         ren.Material = new Material("fade");
-        ren.SortingOrder = FadePlaneOrder;
+        ren.SortingOrder = DrawOrder.FadePlane;
         var fit = plane.AddComponent<FitToCamera>();
         fit.Target = cam;
         fit.KeepAspect = false;
         fit.Follow = false;
-        fit.Margin = 1.1f;
+        fit.Margin = FadePlaneMargin;
         plane.SetActive(false);
 
         var go = new GameObject(engine, CommonFunction.ObjectName);
@@ -64,32 +89,40 @@ public static class SceneKit
     }
 
     /// <summary>The keep-alive object: the app launcher's receiver and the device watcher, once per run.</summary>
-    public static void CreateKeepAlive(GameEngine engine)
+    public static GameObject CreateKeepAlive(GameEngine engine)
     {
         var go = new GameObject(engine, AppLauncherEventHandle.ObjectName);
         go.AddComponent<DoNotDestroyOnLoad>();
         go.AddComponent<AppLauncherEventHandle>();
         go.AddComponent<DeviceChange>();
+        return go;
     }
 
     /// <summary>Camera, shared services, touch dispatcher and keep-alive object: what every scene starts with.</summary>
-    public static (Camera Cam, CommonFunction Common) CreateStandard(GameEngine engine, Vector3 cameraPosition, float orthographicSize)
+    public static StandardObjects CreateStandard(GameEngine engine, Vector3 cameraPosition, float orthographicSize)
     {
         var cam = CreateCamera(engine, cameraPosition, orthographicSize);
         var common = CreateCommon(engine, cam);
-        CreateDragObserver(engine, cam);
-        CreateKeepAlive(engine);
-        return (cam, common);
+        var observer = CreateDragObserver(engine, cam);
+        var keepAlive = CreateKeepAlive(engine);
+        return new StandardObjects(cam, common, common.goSound!.Transform, common.objFadePlane!, observer, keepAlive);
     }
 
-    /// <summary>A sprite object; <paramref name="height"/> scales it to that height in world units, keeping its shape.</summary>
+    /// <summary>
+    /// A sprite object. <paramref name="height"/> sizes it to that height in world units, keeping its
+    /// shape; <paramref name="scale"/> scales the object (and its children) evenly; <paramref name="order"/>
+    /// is its sorting order.
+    /// </summary>
     public static SpriteRenderer CreateSprite(GameEngine engine, string name, string spritePath, Vector3 position,
-        Transform? parent = null, float? height = null)
+        Transform? parent = null, float? height = null, int order = 0, float scale = 1f)
     {
         var go = new GameObject(engine, name, parent);
         go.Transform.LocalPosition = position;
+        if (scale != 1f)
+            go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var ren = go.AddComponent<SpriteRenderer>();
         ren.Sprite = engine.Resources.LoadSprite(spritePath);
+        ren.SortingOrder = order;
         if (height is { } h && ren.Sprite is { Size.Y: > 0f } s)
             ren.Size = s.Size * (h / s.Size.Y);
         return ren;
@@ -104,9 +137,9 @@ public static class SceneKit
         return ren;
     }
 
-    /// <summary>A line of text in the game's font.</summary>
+    /// <summary>A line of text in the game's font, outlined in navy; <paramref name="order"/> is its sorting order.</summary>
     public static TextRenderer CreateText(GameEngine engine, string name, string text, Vector3 position, float fontSize,
-        Color color, Transform? parent = null)
+        Color color, Transform? parent = null, int order = 0, bool bold = false)
     {
         var go = new GameObject(engine, name, parent);
         go.Transform.LocalPosition = position;
@@ -114,7 +147,33 @@ public static class SceneKit
         t.Text = text;
         t.FontSize = fontSize;
         t.Color = color;
-        t.OutlineColor = Color.FromHex("#0a0f33").WithAlpha(0.8f);
+        t.OutlineColor = TextOutline;
+        t.Bold = bold;
+        t.SortingOrder = order;
         return t;
+    }
+
+    /// <summary>A sound source under <paramref name="parent"/> (a scene's "Sounds" root), named and loaded as the table says.</summary>
+    public static AudioSource CreateSound(GameEngine engine, Transform parent, SoundSource sound)
+    {
+        var source = new GameObject(engine, sound.Name, parent).AddComponent<AudioSource>();
+        if (sound.Clip != null)
+            source.Clip = engine.Resources.LoadAudio(sound.Clip);
+        if (sound.Loop)
+            source.Loop = true;
+        return source;
+    }
+
+    /// <summary>
+    /// Makes an object a button: touchable over a physics box of the given size (in the object's own
+    /// units, so it scales with the object), which the shared collider switch turns on and off.
+    /// </summary>
+    public static ObserverCollider MakeButton(GameObject go, Vector2 size, TouchBody body, Vector2 centre = default)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = centre;
+        box.IsTrigger = body == TouchBody.Trigger;
+        return go.AddComponent<ObserverCollider>();
     }
 }

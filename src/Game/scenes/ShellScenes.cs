@@ -13,6 +13,15 @@ public static class ShellScenes
     public const string StudioName = "Little Orbits Studio";
     public const string GameTitle = "Little Orbits";
 
+    /// <summary>The full-screen pictures stand behind everything else of these scenes.</summary>
+    private const float CoverZ = 10f;
+
+    /// <summary>The logos' layout, in view half heights: each mark's height and lift, each name's size and drop.</summary>
+    private const float StudioMarkHeight = 0.95f, StudioMarkLift = 0.18f, StudioNameSize = 0.16f, StudioNameDrop = 0.55f;
+    private const float GameEmblemHeight = 1.2f, GameEmblemLift = 0.2f, GameTitleSize = 0.26f, GameTitleDrop = 0.62f;
+    private static readonly Color StudioNameColour = Color.FromHex("#f3eaff");
+    private static readonly Color GameTitleColour = Color.FromHex("#ffe27a");
+
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(SceneNames.Dummy, BuildDummy);
@@ -23,7 +32,7 @@ public static class ShellScenes
     /// <summary>The entry scene: a blank screen that goes straight on to the logos.</summary>
     public static void BuildDummy(GameEngine engine)
     {
-        var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
         cam.BackgroundColor = Color.White;
         new GameObject(engine, "dummy").AddComponent<dummy>();
     }
@@ -31,32 +40,33 @@ public static class ShellScenes
     /// <summary>The studio's logo with its name, then the game's emblem with its title, on deep space; each fades in from white.</summary>
     public static void BuildLogo(GameEngine engine)
     {
-        var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
-        SceneKit.CreateCover(engine, "background", "backdrops/space", cam, 10f);
+        var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
+        SceneKit.CreateCover(engine, "background", "backdrops/space", cam, CoverZ);
         var s = CameraSize;
 
         var studio = new GameObject(engine, "studiologo");
-        SceneKit.CreateSprite(engine, "studiomark", "logos/studio", new Vector3(0f, 0.18f * s, 0f), studio.Transform, height: 0.95f * s);
-        SceneKit.CreateText(engine, "studioname", StudioName, new Vector3(0f, -0.55f * s, 0f), 0.16f * s,
-            Color.FromHex("#f3eaff"), studio.Transform);
+        SceneKit.CreateSprite(engine, "studiomark", "logos/studio", new Vector3(0f, StudioMarkLift * s, 0f), studio.Transform,
+            height: StudioMarkHeight * s);
+        SceneKit.CreateText(engine, "studioname", StudioName, new Vector3(0f, -StudioNameDrop * s, 0f), StudioNameSize * s,
+            StudioNameColour, studio.Transform);
 
         var game = new GameObject(engine, "gamelogo");
-        SceneKit.CreateSprite(engine, "gameemblem", "logos/game", new Vector3(0f, 0.2f * s, 0f), game.Transform, height: 1.2f * s);
-        var title = SceneKit.CreateText(engine, "gametitle", GameTitle, new Vector3(0f, -0.62f * s, 0f), 0.26f * s,
-            Color.FromHex("#ffe27a"), game.Transform);
-        title.Bold = true;
+        SceneKit.CreateSprite(engine, "gameemblem", "logos/game", new Vector3(0f, GameEmblemLift * s, 0f), game.Transform,
+            height: GameEmblemHeight * s);
+        SceneKit.CreateText(engine, "gametitle", GameTitle, new Vector3(0f, -GameTitleDrop * s, 0f), GameTitleSize * s,
+            GameTitleColour, game.Transform, bold: true);
         game.SetActive(false);
 
         var l = new GameObject(engine, "logo").AddComponent<logo>();
-        l.objStudioLogo = studio;
-        l.objGameLogo = game;
+        l.StudioLogo = studio;
+        l.GameLogo = game;
     }
 
     /// <summary>The loading picture over the whole screen while the home screen loads.</summary>
     public static void BuildLaunch(GameEngine engine)
     {
-        var (cam, _) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
-        SceneKit.CreateCover(engine, "loadingpicture", "ui/loading", cam, 10f);
+        var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
+        SceneKit.CreateCover(engine, "loadingpicture", "ui/loading", cam, CoverZ).SortingOrder = DrawOrder.LoadingPicture;
         new GameObject(engine, "loading").AddComponent<loading>();
     }
 }

@@ -27,47 +27,88 @@ public static class WordGameScene
     public static readonly Vector3 CameraPosition = new(0f, 0f, -50f);
     public const float CameraSize = 5.625f;
 
-    // Depths: a smaller z is nearer. Bubbles float at about 0, coming out from behind the gun's nozzle.
-    private const float BackgroundZ = 10f;
-    private const float WallZ = 5f;
-    private const float GunZ = -0.5f;
-    private const float PlanetZ = 1f;
-    private const float RowZ = -1f;
-    private const float PopupZ = -2f;
-    private const float HandZ = -3f;
-    private const float MainButtonZ = -19f;
-
-    // Layout, in world units.
+    // Layout, in world units; the depths are in DrawOrder.WordGame.
     private const float WallWidth = 1.6f;
+    private const float BoardHeight = 11.25f;
+    /// <summary>The walls reach past the board, and the ceiling and floor past the walls, so no bubble slips round an end.</summary>
+    private const float WallOverhang = 4f;
+    private const float CeilingY = 3.6f;
+    private const float FloorY = -6.2f;
+    private const float EdgeThickness = 1f;
+    private const float MainButtonFromLeft = 1.15f;
+
+    /// <summary>The word's row: its height, the slots' size and spacing, and the letters over them.</summary>
     private const float RowY = 4.55f;
     private const float SlotScale = 0.78f;
     private const float SlotPitch = 1.42f;
+    private const float SlotBehind = 0.05f;
+    private const float RowLetterLift = 0.08f;
     // A row letter is drawn small and scaled up, so the celebration's growth (+4 on its scale) stays
     // within the sizes text is drawn crisp at.
     private const float RowLetterSize = 0.8f;
     private const float RowLetterScale = 1.5f;
-    private const float CeilingY = 3.6f;
-    private const float FloorY = -6.2f;
+    private const float LetterOutlineWidth = 0.07f;
+
+    /// <summary>The gun: its place and size, its nozzle over its centre (in gun units), and its touch box.</summary>
     private const float GunY = -4.3f;
     private const float GunScale = 0.62f;
     private const float MuzzleAbove = 1.4f;
+    private static readonly Vector2 GunTouchSize = new(3.4f, 3.8f);
+
+    /// <summary>The planet: its disc's size on the board (no wider than the width allowed), its place, its label under it.</summary>
     private const float PlanetDisc = 3.1f;
     private const float PlanetMaxWidth = 5.6f;
     private const float PlanetFromLeft = 3.7f;
     private const float PlanetY = -2.75f;
     private const float LabelBelow = 2.2f;
     private const float LabelSize = 1f;
+    private static readonly Vector2 LabelTouchMargin = new(0.4f, 0.2f);
+
+    /// <summary>The hand points at the planet from below right.</summary>
+    private static readonly Vector2 HandFromPlanet = new(0.45f, -1.15f);
+
+    /// <summary>
+    /// The hint popup: its tail's place by the planet (world units), its size, its panel's place, and the
+    /// hint on it: the small caption over the big letter or word, at their sizes.
+    /// </summary>
+    private static readonly Vector2 PopupFromPlanet = new(1.05f, 1.1f);
     private const float PopupScale = 0.72f;
+    private static readonly Vector3 PopupPanelPlace = new(2.77f, 1.8f, 0.01f);
+    private static readonly Vector3 HintPlace = new(2.6f, 2.14f, 0f);
+    private const float CaptionLift = 0.95f, CaptionSize = 0.6f;
+    private const float BigTextDrop = 0.3f, BigTextOutlineWidth = 0.06f;
+    private const float HintLetterSize = 2.1f, HintWordSize = 1.35f;
+
+    /// <summary>A letter bubble: its size, its letter's size and lift, and its pop's splash just in front.</summary>
     private const float BubbleScale = 0.75f;
     private const float BubbleLetterSize = 1.3f;
-    private const int LoadingBubbles = 12;
+    private const float BubbleLetterLift = 0.06f;
+    private const float BubbleLetterOutlineAlpha = 0.9f;
+    private const float BurstInFront = 0.02f;
 
     // The bubbles' bodies: they float, bump softly and never turn (their letters stay upright).
     private const float BubbleBodyRadius = 0.92f;
     private const float BubbleTouchRadius = 1.02f;
     private const float BubbleDrag = 0.6f;
     private const float BubbleBounce = 0.3f;
-    private const float BoardHeight = 11.25f;
+
+    /// <summary>
+    /// The loading popup's froth: twelve bubbles, four across and three down, a little uneven, each
+    /// uncovering a twelfth of the picture.
+    /// </summary>
+    private const int LoadingBubbles = 12;
+    private const int LoadingColumns = 4;
+    private const float LoadingLeft = -7.2f, LoadingTop = 3.5f, LoadingPitchX = 4.8f, LoadingPitchY = 3.6f;
+    private const float LoadingJitterX = 0.4f, LoadingJitterY = 0.25f;
+    private const float LoadingBubbleScale = 2.1f;
+
+    /// <summary>The celebration's star shines over the word, which stands in the middle of the screen meanwhile.</summary>
+    private const float PartyStarY = 2.7f;
+    private const int ConfettiKinds = 6;
+
+    /// <summary>Ink on a coloured bubble is its colour darkened; the splash is halfway to white.</summary>
+    private const float InkShade = 0.62f;
+    private const float SplashWhiteness = 0.5f;
 
     private static readonly Color Navy = Color.FromHex("#1b2559");
     private static readonly Color LabelColour = Color.FromHex("#ffe27a");
@@ -107,75 +148,81 @@ public static class WordGameScene
 
     public static void Build(GameEngine engine)
     {
-        var (cam, common) = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
-        var hw = cam.HalfWidth;
-        SceneKit.CreateCover(engine, "background", "wordgame/background", cam, BackgroundZ);
+        var standard = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        var hw = standard.Camera.HalfWidth;
+        SceneKit.CreateCover(engine, "background", "wordgame/background", standard.Camera, DrawOrder.WordGame.BackgroundZ);
 
         var game = new GameObject(engine, "wordgame").AddComponent<wordgame>();
-        var sounds = common.goSound!.Transform;
-        game.audioSource = Sound(engine, sounds, "narration", null);
-        game.auBubblePop = Sound(engine, sounds, "bubblepop", "sfx/bubblepop");
-        game.auBubbleGun = Sound(engine, sounds, "bubblegun", "sfx/bubblegun");
-        game.auBubbleGun.Loop = true;
-        game.auWaterSound = Sound(engine, sounds, "water", "sfx/water");
-        game.auTada = Sound(engine, sounds, "tada", "sfx/tada");
-        game.auPlanetName = Enumerable.Range(0, Planets.Count)
-            .Select(n => (AudioSource?)Sound(engine, sounds, "planetname_" + n, Planets.All[n].NameClip)).ToArray();
-
+        var sounds = BuildSounds(engine, standard.Sounds);
         BuildWalls(engine, hw);
+        var colliders = new List<ObserverCollider>();
 
         // The pause popup and the main button that opens it.
         var popup = PausePopupTemplate.Create(engine);
-        game.pausePopup = popup;
         var mainGui = new GameObject(engine, "MainGUI");
-        game.objMainGUI = mainGui;
-        var mainButton = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-hw + 1.15f, RowY, MainButtonZ), mainGui.Transform);
-        game.btnHome = mainButton;
-        game.allColliders.Add(PausePopupTemplate.PauseFace(mainButton));
+        var mainButton = PausePopupTemplate.CreateMainButton(engine, popup,
+            new Vector3(-hw + MainButtonFromLeft, RowY, DrawOrder.WordGame.MainButtonZ), mainGui.Transform);
+        colliders.Add(PausePopupTemplate.PauseFace(mainButton));
 
         // The gun and the hand.
         var gui = new GameObject(engine, "GUI");
-        game.objGUI = gui;
         var gun = BuildGun(engine, gui.Transform);
-        game.allColliders.Add(gun.GetComponent<ObserverCollider>()!);
+        colliders.Add(gun.GetComponent<ObserverCollider>()!);
         var muzzle = new GameObject(engine, "spawnpoint", gun.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0f, MuzzleAbove, -GunZ / GunScale);
-        game.spawnObject = muzzle;
+        muzzle.Transform.LocalPosition = new Vector3(0f, MuzzleAbove, -DrawOrder.WordGame.GunZ / GunScale);
 
-        var planetAt = new Vector3(-hw + PlanetFromLeft, PlanetY, PlanetZ);
-        game.objTapIndication = BuildHand(engine, gui.Transform, planetAt);
+        var planetAt = new Vector3(-hw + PlanetFromLeft, PlanetY, DrawOrder.WordGame.PlanetZ);
+        var hand = BuildHand(engine, gui.Transform, planetAt);
 
         // One level per planet: the word's row, the name label, the planet with its hint popup.
         var levelsRoot = new GameObject(engine, "levels");
-        game.levels = new GameObject[Planets.Count];
-        game.planets = new GameObject[Planets.Count];
+        var levels = new GameObject[Planets.Count];
+        var planets = new GameObject[Planets.Count];
         var rows = new GameObject[Planets.Count][];
-        for (var n = 0; n < Planets.Count; n++)
+        foreach (var facts in Planets.All)
         {
+            var n = facts.Index;
             var level = new GameObject(engine, "level_" + n, levelsRoot.Transform);
-            game.levels[n] = level;
-            rows[n] = BuildRow(engine, level.Transform, n);
-            var label = SceneKit.CreateText(engine, PlanetTextName, Planets.All[n].DisplayName,
-                new Vector3(planetAt.X, planetAt.Y - LabelBelow, RowZ), LabelSize, LabelColour, level.Transform);
-            label.Bold = true;
-            game.allColliders.Add(PausePopupTemplate.MakeTouchable(label.GameObject, label.LocalSize + new Vector2(0.4f, 0.2f)));
-            var planet = BuildPlanet(engine, level.Transform, n, planetAt, sounds);
-            game.planets[n] = planet;
-            game.allColliders.Add(planet.GetComponent<ObserverCollider>()!);
+            levels[n] = level;
+            rows[n] = BuildRow(engine, level.Transform, facts);
+            var label = SceneKit.CreateText(engine, PlanetTextName, facts.DisplayName,
+                new Vector3(planetAt.X, planetAt.Y - LabelBelow, DrawOrder.WordGame.RowZ), LabelSize, LabelColour, level.Transform, bold: true);
+            colliders.Add(SceneKit.MakeButton(label.GameObject, label.LocalSize + LabelTouchMargin, TouchBody.Trigger));
+            var planet = BuildPlanet(engine, level.Transform, facts, planetAt, standard.Sounds);
+            planets[n] = planet;
+            colliders.Add(planet.GetComponent<ObserverCollider>()!);
             level.SetActive(false);
         }
-        game.mercuryLetters = rows[0];
-        game.venusLetters = rows[1];
-        game.earthLetters = rows[2];
-        game.marsLetters = rows[3];
-        game.jupiterLetters = rows[4];
-        game.saturnLetters = rows[5];
-        game.uranusLetters = rows[6];
-        game.neptuneLetters = rows[7];
 
-        var (loading, loadingBg) = BuildLoadingPopup(engine, homepage.selLevel, game.auBubblePop);
-        game.popupLoading = loading;
-        game.trPopupLoadingBg = loadingBg;
+        var (loading, loadingBg) = BuildLoadingPopup(engine, homepage.selLevel, sounds.BubblePop);
+        game.Wire(new WordGameObjects
+        {
+            Levels = levels,
+            Planets = planets,
+            WordRows = rows,
+            TapHint = hand,
+            SpawnPoint = muzzle,
+            Gui = gui,
+            MainGui = mainGui,
+            MainButton = mainButton,
+            PausePopup = popup,
+            LoadingPopup = loading,
+            LoadingBackground = loadingBg,
+            Colliders = colliders,
+            Sounds = sounds,
+        });
+    }
+
+    private static WordGameSounds BuildSounds(GameEngine engine, Transform root)
+    {
+        AudioSource Sound(SoundSource source) => SceneKit.CreateSound(engine, root, source);
+        return new WordGameSounds(
+            Sound(SoundSources.WordGame.Narration),
+            Sound(SoundSources.WordGame.BubblePop),
+            Sound(SoundSources.WordGame.BubbleGun),
+            Sound(SoundSources.WordGame.Water),
+            Sound(SoundSources.WordGame.Tada),
+            Planets.All.Select(p => Sound(SoundSources.WordGame.PlanetName(p))).ToArray());
     }
 
     /// <summary>
@@ -186,8 +233,8 @@ public static class WordGameScene
     public static (GameObject Popup, Transform Background) BuildLoadingPopup(GameEngine engine, int planet, AudioSource? pop)
     {
         var popup = new GameObject(engine, "popupLoading");
-        var bg = SceneKit.CreateSprite(engine, "loadingbg", "backdrops/space", new Vector3(0f, 0f, 0f), popup.Transform);
-        bg.GameObject.AddComponent<FitToCamera>();
+        var bg = SceneKit.CreateSprite(engine, "loadingbg", "backdrops/space", Vector3.Zero, popup.Transform);
+        bg.GameObject.AddComponent<FitToCamera>().Target = Camera.Main(engine);
         var picture = SceneKit.CreateSprite(engine, "loadingpicture", Planets.All[planet].WordGameLoadingPicture,
             new Vector3(0f, 0f, -0.1f), bg.Transform);
         picture.Color = Color.White.WithAlpha(0f);
@@ -195,12 +242,13 @@ public static class WordGameScene
         var plain = engine.Resources.LoadSprite("wordgame/bubble_plain");
         for (var i = 0; i < LoadingBubbles; i++)
         {
-            // Four across, three down, a little uneven so it looks like froth.
-            var x = -7.2f + 4.8f * (i % 4) + (i / 4 % 2 == 0 ? 0.4f : -0.4f);
-            var y = 3.5f - 3.6f * (i / 4) + (i % 2 == 0 ? 0.25f : -0.25f);
+            var column = i % LoadingColumns;
+            var row = i / LoadingColumns;
+            var x = LoadingLeft + LoadingPitchX * column + (row % 2 == 0 ? LoadingJitterX : -LoadingJitterX);
+            var y = LoadingTop - LoadingPitchY * row + (i % 2 == 0 ? LoadingJitterY : -LoadingJitterY);
             var b = new GameObject(engine, "loadingbubble_" + i, bg.Transform);
             b.Transform.LocalPosition = new Vector3(x, y, -0.2f - 0.01f * i);
-            b.Transform.LocalScale = new Vector3(2.1f, 2.1f, 1f);
+            b.Transform.LocalScale = new Vector3(LoadingBubbleScale, LoadingBubbleScale, 1f);
             BubbleParts(engine, b, plain, null, Color.Clear);
             var script = b.AddComponent<bubblescript>();
             script.isLoading = true;
@@ -208,9 +256,8 @@ public static class WordGameScene
             script.auBubblepop = pop;
             b.AddComponent<Animator>().Controller = controller;
         }
-        // Over everything, the white of a fade included: it is what the child sees while the next scene loads.
         foreach (var r in popup.GetComponentsInChildren<Renderer>(includeInactive: true))
-            r.SortingOrder = SceneKit.FadePlaneOrder + 1;
+            r.SortingOrder = DrawOrder.WordGame.LoadingPopup;
         popup.SetActive(false);
         return (popup, bg.Transform);
     }
@@ -218,19 +265,19 @@ public static class WordGameScene
     private static void BuildWalls(GameEngine engine, float hw)
     {
         var left = SceneKit.CreateSprite(engine, bubblescript.LeftWallName, "wordgame/wall",
-            new Vector3(-hw + WallWidth / 2f, 0f, WallZ));
+            new Vector3(-hw + WallWidth / 2f, 0f, DrawOrder.WordGame.WallZ));
         var right = SceneKit.CreateSprite(engine, bubblescript.RightWallName, "wordgame/wall",
-            new Vector3(hw - WallWidth / 2f, 0f, WallZ));
+            new Vector3(hw - WallWidth / 2f, 0f, DrawOrder.WordGame.WallZ));
         right.FlipX = true;
-        Solid(left.GameObject, new Vector2(WallWidth, BoardHeight + 4f));
-        Solid(right.GameObject, new Vector2(WallWidth, BoardHeight + 4f));
+        Solid(left.GameObject, new Vector2(WallWidth, BoardHeight + WallOverhang));
+        Solid(right.GameObject, new Vector2(WallWidth, BoardHeight + WallOverhang));
         // The ceiling keeps the bubbles under the word; the floor catches any pushed down.
         var ceiling = new GameObject(engine, "topCollider");
-        ceiling.Transform.Position = new Vector3(0f, CeilingY + 0.5f, 0f);
-        Solid(ceiling, new Vector2(2f * hw + 4f, 1f));
+        ceiling.Transform.Position = new Vector3(0f, CeilingY + EdgeThickness / 2f, 0f);
+        Solid(ceiling, new Vector2(2f * hw + WallOverhang, EdgeThickness));
         var floor = new GameObject(engine, "bottomCollider");
         floor.Transform.Position = new Vector3(0f, FloorY, 0f);
-        Solid(floor, new Vector2(2f * hw + 4f, 1f));
+        Solid(floor, new Vector2(2f * hw + WallOverhang, EdgeThickness));
     }
 
     private static void Solid(GameObject go, Vector2 size) => go.AddComponent<BoxCollider>().Size = size;
@@ -238,11 +285,10 @@ public static class WordGameScene
     private static GameObject BuildGun(GameEngine engine, Transform parent)
     {
         var gun = new GameObject(engine, GunName, parent);
-        gun.Transform.LocalPosition = new Vector3(0f, GunY, GunZ);
+        gun.Transform.LocalPosition = new Vector3(0f, GunY, DrawOrder.WordGame.GunZ);
         gun.Transform.LocalScale = new Vector3(GunScale, GunScale, 1f);
-        var art = SceneKit.CreateSprite(engine, "art", "wordgame/bubblegun", Vector3.Zero, gun.Transform);
-        _ = art;
-        PausePopupTemplate.MakeTouchable(gun, new Vector2(3.4f, 3.8f));
+        SceneKit.CreateSprite(engine, "art", "wordgame/bubblegun", Vector3.Zero, gun.Transform);
+        SceneKit.MakeButton(gun, GunTouchSize, TouchBody.Trigger);
         var idle = new AnimationClip("idle")
             .Sprite("art", (0f, engine.Resources.LoadSprite("wordgame/bubblegun")))
             .Scale("art", (0f, new Vector2(1f, 1f)));
@@ -265,7 +311,7 @@ public static class WordGameScene
     private static GameObject BuildHand(GameEngine engine, Transform parent, Vector3 planetAt)
     {
         var pivot = new GameObject(engine, "tapindication", parent);
-        pivot.Transform.LocalPosition = new Vector3(planetAt.X + 0.45f, planetAt.Y - 1.15f, HandZ);
+        pivot.Transform.LocalPosition = new Vector3(planetAt.X + HandFromPlanet.X, planetAt.Y + HandFromPlanet.Y, DrawOrder.WordGame.HandZ);
         var hand = SceneKit.CreateSprite(engine, "hand", "ui/hand", Vector3.Zero, pivot.Transform);
         hand.Color = Color.White.WithAlpha(0f);
         var down = new Vector2(0f, 0.3f);
@@ -287,23 +333,20 @@ public static class WordGameScene
     }
 
     /// <summary>The slots across the top and the hidden letters that land on them, in word order.</summary>
-    private static GameObject[] BuildRow(GameEngine engine, Transform level, int n)
+    private static GameObject[] BuildRow(GameEngine engine, Transform level, Planet planet)
     {
-        var word = Planets.All[n].Word;
+        var word = planet.Word;
         var row = new GameObject(engine, LettersName, level);
-        row.Transform.LocalPosition = new Vector3(0f, RowY, RowZ);
+        row.Transform.LocalPosition = new Vector3(0f, RowY, DrawOrder.WordGame.RowZ);
         var letters = new GameObject[word.Length];
         for (var i = 0; i < word.Length; i++)
         {
             var x = (i - (word.Length - 1) / 2f) * SlotPitch;
-            var slot = SceneKit.CreateSprite(engine, "slot_" + i, "wordgame/letter_slot", new Vector3(x, 0f, 0.05f), row.Transform);
-            slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
-            var colour = RowColour(Planets.All[n], word[i]);
-            var t = SceneKit.CreateText(engine, word[i].ToString(), word[i].ToString(), new Vector3(x, 0.08f, 0f), RowLetterSize,
-                colour, row.Transform);
-            t.Bold = true;
+            SceneKit.CreateSprite(engine, "slot_" + i, "wordgame/letter_slot", new Vector3(x, 0f, SlotBehind), row.Transform, scale: SlotScale);
+            var t = SceneKit.CreateText(engine, word[i].ToString(), word[i].ToString(), new Vector3(x, RowLetterLift, 0f), RowLetterSize,
+                RowColour(planet, word[i]), row.Transform, bold: true);
             t.OutlineColor = Navy;
-            t.OutlineWidth = 0.07f;
+            t.OutlineWidth = LetterOutlineWidth;
             t.Transform.LocalScale = new Vector3(RowLetterScale, RowLetterScale, 1f);
             t.GameObject.SetActive(false);
             letters[i] = t.GameObject;
@@ -311,9 +354,9 @@ public static class WordGameScene
         return letters;
     }
 
-    private static GameObject BuildPlanet(GameEngine engine, Transform level, int n, Vector3 at, Transform sounds)
+    private static GameObject BuildPlanet(GameEngine engine, Transform level, Planet facts, Vector3 at, Transform sounds)
     {
-        var facts = Planets.All[n];
+        var n = facts.Index;
         var disc = facts.WordGame.ArtDisc;
         var ren = SceneKit.CreateSprite(engine, "planet_" + n, facts.Art, at, level);
         var go = ren.GameObject;
@@ -328,41 +371,43 @@ public static class WordGameScene
 
         // The popup grows out of its tail, which points at the planet.
         var popup = new GameObject(engine, "popup", go.Transform);
-        popup.Transform.LocalPosition = new Vector3(1.05f, 1.1f, PopupZ - at.Z) / scale;
+        popup.Transform.LocalPosition = new Vector3(PopupFromPlanet, DrawOrder.WordGame.HintPopupZ - at.Z) / scale;
         popup.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var inner = new GameObject(engine, "hint", popup.Transform);
         inner.Transform.LocalScale = new Vector3(PopupScale / scale, PopupScale / scale, 1f);
-        SceneKit.CreateSprite(engine, "panel", "wordgame/hint_popup", new Vector3(2.77f, 1.8f, 0.01f), inner.Transform);
-        var face = new Vector3(2.6f, 2.14f, 0f);
+        SceneKit.CreateSprite(engine, "panel", "wordgame/hint_popup", PopupPanelPlace, inner.Transform);
 
         var word = facts.Word;
-        planet.goPopup = popup;
-        planet.lettertext = new GameObject?[word.Length];
-        planet.auLetter = new AudioSource?[word.Length];
-        var voice = new GameObject(engine, "hints_" + n, sounds);
+        var letterHints = new GameObject?[word.Length];
+        var letterVoices = new AudioSource?[word.Length];
+        var voice = new GameObject(engine, SoundSources.WordGame.HintsHolder(facts), sounds);
         for (var i = 0; i < word.Length; i++)
         {
-            planet.lettertext[i] = Hint(engine, inner.Transform, "lettertext_" + i, face, WordGameContent.LetterHintText,
-                word[i].ToString(), 2.1f, HintColour(facts, word[i]));
-            planet.auLetter[i] = Sound(engine, voice.Transform, "letter" + (i + 1), facts.LetterHintClip(i));
+            letterHints[i] = Hint(engine, inner.Transform, "lettertext_" + i, WordGameContent.LetterHintText, word[i].ToString(),
+                HintLetterSize, HintColour(facts, word[i]));
+            letterVoices[i] = SceneKit.CreateSound(engine, voice.Transform, SoundSources.WordGame.LetterHint(facts, i));
         }
-        planet.spelltext = Hint(engine, inner.Transform, "spelltext", face, WordGameContent.SpellHintText, word, 1.35f, Navy);
-        planet.auSpell = Sound(engine, voice.Transform, "spell", facts.SpellHintClip);
+        var spell = Hint(engine, inner.Transform, "spelltext", WordGameContent.SpellHintText, word, HintWordSize, Navy);
+        var spellVoice = SceneKit.CreateSound(engine, voice.Transform, SoundSources.WordGame.SpellHint(facts));
+
+        planet.goPopup = popup;
+        planet.lettertext = letterHints;
+        planet.auLetter = letterVoices;
+        planet.spelltext = spell;
+        planet.auSpell = spellVoice;
         return go;
     }
 
     /// <summary>A hint on the popup: a small line of words over a big letter or word.</summary>
-    private static GameObject Hint(GameEngine engine, Transform parent, string name, Vector3 at, string caption, string big,
-        float bigSize, Color bigColour)
+    private static GameObject Hint(GameEngine engine, Transform parent, string name, string caption, string big, float bigSize, Color bigColour)
     {
         var go = new GameObject(engine, name, parent);
-        go.Transform.LocalPosition = at;
-        var small = SceneKit.CreateText(engine, "caption", caption, new Vector3(0f, 0.95f, 0f), 0.6f, Navy, go.Transform);
+        go.Transform.LocalPosition = HintPlace;
+        var small = SceneKit.CreateText(engine, "caption", caption, new Vector3(0f, CaptionLift, 0f), CaptionSize, Navy, go.Transform);
         small.OutlineColor = Color.Clear;
-        var large = SceneKit.CreateText(engine, "text", big, new Vector3(0f, -0.3f, 0f), bigSize, bigColour, go.Transform);
-        large.Bold = true;
+        var large = SceneKit.CreateText(engine, "text", big, new Vector3(0f, -BigTextDrop, 0f), bigSize, bigColour, go.Transform, bold: true);
         large.OutlineColor = Color.White;
-        large.OutlineWidth = 0.06f;
+        large.OutlineWidth = BigTextOutlineWidth;
         go.SetActive(false);
         return go;
     }
@@ -398,7 +443,7 @@ public static class WordGameScene
         var s = new GameObject(engine, "shell", go.Transform);
         s.AddComponent<SpriteRenderer>().Sprite = shell;
         var text = new GameObject(engine, "letter", go.Transform);
-        text.Transform.LocalPosition = new Vector3(0f, 0.06f, -0.01f);
+        text.Transform.LocalPosition = new Vector3(0f, BubbleLetterLift, -0.01f);
         if (letter != null)
         {
             var t = text.AddComponent<TextRenderer>();
@@ -406,14 +451,14 @@ public static class WordGameScene
             t.FontSize = BubbleLetterSize;
             t.Bold = true;
             t.Color = ink;
-            t.OutlineColor = Color.White.WithAlpha(0.9f);
-            t.OutlineWidth = 0.07f;
+            t.OutlineColor = Color.White.WithAlpha(BubbleLetterOutlineAlpha);
+            t.OutlineWidth = LetterOutlineWidth;
         }
         var burst = new GameObject(engine, "burst", go.Transform);
-        burst.Transform.LocalPosition = new Vector3(0f, 0f, -0.02f);
+        burst.Transform.LocalPosition = new Vector3(0f, 0f, -BurstInFront);
         var b = burst.AddComponent<SpriteRenderer>();
         b.Sprite = engine.Resources.LoadSprite("wordgame/pop");
-        b.Color = ink.A > 0f ? Color.Lerp(ink, Color.White, 0.5f) : Color.White;
+        b.Color = ink.A > 0f ? Color.Lerp(ink, Color.White, SplashWhiteness) : Color.White;
         burst.SetActive(false);
     }
 
@@ -444,16 +489,16 @@ public static class WordGameScene
     private static GameObject BuildPartyBlast(GameEngine engine, Transform? parent)
     {
         var go = new GameObject(engine, "partyblast", parent);
-        // The star shines over the word, which stands in the middle of the screen meanwhile.
-        var star = SceneKit.CreateSprite(engine, "starburst", "wordgame/star_burst", new Vector3(0f, 2.7f, 0f), go.Transform);
+        var star = SceneKit.CreateSprite(engine, "starburst", "wordgame/star_burst", new Vector3(0f, PartyStarY, 0f), go.Transform);
         star.Transform.LocalScale = Vector3.Zero;
         var blast = go.AddComponent<PartyBlast>();
         blast.star = star.GameObject;
         for (var i = 0; i < PartyBlast.PieceCount; i++)
         {
-            var piece = SceneKit.CreateSprite(engine, "confetti_" + i, "wordgame/confetti_" + (i % 6 + 1),
+            // Each piece a little nearer than the last, so they overlap the same way every time.
+            var piece = SceneKit.CreateSprite(engine, "confetti_" + i, "wordgame/confetti_" + (i % ConfettiKinds + 1),
                 new Vector3(0f, 0f, -0.01f * (i + 1)), go.Transform);
-            blast.pieces.Add(piece.GameObject);
+            blast.Pieces.Add(piece.GameObject);
         }
         return go;
     }
@@ -468,14 +513,5 @@ public static class WordGameScene
             ? Darker(WordGameContent.LetterColours[WordGameContent.ColourIndex(planet.Word, letter)])
             : Navy;
 
-    private static Color Darker(Color c) => new(c.R * 0.62f, c.G * 0.62f, c.B * 0.62f, 1f);
-
-    private static AudioSource Sound(GameEngine engine, Transform parent, string name, string? clip)
-    {
-        var go = new GameObject(engine, name, parent);
-        var source = go.AddComponent<AudioSource>();
-        if (clip != null)
-            source.Clip = engine.Resources.LoadAudio(clip);
-        return source;
-    }
+    private static Color Darker(Color c) => new(c.R * InkShade, c.G * InkShade, c.B * InkShade, 1f);
 }

@@ -13,6 +13,12 @@ public partial class AppLauncherEventHandle : Behaviour
     /// <summary>The receiver object's name.</summary>
     public const string ObjectName = "AppLauncherEvent";
 
+    protected override void OnEnable()
+    {
+        if (GameObject.Name == ObjectName)
+            RunState.Current.LaunchReceiver.Offer(this);
+    }
+
     public void OnSuccess(string message) => Log.Info(message);
 
     public void OnError(string message) => Log.Error(message);
@@ -27,13 +33,14 @@ public partial class AppLauncherEventHandle : Behaviour
     public static bool Launch(GameEngine engine, string packageId)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var receiver = engine.Find(ObjectName)?.GetComponent<AppLauncherEventHandle>();
+        var receiver = RunState.Current.LaunchReceiver.Get(engine, static e => e.Find(ObjectName)?.GetComponent<AppLauncherEventHandle>());
         bool ok;
         string message;
         if (!IsPackageId(packageId))
         {
             ok = false;
-            message = $"Not launched: \"{packageId}\" is not an app id";
+            // Quoted with its control characters escaped, so a stray newline cannot split the log line.
+            message = $"Not launched: {System.Text.Json.JsonSerializer.Serialize(packageId)} is not an app id";
         }
         else
         {
@@ -58,6 +65,6 @@ public partial class AppLauncherEventHandle : Behaviour
         return ok;
     }
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
+    [GeneratedRegex(@"\A[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z", RegexOptions.CultureInvariant)]
     private static partial Regex PackageIdPattern();
 }

@@ -17,13 +17,25 @@ public class CheckParametersApp : Behaviour
     public const string CompanionIdSetting = "companionAppId";
 
     /// <summary>The game was launched by the companion school app.</summary>
-    public static bool isOpenedFromKelbrook;
+    public static bool isOpenedFromKelbrook
+    {
+        get => RunState.Current.IsOpenedFromKelbrook;
+        set => RunState.Current.IsOpenedFromKelbrook = value;
+    }
 
     /// <summary>The companion app's package id, to launch it again; empty until a companion launch.</summary>
-    public static string kelbrookId = "";
+    public static string kelbrookId
+    {
+        get => RunState.Current.KelbrookId;
+        set => RunState.Current.KelbrookId = value;
+    }
 
     /// <summary>The main scene has already been loaded once because of a companion launch.</summary>
-    public static bool sceneLoaded;
+    public static bool sceneLoaded
+    {
+        get => RunState.Current.CompanionSceneLoaded;
+        set => RunState.Current.CompanionSceneLoaded = value;
+    }
 
     /// <summary>The scene to load on a companion launch.</summary>
     public string MainSceneToLoad = "home";
@@ -33,13 +45,6 @@ public class CheckParametersApp : Behaviour
 
     /// <summary>The home screen's button back to the companion app.</summary>
     public GameObject? objKelbrook;
-
-    internal static void ResetStatics()
-    {
-        isOpenedFromKelbrook = false;
-        kelbrookId = "";
-        sceneLoaded = false;
-    }
 
     /// <summary>Reads the launch parameter; <paramref name="isCheck"/> true (the app is being paused) does nothing.</summary>
     public void checkParameters(bool isCheck)

@@ -18,13 +18,18 @@ public partial class CommonFunction : Behaviour
     public const string ObjectName = "CommonFunction";
 
     /// <summary>The more-games scene.</summary>
-    public static string sceneLibrary = "library";
+    public static string sceneLibrary
+    {
+        get => RunState.Current.SceneLibrary;
+        set => RunState.Current.SceneLibrary = value;
+    }
 
     /// <summary>The game dictionary: progress statuses by key, and the gate's spelled codes with their digits.</summary>
-    public static Dictionary<string, string> gameDictionary = new(StringComparer.Ordinal);
-
-    private static bool _gameDictionaryMade;
-    private static bool _pageProgressCleared;
+    public static Dictionary<string, string> gameDictionary
+    {
+        get => RunState.Current.GameDictionary;
+        set => RunState.Current.GameDictionary = value;
+    }
 
     /// <summary>Planets, index 0 to 7.</summary>
     public int totalLevels = 8;
@@ -38,8 +43,8 @@ public partial class CommonFunction : Behaviour
     /// <summary>The shared services of the running scene, or null (logged) when the scene has none.</summary>
     public static CommonFunction? Find(GameEngine engine)
     {
-        var go = engine.Find(ObjectName);
-        var common = go?.GetComponent<CommonFunction>();
+        ArgumentNullException.ThrowIfNull(engine);
+        var common = RunState.Current.SharedServices.Get(engine, static e => e.Find(ObjectName)?.GetComponent<CommonFunction>());
         if (common == null)
             engine.Log.WarningOnce("CommonFunction.missing:" + engine.Scenes.Current.Name,
                 $"Scene \"{engine.Scenes.Current.Name}\" has no {ObjectName} object with its shared services");
@@ -52,7 +57,8 @@ public partial class CommonFunction : Behaviour
     /// </summary>
     public static void CreateGameDictionary(Settings settings, EngineLog log)
     {
-        if (_gameDictionaryMade)
+        var run = RunState.Current;
+        if (run.GameDictionaryMade)
             return;
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (spelled, digits) in GateCodes.Load(settings, log))
@@ -63,8 +69,8 @@ public partial class CommonFunction : Behaviour
                 table[ProgressKeys.Status(n, k)] = ProgressKeys.Available;
             table[ProgressKeys.AllStatus(n)] = ProgressKeys.NotCleared;
         }
-        gameDictionary = table;
-        _gameDictionaryMade = true;
+        run.GameDictionary = table;
+        run.GameDictionaryMade = true;
     }
 
     /// <summary>The dictionary's value for a key; "" for a key it does not hold (which counts as not completed).</summary>
@@ -151,13 +157,11 @@ public partial class CommonFunction : Behaviour
         }
     }
 
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics()
+    // Shared services that come after a lookup found none are found from then on.
+    protected override void OnEnable()
     {
-        gameDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
-        _gameDictionaryMade = false;
-        _pageProgressCleared = false;
-        sceneLibrary = "library";
+        if (GameObject.Name == ObjectName)
+            RunState.Current.SharedServices.Offer(this);
     }
 
     protected override void Awake()
@@ -166,9 +170,10 @@ public partial class CommonFunction : Behaviour
         CreateGameDictionary(Settings, Log);
         // The logo scene clears the story's page flags on every start; a run that starts at another
         // scene (the program's --scene) must not inherit them either.
-        if (!_pageProgressCleared)
+        var run = RunState.Current;
+        if (!run.PageProgressCleared)
         {
-            _pageProgressCleared = true;
+            run.PageProgressCleared = true;
             deletePageProgress();
         }
     }

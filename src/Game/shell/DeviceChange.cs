@@ -12,28 +12,46 @@ namespace LittleOrbits.Game;
 /// </summary>
 public class DeviceChange : Behaviour
 {
-    public static event Action<Vector2>? OnResolutionChange;
-    public static event Action<ScreenOrientation>? OnOrientationChange;
+    /// <summary>Seconds between checks at the start of a run.</summary>
+    public const float DefaultCheckDelay = 0.5f;
+
+    public static event Action<Vector2>? OnResolutionChange
+    {
+        add => RunState.Current.ResolutionChanged += value;
+        remove => RunState.Current.ResolutionChanged -= value;
+    }
+
+    public static event Action<ScreenOrientation>? OnOrientationChange
+    {
+        add => RunState.Current.OrientationChanged += value;
+        remove => RunState.Current.OrientationChanged -= value;
+    }
 
     /// <summary>Seconds between checks.</summary>
-    public static float CheckDelay = 0.5f;
+    public static float CheckDelay
+    {
+        get => RunState.Current.DeviceCheckDelay;
+        set => RunState.Current.DeviceCheckDelay = value;
+    }
 
-    public static bool isAlive = true;
+    public static bool isAlive
+    {
+        get => RunState.Current.DeviceWatcherAlive;
+        set => RunState.Current.DeviceWatcherAlive = value;
+    }
 
     /// <summary>The last screen size seen, in pixels.</summary>
-    public static Vector2 resolution;
+    public static Vector2 resolution
+    {
+        get => RunState.Current.Resolution;
+        set => RunState.Current.Resolution = value;
+    }
 
     /// <summary>The last landscape orientation seen.</summary>
-    public static ScreenOrientation orientation;
-
-    internal static void ResetStatics()
+    public static ScreenOrientation orientation
     {
-        OnResolutionChange = null;
-        OnOrientationChange = null;
-        CheckDelay = 0.5f;
-        isAlive = true;
-        resolution = Vector2.Zero;
-        orientation = ScreenOrientation.Unknown;
+        get => RunState.Current.Orientation;
+        set => RunState.Current.Orientation = value;
     }
 
     protected override void Start()
@@ -55,10 +73,12 @@ public class DeviceChange : Behaviour
         var screen = Engine.Screen;
         resolution = new Vector2(screen.Width, screen.Height);
         orientation = screen.Orientation;
+        // One wait for every round: the check runs for the whole game, and should leave no garbage.
+        var wait = Wait.Seconds(CheckDelay);
         while (isAlive)
         {
             Check();
-            yield return Wait.Seconds(CheckDelay);
+            yield return wait;
         }
     }
 
@@ -70,13 +90,13 @@ public class DeviceChange : Behaviour
         if (screen.Width != resolution.X || screen.Height != resolution.Y)
         {
             resolution = new Vector2(screen.Width, screen.Height);
-            OnResolutionChange?.Invoke(resolution);
+            RunState.Current.ResolutionChanged?.Invoke(resolution);
         }
         var now = screen.Orientation;
         if (now is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight && now != orientation)
         {
             orientation = now;
-            OnOrientationChange?.Invoke(orientation);
+            RunState.Current.OrientationChanged?.Invoke(orientation);
         }
     }
 }

@@ -9,9 +9,11 @@ namespace LittleOrbits.Game;
 public class DoNotDestroyOnLoad : Behaviour
 {
     /// <summary>The one object kept alive.</summary>
-    public static GameObject? instanceRef;
-
-    internal static void ResetStatics() => instanceRef = null;
+    public static GameObject? instanceRef
+    {
+        get => RunState.Current.KeptObject;
+        set => RunState.Current.KeptObject = value;
+    }
 
     protected override void Awake()
     {

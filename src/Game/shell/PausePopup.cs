@@ -7,7 +7,7 @@ namespace LittleOrbits.Game;
 /// The pause popup of the story and the mini-games (built by <see cref="PausePopupTemplate"/>): pause
 /// and resume with the blur, the sliding resume button and the main buttons that turn into home
 /// buttons, and the popup's own buttons. The scene says which colliders are its main screen's
-/// (<see cref="mainColliders"/>) and does its own part of leaving on <see cref="HomeReleased"/>.
+/// (<see cref="MainColliders"/>) and does its own part of leaving on <see cref="HomeReleased"/>.
 /// </summary>
 /// <remarks>
 /// Pause: the pause sound, the main screen's colliders off, the blur shown, the resume button slides to
@@ -46,7 +46,7 @@ public class PausePopup : Behaviour
     public GameObject? btnResume;
 
     /// <summary>The animators of the scene's main buttons, turned to home buttons while paused.</summary>
-    public List<Animator> homeButtons = new();
+    public List<Animator> HomeButtons = new();
 
     /// <summary>The popup's touch sources: resume, its panel, and the main buttons' home faces.</summary>
     public List<ObserverCollider> popupColliders = new();
@@ -55,18 +55,18 @@ public class PausePopup : Behaviour
     public AudioSource? auBtnClick;
 
     /// <summary>The resume button slides in its parent's space instead of the world's.</summary>
-    public bool moveInLocalSpace;
+    public bool MoveInLocalSpace;
 
     /// <summary>The background's alpha while the popup is open.</summary>
-    public float popupBackgroundAlpha = 1f;
+    public float BackgroundAlpha = 1f;
 
     /// <summary>The scene's main-screen colliders, switched off while paused.</summary>
-    public Func<IEnumerable<ObserverCollider?>>? mainColliders;
+    public Func<IEnumerable<ObserverCollider?>>? MainColliders;
 
     public CommonFunction? objCommon;
 
-    private bool listening;
-    private bool resuming;
+    private bool _listening;
+    private bool _resuming;
 
     /// <summary>A pause has begun (after the main screen's colliders went off).</summary>
     public event Action? Pausing;
@@ -86,18 +86,31 @@ public class PausePopup : Behaviour
     /// <summary>The popup can still open (the scene has not hidden it for its ending).</summary>
     public bool IsAvailable => popupPause == null || popupPause.ActiveInHierarchy;
 
+    /// <summary>Takes what the template made into the popup's fields; called once, while the popup is built.</summary>
+    public void Wire(PausePopupObjects built)
+    {
+        popupPause = built.Panel;
+        goCameraBlur = built.Blur;
+        objPopupBG = built.Background;
+        btnResume = built.ResumeButton;
+        popupColliders.AddRange(built.Colliders);
+        auPause = built.PauseSound;
+        auBtnClick = built.ClickSound;
+        BackgroundAlpha = built.BackgroundAlpha;
+    }
+
     /// <summary>Registers a main button: its animator turns with the popup and its home face becomes a popup button.</summary>
     public void AddMainButton(GameObject button)
     {
         var ani = button.GetComponent<Animator>();
-        if (ani != null && !homeButtons.Contains(ani))
-            homeButtons.Add(ani);
+        if (ani != null && !HomeButtons.Contains(ani))
+            HomeButtons.Add(ani);
         foreach (var oc in button.GetComponentsInChildren<ObserverCollider>(includeInactive: true))
         {
             if (oc.Name is not (PausePopupTemplate.HomeFaceName or "btnHome") || popupColliders.Contains(oc))
                 continue;
             popupColliders.Add(oc);
-            if (!listening)
+            if (!_listening)
                 continue;
             Listen(oc);
             if (!main.isPaused)
@@ -114,7 +127,7 @@ public class PausePopup : Behaviour
                 return;
             StartCoroutine(PauseRoutine());
         }
-        else if (!resuming)
+        else if (!_resuming)
         {
             StartCoroutine(ResumeRoutine());
         }
@@ -163,7 +176,7 @@ public class PausePopup : Behaviour
 
     protected override void Start()
     {
-        listening = true;
+        _listening = true;
         foreach (var oc in popupColliders)
             Listen(oc);
         objCommon?.EnableColliders(false, popupColliders);
@@ -178,19 +191,19 @@ public class PausePopup : Behaviour
     private IEnumerator PauseRoutine()
     {
         auPause?.Play();
-        objCommon?.EnableColliders(false, mainColliders?.Invoke());
+        objCommon?.EnableColliders(false, MainColliders?.Invoke());
         MainCollidersOff = true;
         goCameraBlur?.SetActive(true);
         // The background faded out at the last resume; it belongs to every pause.
         if (objPopupBG != null)
-            Tween.FadeTo(objPopupBG, popupBackgroundAlpha, new TweenArgs { Time = 0f, IgnoreTimeScale = true });
+            Tween.FadeTo(objPopupBG, BackgroundAlpha, new TweenArgs { Time = 0f, IgnoreTimeScale = true });
         Tween.MoveTo(btnResume, new TweenArgs
         {
             Y = ResumeShownY,
             Time = SlideInSeconds,
             EaseType = Ease.EaseOutBack,
             IgnoreTimeScale = true,
-            IsLocal = moveInLocalSpace,
+            IsLocal = MoveInLocalSpace,
             OnComplete = nameof(enableColls),
             OnCompleteTarget = GameObject,
         });
@@ -212,13 +225,13 @@ public class PausePopup : Behaviour
 
     private IEnumerator ResumeRoutine()
     {
-        resuming = true;
+        _resuming = true;
         Time.TimeScale = 1f;
         Audio.PauseAll(false);
         auBtnClick?.Play();
         yield return Wait.Realtime(ResumeSwapDelay);
         objCommon?.EnableColliders(false, popupColliders);
-        objCommon?.EnableColliders(true, mainColliders?.Invoke());
+        objCommon?.EnableColliders(true, MainColliders?.Invoke());
         MainCollidersOff = false;
         Tween.FadeTo(objPopupBG, 0f, new TweenArgs { Time = BackgroundFadeSeconds, IgnoreTimeScale = true });
         Tween.MoveTo(btnResume, new TweenArgs
@@ -227,19 +240,19 @@ public class PausePopup : Behaviour
             Time = SlideOutSeconds,
             EaseType = Ease.EaseInBack,
             IgnoreTimeScale = true,
-            IsLocal = moveInLocalSpace,
+            IsLocal = MoveInLocalSpace,
         });
         SetTurn(2);
         yield return Wait.Realtime(BlurHideDelay);
         goCameraBlur?.SetActive(false);
         main.isPaused = false;
-        resuming = false;
+        _resuming = false;
         Resumed?.Invoke();
     }
 
     private void SetTurn(int value)
     {
-        foreach (var ani in homeButtons)
+        foreach (var ani in HomeButtons)
             if (!ani.IsDestroyed)
                 ani.SetInteger(TurnParameter, value);
     }

@@ -11,4 +11,5 @@ public static class SceneNames
     public const string WordGame = "wordgame";
     public const string CaptureLight = "capturelight";
     public const string Quiz = "queansgame";
+    public const string Library = "library";
 }

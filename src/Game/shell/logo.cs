@@ -20,10 +20,10 @@ public class logo : Behaviour
     public const float GameLogoSeconds = 1f;
 
     /// <summary>The studio's logo, shown first.</summary>
-    public GameObject? objStudioLogo;
+    public GameObject? StudioLogo;
 
     /// <summary>The game's logo, shown second.</summary>
-    public GameObject? objGameLogo;
+    public GameObject? GameLogo;
 
     private CommonFunction? objCommon;
 
@@ -39,8 +39,8 @@ public class logo : Behaviour
     private IEnumerator ShowLogos()
     {
         yield return Wait.Seconds(StudioLogoSeconds);
-        objStudioLogo?.SetActive(false);
-        objGameLogo?.SetActive(true);
+        StudioLogo?.SetActive(false);
+        GameLogo?.SetActive(true);
         objCommon?.showFade(FadeSeconds);
         yield return Wait.Seconds(GameLogoSeconds);
         Scenes.LoadScene(SceneNames.Launch);

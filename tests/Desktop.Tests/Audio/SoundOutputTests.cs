@@ -11,8 +11,27 @@ namespace Desktop.Tests.Audio;
 /// </summary>
 public class SoundOutputTests
 {
-    private static string ProbePath => typeof(SoundOutputTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "AudioProbe").Value!;
+    private static string Metadata(string key) => typeof(SoundOutputTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == key).Value!;
+
+    /// <summary>
+    /// The probe of this test build's configuration, or else the one built last in any configuration
+    /// (a solution build may have made it in its default one).
+    /// </summary>
+    private static string ProbePath
+    {
+        get
+        {
+            var bin = Metadata("AudioProbeBin");
+            var own = Path.Combine(bin, Metadata("Configuration"), "net10.0", "AudioProbe.dll");
+            if (File.Exists(own))
+                return own;
+            var built = Directory.Exists(bin)
+                ? Directory.GetFiles(bin, "AudioProbe.dll", SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
+                : null;
+            return built ?? throw new FileNotFoundException($"The audio probe is not built (looked in {bin}); build tests/AudioProbe");
+        }
+    }
 
     private static string RunProbe(string file, float pitch, double seconds, Dictionary<string, string> env)
     {
@@ -67,7 +86,7 @@ public class SoundOutputTests
     [InlineData("wav", 0.5f, 2.0, 220)]
     public void A_clip_sounds_at_its_pitch_for_its_length_and_no_longer(string kind, float pitch, double seconds, double hz)
     {
-        var dir = Directory.CreateTempSubdirectory("lo-sound-").FullName;
+        var dir = Scratch.Folder("sound");
         try
         {
             var clip = SoundDecodeTests.Fixture("tone-440-mono.ogg");

@@ -4,7 +4,7 @@ namespace Desktop.Tests.Drawing;
 
 public sealed class ArtRasterizerTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("lo-art-").FullName;
+    private readonly string _dir = Scratch.Folder("art");
 
     private string Svg(string name, string body, string viewBox = "0 0 100 100")
     {
@@ -20,7 +20,7 @@ public sealed class ArtRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void PaintsPremultipliedRgbaInRowsFromTheTop()
+    public void Paints_premultiplied_rgba_in_rows_from_the_top()
     {
         // Blue on top, half-transparent white below: the byte order must be R, G, B, A (not Skia's
         // native BGRA) and the alpha premultiplied, as the blend state expects.
@@ -34,7 +34,7 @@ public sealed class ArtRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void FillsTheWholeSizeWhateverTheViewBoxOrigin()
+    public void Fills_the_whole_size_whatever_the_view_box_origin()
     {
         var file = Svg("offset.svg", "<rect x='-50' y='20' width='200' height='40' fill='#ff0000'/>", "-50 20 200 40");
         using var art = ArtRasterizer.Load(file, out _)!;
@@ -44,7 +44,7 @@ public sealed class ArtRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void BorderRepeatsTheEdgeSoAtlasNeighboursNeverBleed()
+    public void Border_repeats_the_edge_so_atlas_neighbours_never_bleed()
     {
         var file = Svg("edge.svg", "<rect width='100' height='100' fill='#00ff00'/>");
         using var art = ArtRasterizer.Load(file, out _)!;
@@ -67,7 +67,7 @@ public sealed class ArtRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void BandsPaintedOneByOneMatchTheWholePicture()
+    public void Bands_painted_one_by_one_match_the_whole_picture()
     {
         // Big textures are painted a band of rows at a time; stacked, the bands must be the picture
         // (no seam, no shift), blurred glow included.

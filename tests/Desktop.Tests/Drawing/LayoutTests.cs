@@ -36,7 +36,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void PackedRectanglesStayInsideAndNeverOverlap()
+    public void Packed_rectangles_stay_inside_and_never_overlap()
     {
         var packer = new ShelfPacker(256, reservedHeight: 4);
         var rnd = new Random(3);

@@ -26,7 +26,7 @@ public class LineGeometryTests
     }
 
     [Fact]
-    public void StraightLineCoversItsLengthTimesItsWidth()
+    public void Straight_line_covers_its_length_times_its_width()
     {
         Assert.Equal(200f * 10f, Ink(new[] { new Vector2(50, 50), new Vector2(250, 50) }, 10f, false), 200f * 10f * 0.01f);
     }
@@ -48,7 +48,7 @@ public class LineGeometryTests
     }
 
     [Fact]
-    public void LoopClosesBackToItsStart()
+    public void Loop_closes_back_to_its_start()
     {
         const float side = 100f, width = 8f, hw = width / 2f;
         var square = new[] { new Vector2(0, 0), new Vector2(side, 0), new Vector2(side, side), new Vector2(0, side) };
@@ -58,7 +58,7 @@ public class LineGeometryTests
     }
 
     [Fact]
-    public void ThinLinesStayOnePixelWideAndFainter()
+    public void Thin_lines_stay_one_pixel_wide_and_fainter()
     {
         var ink = Ink(new[] { new Vector2(0, 0), new Vector2(100, 0) }, 0.5f, false);
         Assert.Equal(100f * 0.5f, ink, 2f);

@@ -26,7 +26,7 @@ public sealed class TextureBudgetTests
     }
 
     [Fact]
-    public void ReleasesIdleTexturesThenLeastRecentlyUsedUntilWithinBudget()
+    public void Releases_idle_textures_then_least_recently_used_until_within_budget()
     {
         var budget = new TextureBudget<Tex>(100 * Mb, idleFrames: 180);
         var idle = new Tex("idle");
@@ -54,7 +54,7 @@ public sealed class TextureBudgetTests
     }
 
     [Fact]
-    public void ReAddingOrRemovingKeepsTheTotalHonest()
+    public void Adding_again_or_removing_keeps_the_total_honest()
     {
         var budget = new TextureBudget<Tex>(100 * Mb, idleFrames: 180);
         var t = new Tex("t");

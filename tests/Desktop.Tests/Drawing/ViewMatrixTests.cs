@@ -14,7 +14,7 @@ public class ViewMatrixTests
     [InlineData(800, 1200, 5f, 0f, 0f, -90f)]
     public void DrawsWhereTheCameraSaysThePointIs(int width, int height, float size, float camX, float camY, float camTurn)
     {
-        var dir = Directory.CreateTempSubdirectory("lo-view-").FullName;
+        var dir = Scratch.Folder("view");
         using var engine = new GameEngine(new EngineOptions { AssetsRoot = dir, DataDir = dir, ScreenWidth = width, ScreenHeight = height });
         var cam = new GameObject(engine, "cam").AddComponent<Camera>();
         cam.OrthographicSize = size;

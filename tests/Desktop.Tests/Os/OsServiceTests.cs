@@ -8,7 +8,7 @@ namespace Desktop.Tests.Os;
 
 public sealed class OsServiceTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("lo-os-").FullName;
+    private readonly string _dir = Scratch.Folder("os");
     private readonly RecordingStarter _starter = new();
     private readonly EngineLog _log = new();
 
@@ -99,7 +99,9 @@ public sealed class OsServiceTests : IDisposable
     [InlineData("--help")]
     [InlineData("example.org")]
     [InlineData("")]
-    public void Links_that_are_not_http_or_https_are_refused_and_logged(string url)
+    [InlineData("https://user:secret@example.org/")]
+    [InlineData("https://example.org@evil.example/")]
+    public void Links_that_are_not_plain_http_or_https_are_refused_and_logged(string url)
     {
         var urls = new DesktopUrlOpener(Context());
         Assert.False(urls.Open(url));
@@ -117,6 +119,8 @@ public sealed class OsServiceTests : IDisposable
     [InlineData("com.example;rm -rf", false)]
     [InlineData("../../bin/sh", false)]
     [InlineData("com.example/evil", false)]
+    [InlineData("com.example.school\n", false)]
+    [InlineData("\ncom.example.school", false)]
     [InlineData("", false)]
     public void Package_ids_are_reverse_domain_names(string id, bool valid) =>
         Assert.Equal(valid, DesktopAppLauncher.IsPackageId(id));

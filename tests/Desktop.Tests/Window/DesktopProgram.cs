@@ -13,8 +13,9 @@ public sealed record ProgramRun(int ExitCode, string Stdout, string Stderr, stri
 }
 
 /// <summary>
-/// Starts the real program (the build output of src/Desktop) as a child process, under a virtual X
-/// server when there is no display. Window tests skip, saying why, where no X server can be had.
+/// Starts the real program (the build output of src/Desktop) as a child process, on the display there
+/// is or else on the run's one virtual X server (<see cref="XServer"/>). Window tests skip, saying why,
+/// where no X server can be had.
 /// </summary>
 internal static class DesktopProgram
 {
@@ -25,44 +26,44 @@ internal static class DesktopProgram
 
     private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    private static string? XvfbRun =>
-        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? WhyNoWindow =>
-        HasDisplay || XvfbRun != null ? null : "no X display and no xvfb-run (install the xvfb package) to make one";
+        HasDisplay || XServer.Program != null ? null : "no X display and no Xvfb (install the xvfb package) to make one";
 
-    /// <summary>Runs the program with arguments (a fresh --data-dir is added) and waits for it to end.</summary>
-    public static ProgramRun Run(string[] args, bool window = true, IReadOnlyDictionary<string, string>? env = null)
+    /// <summary>
+    /// Runs the program with arguments (a fresh --data-dir is added) and waits for it to end, at most
+    /// <paramref name="timeout"/> (two minutes by default). An <paramref name="env"/> value of null
+    /// takes the variable away.
+    /// </summary>
+    public static ProgramRun Run(string[] args, bool window = true, IReadOnlyDictionary<string, string?>? env = null,
+        TimeSpan? timeout = null)
     {
-        var dataDir = Directory.CreateTempSubdirectory("lo-desktop-").FullName;
+        var dataDir = Scratch.Folder("desktop");
         var all = args.Concat(new[] { "--data-dir", dataDir }).ToList();
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (window && !HasDisplay)
-        {
-            psi.FileName = XvfbRun ?? throw new InvalidOperationException(WhyNoWindow);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Dll })
-                psi.ArgumentList.Add(a);
-        }
-        else
-        {
-            psi.FileName = "dotnet";
-            psi.ArgumentList.Add(Dll);
-        }
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Dll);
         foreach (var a in all)
             psi.ArgumentList.Add(a);
+        if (window && !HasDisplay)
+            psi.Environment["DISPLAY"] = XServer.Display;
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["LITTLEORBITS_VSYNC"] = "0";
-        foreach (var (k, v) in env ?? new Dictionary<string, string>())
-            psi.Environment[k] = v;
+        foreach (var (k, v) in env ?? new Dictionary<string, string?>())
+        {
+            if (v == null)
+                psi.Environment.Remove(k);
+            else
+                psi.Environment[k] = v;
+        }
 
+        var limit = timeout ?? Timeout;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Timeout))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not end within {Timeout.TotalSeconds} s: {string.Join(' ', all)}");
+            throw new TimeoutException($"The program did not end within {limit.TotalSeconds} s: {string.Join(' ', all)}");
         }
         return new ProgramRun(p.ExitCode, stdout.Result, stderr.Result, dataDir);
     }
@@ -116,4 +117,4 @@ public sealed class Picture
 }
 
 [CollectionDefinition("window", DisableParallelization = true)]
-public sealed class WindowCollection;
+public sealed class WindowCollection : ICollectionFixture<XServerLifetime>;

@@ -13,10 +13,10 @@ public sealed class ProgramRunTests
         new[] { "--scene", scene, "--frames", "12", "--screenshot", Path.Combine(dir, "shot.png") };
 
     [SkippableFact]
-    public void BlurSoftensWhatWasDrawnBeforeItAndNotWhatComesAfter()
+    public void Blur_softens_what_was_drawn_before_it_and_not_what_comes_after()
     {
         NeedWindow();
-        var dir = Directory.CreateTempSubdirectory("lo-blur-").FullName;
+        var dir = Scratch.Folder("blur");
         var run = DesktopProgram.Run(Frames("testcard-blur", dir));
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = Shot(dir);
@@ -29,19 +29,19 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
-    public void BrokenArtAndMissingFontsAreLoggedByNameAndTheGameGoesOn()
+    public void Broken_art_and_missing_fonts_are_logged_by_name_and_the_game_goes_on()
     {
         NeedWindow();
-        var assets = Directory.CreateTempSubdirectory("lo-assets-").FullName;
+        var assets = Scratch.Folder("assets");
         File.WriteAllText(Path.Combine(assets, "settings.json"), "{}");
         Directory.CreateDirectory(Path.Combine(assets, "art"));
         var icon = Path.Combine(assets, "art", "icon.svg");
         File.WriteAllText(icon, "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'><circle cx='50' cy='50' r='40' fill=");
         var font = Path.Combine(assets, "fonts", "Andika-Regular.ttf");
 
-        var dir = Directory.CreateTempSubdirectory("lo-broken-").FullName;
+        var dir = Scratch.Folder("broken");
         var run = DesktopProgram.Run(Frames("testcard", dir),
-            env: new Dictionary<string, string> { ["LITTLEORBITS_ASSETS"] = assets, ["LITTLEORBITS_SYSTEM_FONTS"] = "0" });
+            env: new Dictionary<string, string?> { ["LITTLEORBITS_ASSETS"] = assets, ["LITTLEORBITS_SYSTEM_FONTS"] = "0" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         foreach (var file in new[] { icon, font })
@@ -55,10 +55,10 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
-    public void AFaultInGameCodeIsLoggedWithItsStackAndTheFramesGoOn()
+    public void A_fault_in_game_code_is_logged_with_its_stack_and_the_frames_go_on()
     {
         NeedWindow();
-        var dir = Directory.CreateTempSubdirectory("lo-fault-").FullName;
+        var dir = Scratch.Folder("fault");
         var run = DesktopProgram.Run(Frames("testcard-fault", dir));
         Assert.True(run.ExitCode == 1, run.ToString());
         foreach (var text in new[] { run.Stderr, run.Log })
@@ -71,11 +71,11 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
-    public void EveryPictureOfTheGamePaintsWithoutAWarning()
+    public void Every_picture_of_the_game_paints_without_a_warning()
     {
         NeedWindow();
         // The game's artboard shows every picture it ships, each with its label.
-        var dir = Directory.CreateTempSubdirectory("lo-artboard-").FullName;
+        var dir = Scratch.Folder("artboard");
         var run = DesktopProgram.Run(Frames(ArtboardScene.Name, dir));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("Sprite ", run.Stderr);
@@ -84,11 +84,37 @@ public sealed class ProgramRunTests
         Assert.Contains($"renderers={2 * pictures} ", run.Stdout);
     }
 
-    [SkippableFact]
-    public void ZoomingInRepaintsThePlanetSharpAtItsNewSize()
+    [SkippableTheory]
+    [InlineData("home", "home.png")]
+    [InlineData("wordgame_mars", "wordgame.jpg")]
+    public void TheGamesOwnScenesOpenInTheWindowWithoutAWarning(string scene, string file)
     {
         NeedWindow();
-        var dir = Directory.CreateTempSubdirectory("lo-zoom-").FullName;
+        var dir = Scratch.Folder("scene");
+        var shot = Path.Combine(dir, file);
+        // Enough frames for the white fade-in to be over.
+        var run = DesktopProgram.Run(new[] { "--scene", scene, "--frames", "75", "--screenshot", shot });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Warning", run.Stderr);
+        Assert.DoesNotContain("Error", run.Stderr);
+        Assert.DoesNotContain("Warning", run.Log);
+        Assert.DoesNotContain("Error", run.Log);
+        var jpeg = file.EndsWith(".jpg", StringComparison.Ordinal);
+        Assert.Equal(jpeg, File.ReadAllBytes(shot).AsSpan(0, 3).SequenceEqual(new byte[] { 0xFF, 0xD8, 0xFF }));
+        var picture = new Picture(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 200, $"{picture.DistinctColours()} colours: the picture is nearly blank");
+        // Not washed out by a fade: most of the view is the deep-space backdrop, far from white.
+        var pale = picture.Count(0, 0, 1280, 720, c => c.R > 230 && c.G > 230 && c.B > 230);
+        Assert.True(pale < 1280 * 720 / 4, $"{pale} near-white pixels");
+        Assert.Empty(Directory.EnumerateFiles(dir, "*.tmp"));
+    }
+
+    [SkippableFact]
+    public void Zooming_in_repaints_the_planet_sharp_at_its_new_size()
+    {
+        NeedWindow();
+        var dir = Scratch.Folder("zoom");
         var run = DesktopProgram.Run(Frames("zoom", dir).Select(a => a == "12" ? "100" : a).ToArray());
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = Shot(dir);
@@ -105,8 +131,26 @@ public sealed class ProgramRunTests
         Assert.DoesNotContain("rasters=3 ", run.Stdout); // bigger sizes were painted as the camera closed in
     }
 
+    [SkippableFact]
+    public void TheStoryOpensAtAPageWithItsFaceAndTellsItsNarrationWithTheWordsLightingUp()
+    {
+        NeedWindow();
+        var dir = Directory.CreateTempSubdirectory("lo-story-").FullName;
+        // 2.6 s in: the first text is on its band and the voice is in its middle.
+        var run = DesktopProgram.Run(Frames("gameplay_1", dir).Select(a => a == "12" ? "156" : a).ToArray());
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Missing", run.Stderr);
+        var shot = Shot(dir);
+        // The Sun's warm disc on the left, with its dark eyes over it.
+        Assert.True(shot[330, 420].R > 220 && shot[330, 420].G > 150 && shot[330, 420].B < 140, $"no Sun: {shot[330, 420]}");
+        Assert.True(shot.Count(300, 250, 520, 360, c => c.R < 90 && c.G < 60) > 200, "the Sun has no face");
+        // The narration band: white words, and one of them in gold.
+        Assert.True(shot.Count(300, 610, 980, 665, c => c.R > 235 && c.G > 235 && c.B > 235) > 150, "no narration text");
+        Assert.True(shot.Count(300, 610, 980, 665, c => c.R > 230 && c.G > 180 && c.B < 120) > 20, "no word lit");
+    }
+
     [Fact]
-    public void HelpUnknownOptionsAndUnknownScenesNeedNoWindow()
+    public void Help_unknown_options_and_unknown_scenes_need_no_window()
     {
         var help = DesktopProgram.Run(new[] { "--help" }, window: false);
         Assert.Equal(0, help.ExitCode);
@@ -119,5 +163,47 @@ public sealed class ProgramRunTests
         var unknown = DesktopProgram.Run(new[] { "--scene", "nowhere", "--frames", "3" }, window: false);
         Assert.True(unknown.ExitCode == 3, unknown.ToString());
         Assert.Contains("\"nowhere\"", unknown.Stderr);
+        var listed = unknown.Stderr[(unknown.Stderr.IndexOf("the scenes there are: ", StringComparison.Ordinal) + 22)..].Trim().Split(", ");
+        Assert.Subset(listed.ToHashSet(), new HashSet<string> { "home", "wordgame", "logo", "testcard", ArtboardScene.Name });
+
+        var badShot = DesktopProgram.Run(new[] { "--frames", "3", "--screenshot", "shot.gif" }, window: false);
+        Assert.Equal(2, badShot.ExitCode);
+        Assert.Contains(".png or .jpg", badShot.Stderr);
+    }
+
+    [SkippableTheory]
+    [InlineData("no display")]
+    [InlineData("a display that does not answer")]
+    [InlineData("no assets folder")]
+    public void WhatKeepsTheProgramFromStartingIsOneClearLineAndAnExitSoon(string trouble)
+    {
+        var missing = Path.Combine(Scratch.Folder("noassets"), "assets");
+        var env = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
+        switch (trouble)
+        {
+            case "no display":
+                Skip.IfNot(OperatingSystem.IsLinux());
+                env["DISPLAY"] = null;
+                break;
+            case "a display that does not answer":
+                Skip.IfNot(OperatingSystem.IsLinux());
+                env["DISPLAY"] = ProgramPartsTests.FreeDisplay();
+                break;
+            default:
+                env["LITTLEORBITS_ASSETS"] = missing;
+                break;
+        }
+        // A hang is the fault this looks for: a run that is not over well within the limit fails.
+        var run = DesktopProgram.Run(new[] { "--scene", "testcard", "--frames", "3" }, window: false, env: env, timeout: TimeSpan.FromSeconds(30));
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("Error: ", line);
+        Assert.Contains(trouble switch
+        {
+            "no display" => "DISPLAY is not set",
+            "no assets folder" => missing,
+            _ => $"the display {env["DISPLAY"]} does not answer",
+        }, line);
+        Assert.Equal("", run.Stdout.Trim());
     }
 }

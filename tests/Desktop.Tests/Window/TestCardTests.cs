@@ -7,7 +7,7 @@ public sealed class TestCardRun
     {
         if (DesktopProgram.WhyNoWindow != null)
             return;
-        var shot = Path.Combine(Directory.CreateTempSubdirectory("lo-shot-").FullName, "testcard.png");
+        var shot = Path.Combine(Scratch.Folder("shot"), "testcard.png");
         Result = DesktopProgram.Run(new[] { "--scene", "testcard", "--frames", "20", "--screenshot", shot });
         if (File.Exists(shot))
             Picture = new Picture(shot);
@@ -28,7 +28,7 @@ public sealed class TestCardTests(TestCardRun run) : IClassFixture<TestCardRun>
     }
 
     [SkippableFact]
-    public void RunsTheFramesAndSavesWhatTheWindowShows()
+    public void Runs_the_frames_and_saves_what_the_window_shows()
     {
         var shot = Shot();
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
@@ -55,7 +55,7 @@ public sealed class TestCardTests(TestCardRun run) : IClassFixture<TestCardRun>
     }
 
     [SkippableFact]
-    public void DrawsTextWithItsOutlineAndWrapsAtItsWidth()
+    public void Draws_text_with_its_outline_and_wraps_at_its_width()
     {
         var shot = Shot();
         // The bold title, white with a black outline, centred on (769, 446).

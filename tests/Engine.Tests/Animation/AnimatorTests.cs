@@ -1,10 +1,11 @@
 using System.Numerics;
+using LittleOrbits.Engine;
 
-namespace LittleOrbits.Engine.Tests;
+namespace Engine.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable
 {
-    private readonly MotionFixture _f = new();
+    private readonly TestEngine _f = TestEngine.Running();
 
     public void Dispose() => _f.Dispose();
 
@@ -50,7 +51,7 @@ public sealed class AnimatorTests : IDisposable
         for (var i = 0; i < 90; i++)
         {
             var was = anim.CurrentStateName;
-            _f.Engine.Step(MotionFixture.Frame);
+            _f.Engine.Step(TestEngine.FrameSeconds);
             if (was != "bounce" && anim.CurrentStateName == "bounce")
                 entries++;
         }
@@ -94,8 +95,8 @@ public sealed class AnimatorTests : IDisposable
         _f.Run(2.1);
 
         Assert.Equal(2, receiver.CallTimes.Count);
-        Assert.Equal(0.25 + MotionFixture.Frame, receiver.CallTimes[0], 0.02);
-        Assert.Equal(1.25 + MotionFixture.Frame, receiver.CallTimes[1], 0.02);
+        Assert.Equal(0.25 + TestEngine.FrameSeconds, receiver.CallTimes[0], 0.02);
+        Assert.Equal(1.25 + TestEngine.FrameSeconds, receiver.CallTimes[1], 0.02);
         Assert.Equal("finger_tap1", anim.CurrentClipName);
     }
 

@@ -4,45 +4,32 @@ namespace Engine.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private const double Frame = 1.0 / 60;
-
     private static readonly AudioClip OneSecond = new("sfx/one", 1f);
     private static readonly AudioClip Click = new("sfx/click", 0.25f);
 
     /// <summary>An engine with a fake backend and one source on an object named "speaker", built in a scene.</summary>
     private sealed class AudioRig : IDisposable
     {
-        private readonly string _dir = Directory.CreateTempSubdirectory("lo-audio-").FullName;
+        private readonly TestEngine _engine;
 
         public AudioRig(Action<AudioSource>? setUp = null)
         {
-            Engine = new GameEngine(new EngineOptions { AssetsRoot = _dir, DataDir = _dir, AudioBackend = Backend });
-            Engine.Scenes.Register("s", e =>
+            _engine = TestEngine.Running(e =>
             {
                 Speaker = new GameObject(e, "speaker");
                 Source = Speaker.AddComponent<AudioSource>();
                 setUp?.Invoke(Source);
-            });
-            Engine.Scenes.LoadScene("s");
-            Engine.Step(Frame);
+            }, audio: Backend);
         }
 
         public FakeAudioBackend Backend { get; } = new();
-        public GameEngine Engine { get; }
+        public GameEngine Engine => _engine.Engine;
         public GameObject Speaker { get; private set; } = null!;
         public AudioSource Source { get; private set; } = null!;
 
-        public void Run(double seconds)
-        {
-            for (var i = 0; i < (int)Math.Round(seconds / Frame); i++)
-                Engine.Step(Frame);
-        }
+        public void Run(double seconds) => _engine.Run(seconds);
 
-        public void Dispose()
-        {
-            Engine.Dispose();
-            Directory.Delete(_dir, recursive: true);
-        }
+        public void Dispose() => _engine.Dispose();
     }
 
     [Theory]
@@ -283,7 +270,7 @@ public class AudioSourceTests
     [Fact]
     public void Without_a_backend_the_clock_alone_plays_and_disposing_the_engine_ends_the_backend()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-audio-").FullName;
+        var dir = Scratch.Folder("audio");
         try
         {
             AudioSource source = null!;
@@ -291,7 +278,7 @@ public class AudioSourceTests
             {
                 engine.Scenes.Register("s", e => source = new GameObject(e, "x").AddComponent<AudioSource>());
                 engine.Scenes.LoadScene("s");
-                engine.Step(Frame);
+                engine.Step(TestEngine.FrameSeconds);
                 source.PlayOneShot(Click);
                 engine.Step(0.2);
                 Assert.True(source.IsPlaying);

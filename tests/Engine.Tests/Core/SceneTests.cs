@@ -88,6 +88,83 @@ public class SceneTests
     }
 
     [Fact]
+    public void An_unknown_scene_fails_its_background_load_at_once()
+    {
+        using var t = new TestEngine();
+        t.Load("here", e => new GameObject(e, "x"));
+        var op = t.Engine.Scenes.LoadSceneAsync("nowhere");
+        Assert.True(op.IsDone && op.Failed);
+        Assert.False(t.Engine.Scenes.IsLoadPending);
+    }
+
+    private sealed class Counts : Behaviour
+    {
+        public static int Woken, Destroyed;
+        public bool Throw;
+
+        protected internal override void Awake()
+        {
+            Woken++;
+            if (Throw)
+                throw new InvalidOperationException("awake fails");
+        }
+
+        protected internal override void OnDestroy() => Destroyed++;
+    }
+
+    [Theory]
+    [InlineData("builder")]
+    [InlineData("awake")]
+    public void A_scene_that_throws_while_built_leaves_nothing_of_itself_and_the_fallback_comes_instead(string where)
+    {
+        using var t = new TestEngine();
+        t.Load("home", e => new GameObject(e, "hub"));
+        t.Engine.Scenes.FallbackScene = "home";
+        t.Engine.Scenes.Register("broken", e =>
+        {
+            new GameObject(e, "half").AddComponent<Counts>();
+            var last = new GameObject(e, "last").AddComponent<Counts>();
+            last.Throw = where == "awake";
+            if (where == "builder")
+                throw new InvalidOperationException("builder fails");
+        });
+        string? failed = null;
+        t.Engine.Scenes.SceneFailed += (name, _) => failed = name;
+        Counts.Woken = Counts.Destroyed = 0;
+
+        var op = t.Engine.Scenes.LoadSceneAsync("broken");
+        t.Frames(3);
+        Assert.True(op.IsDone && op.Failed);
+        Assert.Equal("broken", failed);
+        Assert.Equal("home", t.Engine.Scenes.Current.Name);
+        Assert.NotNull(t.Engine.Find("hub"));
+        Assert.Null(t.Engine.Find("half"));
+        Assert.Null(t.Engine.Find("last"));
+        // Whatever woke up was destroyed with the rest; nothing woke up after the fault.
+        Assert.Equal(where == "awake" ? 2 : 0, Counts.Woken);
+        Assert.Equal(Counts.Woken, Counts.Destroyed);
+        Assert.Contains(t.Engine.Log.Lines, l => l.Level == LogLevel.Error &&
+            l.Message.Contains("\"broken\" could not be built", StringComparison.Ordinal) && l.Message.Contains(where + " fails", StringComparison.Ordinal));
+        t.Frames(2); // the engine goes on
+    }
+
+    [Fact]
+    public void Without_a_fallback_or_when_the_fallback_itself_throws_the_fault_escapes_the_frame()
+    {
+        using var t = new TestEngine();
+        t.Load("here", e => new GameObject(e, "x"));
+        t.Engine.Scenes.Register("broken", _ => throw new InvalidOperationException("boom"));
+        t.Engine.Scenes.LoadScene("broken");
+        Assert.Throws<InvalidOperationException>(() => t.Frame());
+
+        t.Engine.Scenes.FallbackScene = "broken";
+        t.Engine.Scenes.LoadScene("broken");
+        Assert.Throws<InvalidOperationException>(() => t.Frame());
+        t.Load("again", e => new GameObject(e, "y")); // a later build starts clean
+        Assert.NotNull(t.Engine.Find("y"));
+    }
+
+    [Fact]
     public void An_async_load_completes_a_few_frames_later()
     {
         using var t = new TestEngine();

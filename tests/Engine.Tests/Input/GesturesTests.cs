@@ -26,7 +26,7 @@ public class GesturesTests
     [Fact]
     public void A_tap_that_wobbles_a_little_is_down_tap_up()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 100, 100);
         rig.Finger(0, 104, 103);
@@ -41,12 +41,12 @@ public class GesturesTests
     [Fact]
     public void A_slow_drag_begins_past_the_tap_distance_and_its_deltas_add_up_to_the_way()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 100, 100);
         rig.Finger(0, 106, 100);   // still a possible tap
         rig.Finger(0, 120, 100);   // drag begins
-        rig.Step(30);              // resting: no drag events
+        rig.Frames(30);              // resting: no drag events
         rig.Finger(0, 150, 110);
         rig.Lift(0);
 
@@ -59,7 +59,7 @@ public class GesturesTests
     [Fact]
     public void A_quick_long_stroke_is_a_drag_and_then_a_swipe_before_the_finger_up()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 100, 100);
         for (var x = 130; x <= 220; x += 30)
@@ -83,7 +83,7 @@ public class GesturesTests
     [InlineData(60, -80, SwipeDirection.Down, -53.13)]
     public void A_swipe_reports_its_direction_angle_and_size(float dx, float dy, SwipeDirection direction, float angle)
     {
-        using var rig = new InputRig(dpi: 120);
+        using var rig = TestEngine.Running(dpi: 120);
         rig.Engine.Gestures.ScaleFactor = 2f;
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 400, 300);
@@ -105,7 +105,7 @@ public class GesturesTests
     [InlineData(192, 110, true)]
     public void The_swipe_distance_follows_the_screen_density(float dpi, float pixels, bool swipe)
     {
-        using var rig = new InputRig(dpi);
+        using var rig = TestEngine.Running(dpi: dpi);
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 100, 100);
         rig.Finger(0, 100 + pixels, 100);
@@ -118,7 +118,7 @@ public class GesturesTests
     [InlineData(192, 15, true)]
     public void The_tap_distance_follows_the_screen_density(float dpi, float stray, bool tap)
     {
-        using var rig = new InputRig(dpi);
+        using var rig = TestEngine.Running(dpi: dpi);
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 100, 100);
         rig.Finger(0, 100 + stray, 100);
@@ -130,10 +130,10 @@ public class GesturesTests
     [Fact]
     public void A_long_press_is_no_tap()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 100, 100);
-        rig.Step(40);
+        rig.Frames(40);
         rig.Lift(0);
         Assert.Equal(new[] { "down", "up" }, rec.Log);
     }
@@ -141,7 +141,7 @@ public class GesturesTests
     [Fact]
     public void A_paused_game_still_sees_a_swipe_timed_in_real_seconds()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         rig.Engine.Time.TimeScale = 0f;
         var rec = new Recorder(rig.Engine.Gestures);
         rig.Finger(0, 100, 100);
@@ -155,7 +155,7 @@ public class GesturesTests
     [Fact]
     public void Handlers_removed_inside_a_raise_are_not_called_and_ones_added_wait_for_the_next()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var g = rig.Engine.Gestures;
         var calls = new List<string>();
         Action<FingerEvent>? b = null, c = null;
@@ -181,7 +181,7 @@ public class GesturesTests
     [Fact]
     public void Events_carry_rays_from_the_main_camera_and_the_start_ray_is_taken_at_finger_down()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var camObj = new GameObject(rig.Engine, "cam") { Tag = "MainCamera" };
         camObj.AddComponent<Camera>();
         camObj.Transform.Position = new Vector3(3, 2, -10);

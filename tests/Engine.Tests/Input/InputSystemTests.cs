@@ -8,12 +8,12 @@ public class InputSystemTests
     [Fact]
     public void A_touch_goes_through_its_phases_with_the_deltas_between_frames()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var seen = new List<Touch>();
 
         rig.Finger(3, 100, 200);
         seen.Add(rig.Input.GetTouch(0));
-        rig.Step();
+        rig.Frame();
         seen.Add(rig.Input.GetTouch(0));
         rig.Finger(3, 130, 190);
         seen.Add(rig.Input.GetTouch(0));
@@ -26,22 +26,22 @@ public class InputSystemTests
         Assert.Equal(new[] { Vector2.Zero, Vector2.Zero, new Vector2(30, -10), Vector2.Zero }, seen.Select(t => t.DeltaPosition));
         Assert.Equal(new Vector2(130, 190), seen[3].Position);
         Assert.Equal(0f, seen[0].DeltaTime);
-        Assert.Equal((float)InputRig.Frame, seen[2].DeltaTime, 5);
+        Assert.Equal((float)TestEngine.FrameSeconds, seen[2].DeltaTime, 5);
 
-        rig.Step();
+        rig.Frame();
         Assert.Equal(0, rig.Input.TouchCount);
     }
 
     [Fact]
     public void A_vanished_finger_ends_at_its_last_place_for_one_frame_while_the_others_go_on()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         rig.Raw.Fingers.Add((0, new Vector2(10, 10)));
         rig.Raw.Fingers.Add((1, new Vector2(50, 50)));
-        rig.Step();
+        rig.Frame();
         rig.Raw.Fingers.Clear();
         rig.Raw.Fingers.Add((1, new Vector2(55, 50)));
-        rig.Step();
+        rig.Frame();
 
         Assert.Equal(2, rig.Input.TouchCount);
         Assert.True(rig.Input.TryGetTouch(0, out var gone));
@@ -49,7 +49,7 @@ public class InputSystemTests
         Assert.True(rig.Input.TryGetTouch(1, out var stays));
         Assert.Equal(TouchPhase.Moved, stays.Phase);
 
-        rig.Step();
+        rig.Frame();
         Assert.Equal(1, rig.Input.TouchCount);
         Assert.False(rig.Input.TryGetTouch(0, out _));
 
@@ -62,7 +62,7 @@ public class InputSystemTests
     [Fact]
     public void Keys_and_buttons_have_one_frame_edges_and_the_first_finger_is_mouse_button_0()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         (bool Down, bool Held, bool Up, bool Mouse0Down, bool Mouse0, bool Mouse0Up) Read() => (
             rig.Input.GetKeyDown(Key.Escape), rig.Input.GetKey(Key.Escape), rig.Input.GetKeyUp(Key.Escape),
             rig.Input.GetMouseButtonDown(0), rig.Input.GetMouseButton(0), rig.Input.GetMouseButtonUp(0));
@@ -73,7 +73,7 @@ public class InputSystemTests
         Assert.True(rig.Input.AnyKeyDown);
         Assert.Equal(new Vector2(40, 60), rig.Input.MousePosition);
 
-        rig.Step();
+        rig.Frame();
         Assert.Equal((false, true, false, false, true, false), Read());
         Assert.True(rig.Input.AnyKey);
         Assert.False(rig.Input.AnyKeyDown);
@@ -83,7 +83,7 @@ public class InputSystemTests
         Assert.Equal((false, false, true, false, false, true), Read());
         Assert.Equal(new Vector2(40, 60), rig.Input.MousePosition);
 
-        rig.Step();
+        rig.Frame();
         Assert.Equal((false, false, false, false, false, false), Read());
         Assert.False(rig.Input.AnyKey);
     }
@@ -91,7 +91,7 @@ public class InputSystemTests
     [Fact]
     public void Quick_taps_at_one_spot_count_up_and_a_slow_one_starts_again()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         var counts = new List<int>();
         void TapAt(float x)
         {
@@ -103,7 +103,7 @@ public class InputSystemTests
         TapAt(100);
         TapAt(105);
         TapAt(300);
-        rig.Step(40);
+        rig.Frames(40);
         TapAt(300);
 
         Assert.Equal(new[] { 1, 2, 1, 1 }, counts);
@@ -112,14 +112,14 @@ public class InputSystemTests
     [Fact]
     public void Axes_come_from_the_host_or_else_from_the_arrow_and_letter_keys()
     {
-        using var rig = new InputRig();
+        using var rig = TestEngine.Running();
         rig.Raw.KeysHeld.Add(Key.A);
         rig.Raw.KeysHeld.Add(Key.Up);
-        rig.Step();
+        rig.Frame();
         Assert.Equal((-1f, 1f), (rig.Input.GetAxis("Horizontal"), rig.Input.GetAxis("Vertical")));
 
         rig.Raw.Axes = new Vector2(0.25f, 0f);
-        rig.Step();
+        rig.Frame();
         Assert.Equal((0.25f, 1f), (rig.Input.GetAxis("Horizontal"), rig.Input.GetAxis("Vertical")));
 
         Assert.Equal(0f, rig.Input.GetAxis("Jump"));

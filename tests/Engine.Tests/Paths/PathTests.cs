@@ -1,10 +1,11 @@
 using System.Numerics;
+using LittleOrbits.Engine;
 
-namespace LittleOrbits.Engine.Tests;
+namespace Engine.Tests.Paths;
 
 public class WaypointPathTests
 {
-    private static WaypointPath MakePath(PhysicsHarness h, bool smooth, bool closed, params Vector3[] nodes)
+    private static WaypointPath MakePath(TestEngine h, bool smooth, bool closed, params Vector3[] nodes)
     {
         var path = new GameObject(h.Engine, "orbit1").AddComponent<WaypointPath>();
         path.SetNodes(nodes);
@@ -16,7 +17,7 @@ public class WaypointPathTests
     [Fact]
     public void A_polyline_measures_and_places_points_by_distance()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var path = MakePath(h, smooth: false, closed: false, new(0, 0, 0), new(3, 0, 0), new(3, 4, 2));
         var leg2 = MathF.Sqrt(16 + 4);
         Assert.Equal(3f + leg2, path.Length, 1e-4f);
@@ -35,7 +36,7 @@ public class WaypointPathTests
     [InlineData(true)]
     public void A_smooth_curve_passes_through_every_node(bool closed)
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var nodes = new Vector3[] { new(0, 0, 0), new(4, 2, 0), new(8, 0, 0), new(4, -3, 1) };
         var path = MakePath(h, smooth: true, closed, nodes);
         for (var i = 0; i < nodes.Length; i++)
@@ -51,7 +52,7 @@ public class WaypointPathTests
     [Fact]
     public void A_closed_smooth_path_through_points_of_a_circle_is_a_round_orbit()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var nodes = Enumerable.Range(0, 8)
             .Select(i => new Vector3(5 * MathF.Cos(i * MathF.PI / 4), 5 * MathF.Sin(i * MathF.PI / 4), 0)).ToArray();
         var path = MakePath(h, smooth: true, closed: true, nodes);
@@ -69,9 +70,9 @@ public class WaypointPathTests
 
 public class PathFollowerTests
 {
-    private static (PhysicsHarness H, PathFollower F, List<string> Log) Setup(float speed, bool loop = false, bool closed = false)
+    private static (TestEngine H, PathFollower F, List<string> Log) Setup(float speed, bool loop = false, bool closed = false)
     {
-        var h = new PhysicsHarness();
+        var h = TestEngine.Running(firstStep: 0);
         var path = new GameObject(h.Engine, "track").AddComponent<WaypointPath>();
         path.SetNodes([new(-5, 0, -1), new(0, 2, -1), new(5, 0, -1)]);
         path.Smooth = false;
@@ -99,7 +100,7 @@ public class PathFollowerTests
         public void checkRightEnd() => Calls.Add("right");
     }
 
-    private static void Run(PhysicsHarness h, float seconds)
+    private static void Run(TestEngine h, float seconds)
     {
         for (var t = 0f; t < seconds; t += 1f / 60f)
             h.Engine.Step(1.0 / 60.0);

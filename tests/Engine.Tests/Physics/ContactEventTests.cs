@@ -1,6 +1,7 @@
 using System.Numerics;
+using LittleOrbits.Engine;
 
-namespace LittleOrbits.Engine.Tests;
+namespace Engine.Tests.Physics;
 
 public class ContactEventTests
 {
@@ -14,7 +15,7 @@ public class ContactEventTests
 
     public enum Mover { KinematicVelocity, KinematicByTransform, PlainColliderByTransform, DynamicBody }
 
-    private static GameObject MakeMover(PhysicsHarness h, Mover kind, Vector3 start, Vector3 velocity)
+    private static GameObject MakeMover(TestEngine h, Mover kind, Vector3 start, Vector3 velocity)
     {
         var go = h.Box("mover", start, new Vector2(1, 1));
         switch (kind)
@@ -47,7 +48,7 @@ public class ContactEventTests
     [InlineData(Mover.DynamicBody)]
     public void A_trigger_reports_enter_a_stay_on_every_overlapping_step_and_exit(Mover kind)
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var counter = new GameObject(h.Engine, "counter").AddComponent<StepCounter>();
         var zone = h.Box("zone", Vector3.Zero, new Vector2(2, 2), trigger: true);
         var zoneLog = zone.AddComponent<EventLog>();
@@ -60,7 +61,7 @@ public class ContactEventTests
         var overlapSteps = new List<int>();
         for (var i = 0; i < 60; i++)
         {
-            h.Steps(1);
+            h.FixedSteps(1);
             if (MathF.Abs(mover.Transform.Position.X) <= 1.5f)
                 overlapSteps.Add(counter.Steps);
         }
@@ -85,13 +86,13 @@ public class ContactEventTests
     [Fact]
     public void A_collision_reports_the_other_object_the_contact_point_and_the_relative_velocity()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var ground = h.Box("ground", new Vector3(0, -0.5f, 2), new Vector2(20, 1));
         var groundLog = ground.AddComponent<EventLog>();
         var ball = h.Ball("ball", new Vector3(1, 3.5f, -1), bounciness: 0.6f);
         var ballLog = ball.AddComponent<EventLog>();
 
-        h.Steps(60);
+        h.FixedSteps(60);
 
         Assert.True(ballLog.Count("collisionEnter") >= 1);
         Assert.Equal("ground", ballLog.Events[0].Other);
@@ -128,13 +129,13 @@ public class ContactEventTests
     [InlineData(Switch.GameObject)]
     public void A_switched_off_collider_leaves_queries_and_triggers_at_once_and_comes_back_when_switched_on(Switch how)
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var zone = h.Box("zone", Vector3.Zero, new Vector2(2, 2), trigger: true);
         var zoneLog = zone.AddComponent<EventLog>();
         var button = h.Box("button", new Vector3(0, 0, 1), new Vector2(1, 1));
         var ray = new Ray(new Vector3(0, 0, -10), Vector3.UnitZ);
 
-        h.Steps(2);
+        h.FixedSteps(2);
         Assert.Equal(1, zoneLog.Count("enter"));
         Assert.Equal(2, h.Physics.RaycastAll(ray).Count);
 
@@ -144,13 +145,13 @@ public class ContactEventTests
         Assert.Single(hits);
         Assert.Same(zone, hits[0].GameObject);
         Assert.Null(h.Physics.OverlapPoint(Vector2.Zero, includeTriggers: false));
-        h.Steps(3);
+        h.FixedSteps(3);
         Assert.Equal(1, zoneLog.Count("enter"));
         Assert.Equal(2, zoneLog.Count("stay"));
 
         SetOn(button, how, true);
         Assert.Equal(2, h.Physics.RaycastAll(ray).Count);
-        h.Steps(1);
+        h.FixedSteps(1);
         Assert.Equal(2, zoneLog.Count("enter"));
         Assert.Equal(1, zoneLog.Count("exit"));
     }
@@ -158,41 +159,41 @@ public class ContactEventTests
     [Fact]
     public void A_switched_off_collider_ends_its_collisions_at_once_and_no_longer_holds_bodies()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var ground = h.Box("ground", new Vector3(0, -0.5f, 0), new Vector2(20, 1));
         var ball = h.Ball("ball", new Vector3(0, 0.5f, 0));
         var ballLog = ball.AddComponent<EventLog>();
-        h.Steps(10);
+        h.FixedSteps(10);
         Assert.Equal(1, ballLog.Count("collisionEnter"));
 
         ground.GetComponent<Collider>()!.Enabled = false;
         Assert.Equal(1, ballLog.Count("collisionExit"));
-        h.Steps(50);
+        h.FixedSteps(50);
         Assert.True(ball.Transform.Position.Y < -3f, "the ball should fall through");
     }
 
     [Fact]
     public void Destroying_an_object_or_unloading_the_scene_removes_its_colliders_and_bodies()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var zone = h.Box("zone", Vector3.Zero, new Vector2(2, 2), trigger: true);
         var zoneLog = zone.AddComponent<EventLog>();
         var ball = h.Ball("ball", Vector3.Zero);
         ball.GetComponent<Rigidbody>()!.GravityScale = 0f;
         var keeper = h.Box("keeper", new Vector3(5, 0, 0), new Vector2(1, 1));
         h.Engine.DontDestroyOnLoad(keeper);
-        h.Steps(2);
+        h.FixedSteps(2);
         Assert.Equal(3, h.Physics.ColliderCount);
 
         h.Engine.Destroy(ball);
-        h.Steps(2);
+        h.FixedSteps(2);
         Assert.Equal(1, zoneLog.Count("exit"));
         Assert.Equal(2, h.Physics.ColliderCount);
         Assert.Null(h.Physics.OverlapPoint(Vector2.Zero, includeTriggers: false));
 
         h.Engine.Scenes.Register("other", _ => { });
         h.Engine.Scenes.LoadScene("other");
-        h.Steps(2);
+        h.FixedSteps(2);
         Assert.Equal(1, h.Physics.ColliderCount);
         Assert.Equal(1, h.Physics.EngineBodyCount);
         Assert.Same(keeper, h.Physics.OverlapPoint(new Vector2(5, 0))!.GameObject);
@@ -201,12 +202,12 @@ public class ContactEventTests
     [Fact]
     public void A_collider_switched_off_by_a_collision_handler_gets_its_exit_in_the_same_step()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var planet = h.Box("planet", Vector3.Zero, new Vector2(2, 2));
         planet.AddComponent<SwitchOffOnHit>();
         var meteor = h.Ball("metor", new Vector3(0, 1.6f, 0));
         var log = meteor.AddComponent<EventLog>();
-        h.Steps(10);
+        h.FixedSteps(10);
         Assert.Equal(1, log.Count("collisionEnter"));
         Assert.Equal(1, log.Count("collisionExit"));
         Assert.False(meteor.GetComponent<Collider>()!.Enabled);
@@ -233,32 +234,32 @@ public class ContactEventTests
     [Fact]
     public void Colliders_without_a_body_follow_their_transform_and_scale()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var ground = h.Box("ground", new Vector3(0, -0.5f, 0), new Vector2(20, 1));
         var ball = h.Ball("ball", new Vector3(0, 3f, 0));
-        h.Steps(100);
+        h.FixedSteps(100);
         Assert.Equal(0.5f, ball.Transform.Position.Y, 0.05f);
 
         // The ground rises by 1.5 and doubles its height: its top goes from 0 to 2 and carries the ball.
         ground.AddComponent<Lift>();
-        h.Steps(100);
+        h.FixedSteps(100);
         Assert.Equal(2.5f, ball.Transform.Position.Y, 0.05f);
 
         // Moved far away in one go, it no longer holds the ball.
         ground.GetComponent<Lift>()!.Enabled = false;
         ground.Transform.Position = new Vector3(50, 0, 0);
-        h.Steps(50);
+        h.FixedSteps(50);
         Assert.True(ball.Transform.Position.Y < 0f);
     }
 
     [Fact]
     public void Two_colliders_of_one_object_do_not_trigger_each_other()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var planet = h.Box("planet", Vector3.Zero, new Vector2(2, 2), trigger: true);
         planet.AddComponent<CircleCollider>();
         var log = planet.AddComponent<EventLog>();
-        h.Steps(3);
+        h.FixedSteps(3);
         Assert.Empty(log.Events);
     }
 }

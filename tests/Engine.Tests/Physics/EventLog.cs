@@ -1,4 +1,6 @@
-namespace LittleOrbits.Engine.Tests;
+using LittleOrbits.Engine;
+
+namespace Engine.Tests.Physics;
 
 /// <summary>Records every physics notification its object receives, with the fixed step it came in.</summary>
 internal sealed class EventLog : Behaviour

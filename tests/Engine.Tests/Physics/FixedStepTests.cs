@@ -1,6 +1,7 @@
 using System.Numerics;
+using LittleOrbits.Engine;
 
-namespace LittleOrbits.Engine.Tests;
+namespace Engine.Tests.Physics;
 
 public class FixedStepTests
 {
@@ -30,11 +31,11 @@ public class FixedStepTests
     [Fact]
     public void The_same_game_time_gives_the_same_positions_for_even_and_jittery_frames()
     {
-        using var even = new PhysicsHarness(Build);
+        using var even = TestEngine.Running(Build, firstStep: 0);
         for (var i = 0; i < 201; i++)
             even.Engine.Step(0.01);
 
-        using var jittery = new PhysicsHarness(Build);
+        using var jittery = TestEngine.Running(Build, firstStep: 0);
         var random = new Random(3);
         var left = 2.01;
         while (left > 1e-9)
@@ -64,7 +65,7 @@ public class FixedStepTests
     [Fact]
     public void A_steady_physics_step_allocates_nothing()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         h.Box("ground", new Vector3(0, -0.5f, 0), new Vector2(60, 1));
         for (var i = 0; i < 40; i++)
         {
@@ -79,7 +80,7 @@ public class FixedStepTests
             zones.Add(zone);
         }
         var sweeper = h.Box("sweeper", new Vector3(0, 5, 0), new Vector2(1, 1));
-        h.Steps(100);
+        h.FixedSteps(100);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)

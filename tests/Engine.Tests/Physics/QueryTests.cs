@@ -1,14 +1,15 @@
 using System.Numerics;
+using LittleOrbits.Engine;
 
-namespace LittleOrbits.Engine.Tests;
+namespace Engine.Tests.Physics;
 
 public class QueryTests
 {
     private static readonly Ray Down = new(new Vector3(0, 0, -10), Vector3.UnitZ);
 
-    private static PhysicsHarness Scene()
+    private static TestEngine Scene()
     {
-        var h = new PhysicsHarness();
+        var h = TestEngine.Running(firstStep: 0);
         h.Box("near", new Vector3(0, 0, 1), new Vector2(2, 2)).GetComponent<Collider>()!.Depth = 0.4f;
         var far = new GameObject(h.Engine, "far");
         far.Transform.Position = new Vector3(0.2f, 0, 5);
@@ -75,7 +76,7 @@ public class QueryTests
     [InlineData("offset", -0.1f, 0f, false)]
     public void Shapes_follow_rotation_scale_and_offset(string which, float x, float y, bool inside)
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         Collider c;
         switch (which)
         {
@@ -111,7 +112,7 @@ public class QueryTests
     [Fact]
     public void A_box_reports_its_world_centre_size_and_bounds()
     {
-        using var h = new PhysicsHarness();
+        using var h = TestEngine.Running(firstStep: 0);
         var go = h.Box("b", new Vector3(5, 5, 2), new Vector2(2, 1));
         go.Transform.LocalScale = new Vector3(2, 3, 1);
         var box = go.GetComponent<BoxCollider>()!;

@@ -1,4 +1,6 @@
-namespace LittleOrbits.Engine.Tests;
+using LittleOrbits.Engine;
+
+namespace Engine.Tests.Physics;
 
 /// <summary>Counts fixed steps (FixedUpdate runs just before each physics step).</summary>
 internal sealed class StepCounter : Behaviour

@@ -4,7 +4,7 @@ namespace Engine.Tests.Platform;
 
 public class PreferencesTests
 {
-    private static string TempFile() => Path.Combine(Directory.CreateTempSubdirectory("lo-prefs-").FullName, "prefs.json");
+    private static string TempFile() => Path.Combine(Scratch.Folder("prefs"), "prefs.json");
 
     [Fact]
     public void Values_survive_a_reopen_and_missing_keys_read_as_defaults()

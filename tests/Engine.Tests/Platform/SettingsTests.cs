@@ -7,7 +7,7 @@ public class SettingsTests
     [Fact]
     public void A_user_settings_file_overrides_the_built_in_one_and_a_broken_one_is_ignored_with_a_warning()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-settings-").FullName;
+        var dir = Scratch.Folder("settings");
         var builtIn = Path.Combine(dir, "a.json");
         var user = Path.Combine(dir, "b.json");
         File.WriteAllText(builtIn, """{ "dpi": 96, "storeLink": "https://example.org/a", "codes": { "one-two-three-four": "1234" } }""");

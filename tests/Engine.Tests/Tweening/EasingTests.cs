@@ -1,4 +1,6 @@
-namespace LittleOrbits.Engine.Tests;
+using LittleOrbits.Engine;
+
+namespace Engine.Tests.Tweening;
 
 public class EasingTests
 {

@@ -1,10 +1,11 @@
 using System.Numerics;
+using LittleOrbits.Engine;
 
-namespace LittleOrbits.Engine.Tests;
+namespace Engine.Tests.Tweening;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly MotionFixture _f = new();
+    private readonly TestEngine _f = TestEngine.Running();
 
     public void Dispose() => _f.Dispose();
 
@@ -125,7 +126,7 @@ public sealed class TweenTests : IDisposable
         Tween.ValueTo(go, 0f, 1f, new TweenArgs { Time = 0.5f }, _ => called = true);
         _f.Run(0.1);
         _f.Engine.Destroy(go);
-        _f.Engine.Step(MotionFixture.Frame); // the object is gone at the end of this frame
+        _f.Engine.Step(TestEngine.FrameSeconds); // the object is gone at the end of this frame
         called = false;
         _f.Run(1);
 

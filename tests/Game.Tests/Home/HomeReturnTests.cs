@@ -80,7 +80,7 @@ public class HomeReturnTests
         using var run = HomeRun.Start(HomeRun.Completed((3, 1)), fromScene: "wordgame", selLevel: 3);
         var home = run.Home;
         var plate = home.planets[3].GetComponent<planetscript>()!.planetName!;
-        home.StartCoroutine(home.letterAnimation());
+        home.StartCoroutine(home.LetterAnimation());
         var letters = home.planetLetters[3];
         Assert.True(letters.ActiveSelf);
         Assert.False(plate.ActiveSelf);

@@ -66,7 +66,7 @@ internal sealed class HomeRun : IDisposable
 
     /// <summary>Whether every touch source of a group is switched on (or off).</summary>
     public static bool AllSwitched(IEnumerable<ObserverCollider> group, bool on) =>
-        group.All(oc => HomeTouchTest.IsSwitchedOn(oc) == on);
+        group.All(oc => TouchBoxes.IsSwitchedOn(oc) == on);
 
     public void Dispose() => Game.Dispose();
 }

@@ -29,7 +29,7 @@ public class HomeZoomTests
         {
             var button = run.Button(1, tag);
             Assert.Equal(HomeLayout.ButtonOutY, button.Transform.GetChild(0).LocalPosition.Y, 3);
-            Assert.True(HomeTouchTest.IsSwitchedOn(button.GetComponent<ObserverCollider>()!));
+            Assert.True(TouchBoxes.IsSwitchedOn(button.GetComponent<ObserverCollider>()!));
         }
         // The other planets' buttons stay hidden in their planets.
         Assert.Equal(HomeLayout.ButtonInY, run.Button(2, "btnlight").Transform.GetChild(0).LocalPosition.Y, 3);
@@ -45,7 +45,7 @@ public class HomeZoomTests
 
         run.Game.TapWorld(view.X - 8f, view.Y + 5f);
         Assert.Equal(cameraZoomStatus.zoomingout, home.camZoomStatus);
-        Assert.False(HomeTouchTest.IsSwitchedOn(run.Button(3, "btnwordgame").GetComponent<ObserverCollider>()!));
+        Assert.False(TouchBoxes.IsSwitchedOn(run.Button(3, "btnwordgame").GetComponent<ObserverCollider>()!));
         run.Game.Advance(2.5);
         Assert.Equal(cameraZoomStatus.zoomedout, home.camZoomStatus);
         Assert.Equal(homepage.camZoomOrigSize, run.Cam.OrthographicSize);
@@ -91,13 +91,13 @@ public class HomeZoomTests
     }
 
     [Theory]
-    [InlineData("btnwordgame", "wordgame", "popupLoadingWordGame", true)]
-    [InlineData("btnlight", "capturelight", "popupLoadingCapturelight", false)]
-    [InlineData("btnqagame", "queansgame", "popupLoadingQueAnsGame", false)]
+    [InlineData("btnwordgame", "wordgame", "popupLoadingWordGame")]
+    [InlineData("btnlight", "capturelight", "popupLoadingCapturelight")]
+    [InlineData("btnqagame", "queansgame", "popupLoadingQueAnsGame")]
     public void The_zoomed_planets_button_shows_its_loading_picture_and_loads_its_scene_three_seconds_later(
-        string tag, string scene, string popup, bool sceneExists)
+        string tag, string scene, string popup)
     {
-        using var run = HomeRun.Start(camAt: new Vector3(110f, 0f, -86.6f), stubScenes: sceneExists ? new[] { scene } : Array.Empty<string>());
+        using var run = HomeRun.Start(camAt: new Vector3(110f, 0f, -86.6f), stubScenes: scene);
         run.ZoomOn(6);
         var button = run.Button(6, tag);
         run.Game.Press(button);
@@ -109,17 +109,7 @@ public class HomeZoomTests
         Assert.Equal("home", run.Game.Scene);
         Assert.Equal(0f, run.Game.Find("Main Camera/" + popup)!.Transform.LocalPosition.Y, 2);
         run.Game.Advance(0.3);
-        if (sceneExists)
-        {
-            Assert.Equal(scene, run.Game.Scene);
-        }
-        else
-        {
-            // A scene not yet in the game: the loading picture stays up and the log says why.
-            Assert.Equal("home", run.Game.Scene);
-            Assert.Contains(run.Game.Log, l => l.Contains($"\"{scene}\" is not in the game", StringComparison.Ordinal));
-            Assert.Equal(0f, run.Game.Find("Main Camera/" + popup)!.Transform.LocalPosition.Y, 2);
-        }
+        Assert.Equal(scene, run.Game.Scene);
     }
 
     [Fact]

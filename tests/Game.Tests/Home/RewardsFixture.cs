@@ -37,7 +37,7 @@ internal static class RewardsFixture
             Complete(prefs, planet, Enumerable.Range(1, lit).ToArray());
     }
 
-    public static string TempDir() => Directory.CreateTempSubdirectory("rewards-").FullName;
+    public static string TempDir() => Scratch.Folder("rewards");
 
     public static homepage Controller(GameDriver game) =>
         game.FindAll(go => go.GetComponent<homepage>() != null)[0].GetComponent<homepage>()!;

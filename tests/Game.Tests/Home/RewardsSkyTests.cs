@@ -29,7 +29,7 @@ public class RewardsSkyTests
             Assert.Equal(s < lit, home.goConstellationStars[s].ActiveSelf);
         for (var c = 0; c < 5; c++)
         {
-            var set = home.constellationLines(c);
+            var set = home.ConstellationLines(c);
             Assert.Equal(new[] { 2, 3, 4, 6, 13 }[c], set.Length);
             Assert.Equal(Enumerable.Range(0, set.Length).Select(l => l < lines[c]), set.Select(l => l.ActiveSelf));
             Assert.Equal(c < cards, home.goConstellationImage[c].ActiveSelf);

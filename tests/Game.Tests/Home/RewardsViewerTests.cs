@@ -98,7 +98,7 @@ public class RewardsViewerTests
         Assert.False(badge.ActiveSelf);
 
         // What the home screen does at the end of a zoom-out with the star hint due.
-        home.StartCoroutine(home.showStarHintRoutine());
+        home.StartCoroutine(home.ShowStarHintRoutine());
         game.Advance(2.0);
         Assert.Equal(-20f, home.popupHintStar!.Transform.LocalPosition.Y, 2);
         game.Advance(1.5);
@@ -120,7 +120,7 @@ public class RewardsViewerTests
 
         // Shown once: a second zoom-out brings no hint.
         game.Tap(home.arrPlayCards[0].Transform.Find("btnPlaycardsClose")!.GameObject);
-        home.StartCoroutine(home.showConstellationHintRoutine(2f));
+        home.StartCoroutine(home.ShowConstellationHintRoutine(2f));
         game.Advance(3.0);
         Assert.True(home.popupHintPlayCards.Transform.Position.Y > 40f);
     }

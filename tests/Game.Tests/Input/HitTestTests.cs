@@ -33,15 +33,16 @@ public class HitTestTests
     }
 
     [Theory]
-    [InlineData(true, "middle")]  // of the hits with a live collider component, the farthest wins
-    [InlineData(false, "near")]   // a disabled component is passed over; the object without one too
-    public void Of_several_physics_hits_the_greatest_z_with_an_enabled_collider_component_wins(bool middleEnabled, string winner)
+    [InlineData(true, "near")]     // of the hits with a live collider component, the nearest wins
+    [InlineData(false, "middle")]  // a disabled component is passed over; the object without one too
+    public void Of_several_physics_hits_the_smallest_z_with_an_enabled_collider_component_wins(bool nearEnabled, string winner)
     {
         using var f = TouchFixture.Start(e =>
         {
-            PhysicsButton(e, "near", 0f);
-            PhysicsButton(e, "middle", 2f).Enabled = middleEnabled;
-            PhysicsButton(e, "far", 4f, withObserver: false);
+            PhysicsButton(e, "nothing", -1f, withObserver: false);
+            PhysicsButton(e, "near", 0f).Enabled = nearEnabled;
+            PhysicsButton(e, "middle", 2f);
+            PhysicsButton(e, "far", 4f);
         });
         ObserverTouch? down = null;
         f.Game.Find(winner)!.GetComponent<ObserverCollider>()!.TouchDown += t => down = t;

@@ -15,7 +15,7 @@ public class MouseEmulationTests
 
     private sealed class Rig : IDisposable
     {
-        private readonly string _dir = Directory.CreateTempSubdirectory("lo-mouse-").FullName;
+        private readonly string _dir = Scratch.Folder("mouse");
 
         public Rig(bool inEditor)
         {

@@ -13,7 +13,23 @@ namespace Game.Tests.Monkey;
 internal static class MonkeyHints
 {
     /// <summary>The objects that move the running game on, or none.</summary>
-    public static IEnumerable<GameObject> NextMoves(GameDriver game) => WordGameLetter(game);
+    public static IEnumerable<GameObject> NextMoves(GameDriver game) => WordGameLetter(game).Concat(StoryPage(game));
+
+    /// <summary>The story: the next button once the page is done, else what the page asks to be touched.</summary>
+    private static IEnumerable<GameObject> StoryPage(GameDriver game)
+    {
+        foreach (var story in game.Engine.FindObjectsOfType<main>())
+        {
+            if (main.isHoldNarration || story.isLoading)
+                continue;
+            if (story.btnNext is { ActiveInHierarchy: true } next && next.GetComponent<SpriteRenderer>() is { Enabled: true, Color.A: 1f })
+                yield return next;
+            else
+                foreach (var oc in story.page.Touchables)
+                    if (oc.GameObject.ActiveInHierarchy)
+                        yield return oc.GameObject;
+        }
+    }
 
     /// <summary>The word game: a bubble carrying the next letter of the word.</summary>
     private static IEnumerable<GameObject> WordGameLetter(GameDriver game)

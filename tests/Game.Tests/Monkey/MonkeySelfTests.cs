@@ -22,7 +22,9 @@ public class MonkeySelfTests
 
     private sealed class AsksForAMissingScene : Behaviour
     {
-        protected override void Start() => Scenes.LoadScene("nowhere");
+        protected override void Start() => Invoke(nameof(Ask), 2f);
+
+        public void Ask() => Scenes.LoadScene("nowhere");
     }
 
     /// <summary>A pause popup like the games': the back key stops time and raises it; its home button goes home.</summary>
@@ -82,6 +84,8 @@ public class MonkeySelfTests
     [InlineData("button that throws", "an exception escaped a frame\nSystem.InvalidOperationException: trap sprung")]
     [InlineData("frozen clock", "the time scale has been 0 for")]
     [InlineData("dead end", "the child cannot get home: still in \"trap\"")]
+    [InlineData("missing scene", "the log has an error: Scene \"nowhere\" is not in the game")]
+    [InlineData("stuck loading picture", "a loading picture (popupLoading) has been up for")]
     public void The_monkey_catches_a_trap_and_names_its_seed_and_last_actions(string trap, string expected)
     {
         using var game = GameDriver.Start("dummy", seed: 5);
@@ -95,7 +99,11 @@ public class MonkeySelfTests
                 go.AddComponent<TrapButton>();
             if (trap == "frozen clock")
                 go.AddComponent<Freezer>();
-            go.AddComponent<AsksForAMissingScene>();
+            if (trap == "missing scene")
+                go.AddComponent<AsksForAMissingScene>();
+            // A loading picture that never goes, as the home screen's did before a scene it asked for.
+            if (trap == "stuck loading picture")
+                SceneKit.CreateSprite(e, "popupLoading", "ui/loading", new Vector3(0f, 0f, 1f), height: 4f);
         });
         game.Engine.Scenes.LoadScene("trap");
         game.Frame();
@@ -107,17 +115,16 @@ public class MonkeySelfTests
                 monkey.GoHome();
             });
             Assert.Contains("Monkey started at trap with seed 5, now in \"trap\"", fault.Message);
-            Assert.Contains(expected, fault.Message);
+            Assert.True(fault.Message.Contains(expected, StringComparison.Ordinal), fault.Message);
             Assert.Matches(@"\nLast \d+ of \d+ actions:\n  +\d+\.\d\d s trap: ", fault.Message);
             if (trap == "button that throws")
                 Assert.Matches(@"trap: (tap|drag from|swipe from|hold) trapbutton[^\n]*$", fault.Message);
-            Assert.Equal(new[] { "nowhere" }, monkey.Watch.MissingScenes);
         }
     }
 
     private static (FilePreferences Prefs, Dictionary<string, string> Dictionary, string Dir) NewPlayer()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-watch-").FullName;
+        var dir = Scratch.Folder("watch");
         var prefs = FilePreferences.Open(Path.Combine(dir, "prefs.json"), new EngineLog());
         var dictionary = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var key in ProgressKeys.ProgressInOrder())
@@ -177,7 +184,7 @@ public class MonkeySelfTests
     [Fact]
     public void Before_the_home_screen_a_lone_stored_key_is_fine_after_it_every_key_must_be_there()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-watch-").FullName;
+        var dir = Scratch.Folder("watch");
         try
         {
             var prefs = FilePreferences.Open(Path.Combine(dir, "prefs.json"), new EngineLog());
@@ -198,7 +205,7 @@ public class MonkeySelfTests
     public void A_store_file_that_is_unreadable_or_behind_the_game_is_flagged_and_left_where_it_is()
     {
         var (prefs, _, dir) = NewPlayer();
-        var scratch = Directory.CreateTempSubdirectory("lo-watch-scratch-").FullName;
+        var scratch = Scratch.Folder("watch-scratch");
         try
         {
             prefs.Flush();

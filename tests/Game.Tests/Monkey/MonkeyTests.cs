@@ -13,10 +13,14 @@ namespace Game.Tests.Monkey;
 /// The suite shares a budget of game time among its rows, so it stays quick as scenes are added; a
 /// scene's variants ("wordgame_mars" beside "wordgame") get one seed each. LITTLEORBITS_MONKEY_SECONDS
 /// (per run) and LITTLEORBITS_MONKEY_SEEDS (per scene) make a longer soak; LITTLEORBITS_MONKEY_TRACE=1
-/// writes every action to the test output.
+/// writes every action to the test output. The rows are dealt out to a few lanes (the classes below),
+/// which xUnit plays side by side.
 /// </summary>
-public class MonkeyTests
+public abstract class MonkeyTests
 {
+    /// <summary>Classes the rows are dealt out to, one after another.</summary>
+    public const int Lanes = 3;
+
     /// <summary>The name rows use for a run started as the program starts, at the entry scene.</summary>
     public const string Entry = "(entry)";
 
@@ -43,7 +47,7 @@ public class MonkeyTests
 
     private readonly ITestOutputHelper _output;
 
-    public MonkeyTests(ITestOutputHelper output) => _output = output;
+    protected MonkeyTests(ITestOutputHelper output) => _output = output;
 
     private static double? SecondsAsked => Environment.GetEnvironmentVariable("LITTLEORBITS_MONKEY_SECONDS") is { } s &&
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
@@ -52,6 +56,9 @@ public class MonkeyTests
         int.TryParse(s, CultureInfo.InvariantCulture, out var n) && n > 0
             ? Enumerable.Range(0, n).Select(i => 1000 + 7919 * i).ToArray()
             : null;
+
+    /// <summary>The rows of one lane.</summary>
+    public static IEnumerable<object[]> Lane(int lane) => Runs().Where((_, i) => i % Lanes == lane);
 
     /// <summary>Every start scene with its seeds, screens and seconds; read when the tests run, so scenes added to the game are in.</summary>
     public static IEnumerable<object[]> Runs()
@@ -85,12 +92,10 @@ public class MonkeyTests
     private static string? KnownFault(MonkeyFault fault, string start) =>
         KnownFaults.FirstOrDefault(k => k.Matches(start, fault.What)).Note;
 
-    [Theory]
-    [MemberData(nameof(Runs), DisableDiscoveryEnumeration = true)]
-    public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen, double seconds)
+    protected void Play(string start, int seed, string screen, double seconds)
     {
         var size = screen.Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        var saves = Directory.CreateTempSubdirectory("lo-monkey-saves-").FullName;
+        var saves = Scratch.Folder("monkey-saves");
         try
         {
             var launches = 0;
@@ -120,8 +125,6 @@ public class MonkeyTests
                 k.EndsWith("allstatus", StringComparison.Ordinal) && monkey.Game.Prefs.GetString(k) == ProgressKeys.Cleared).ToList();
             if (done.Count > 0)
                 _output.WriteLine("progress made: " + string.Join(", ", done));
-            if (monkey.Watch.MissingScenes.Count > 0)
-                _output.WriteLine("Scenes asked for that the game does not have yet: " + string.Join(", ", monkey.Watch.MissingScenes));
             foreach (var w in monkey.Watch.Warnings)
                 _output.WriteLine("warning: " + w);
         }
@@ -130,4 +133,28 @@ public class MonkeyTests
             Directory.Delete(saves, recursive: true);
         }
     }
+}
+
+public sealed class MonkeyLane0Tests(ITestOutputHelper output) : MonkeyTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Lane), 0, MemberType = typeof(MonkeyTests), DisableDiscoveryEnumeration = true)]
+    public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen, double seconds) =>
+        Play(start, seed, screen, seconds);
+}
+
+public sealed class MonkeyLane1Tests(ITestOutputHelper output) : MonkeyTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Lane), 1, MemberType = typeof(MonkeyTests), DisableDiscoveryEnumeration = true)]
+    public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen, double seconds) =>
+        Play(start, seed, screen, seconds);
+}
+
+public sealed class MonkeyLane2Tests(ITestOutputHelper output) : MonkeyTests(output)
+{
+    [Theory]
+    [MemberData(nameof(Lane), 2, MemberType = typeof(MonkeyTests), DisableDiscoveryEnumeration = true)]
+    public void A_child_playing_at_random_breaks_nothing_and_can_always_get_home(string start, int seed, string screen, double seconds) =>
+        Play(start, seed, screen, seconds);
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using LittleOrbits.Engine;
 using LittleOrbits.Game;
 using LittleOrbits.Testing;
@@ -6,19 +5,24 @@ using LittleOrbits.Testing;
 namespace Game.Tests.Monkey;
 
 /// <summary>
-/// What must hold however a child plays: the log has no errors, the stored progress is complete and
-/// well-formed once the home screen has filled it, the store on disk reads back as what the game holds,
-/// and the game never stays slowed or stopped without a pause popup to show for it.
+/// What must hold however a child plays: the log has no errors (a scene asked for that is not in the
+/// game among them), the stored progress is complete and well-formed once the home screen has filled
+/// it, the store on disk reads back as what the game holds, the game never stays slowed or stopped
+/// without a pause popup to show for it, and no loading picture stays up for long.
 /// </summary>
-internal sealed partial class MonkeyWatch : IDisposable
+internal sealed class MonkeyWatch : IDisposable
 {
     /// <summary>Seconds the time scale may stay off 1 with no pause showing (fades and slow-motion effects are shorter).</summary>
     public const double StuckTimeScaleSeconds = 10;
 
+    /// <summary>Seconds a loading picture may stay up (the longest wait before a load is 3 s).</summary>
+    public const double StuckLoadingSeconds = 10;
+
     private GameDriver _game = null!;
-    private readonly string _scratch = Directory.CreateTempSubdirectory("lo-monkey-").FullName;
+    private readonly string _scratch = Scratch.Folder("monkey");
     private int _logRead;
     private double? _offScaleSince;
+    private double? _loadingSince;
 
     /// <summary>Watches a run of the application from its start; what was seen in earlier runs is kept.</summary>
     public void Attach(GameDriver game)
@@ -26,11 +30,9 @@ internal sealed partial class MonkeyWatch : IDisposable
         _game = game;
         _logRead = 0;
         _offScaleSince = null;
+        _loadingSince = null;
         HomeStarted = false;
     }
-
-    /// <summary>Scenes the game asked for that are not built yet ("Scene \"X\" is not in the game").</summary>
-    public SortedSet<string> MissingScenes { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Distinct warnings of the log, for the run's summary.</summary>
     public SortedSet<string> Warnings { get; } = new(StringComparer.Ordinal);
@@ -43,7 +45,7 @@ internal sealed partial class MonkeyWatch : IDisposable
     {
         if (_game.Scene == SceneNames.Home)
             HomeStarted = true;
-        return CheckLog() ?? CheckProgress() ?? CheckStoreFile() ?? CheckTimeScale();
+        return CheckLog() ?? CheckProgress() ?? CheckStoreFile() ?? CheckTimeScale() ?? CheckLoading();
     }
 
     private string? CheckLog()
@@ -58,11 +60,7 @@ internal sealed partial class MonkeyWatch : IDisposable
                 Warnings.Add(line.Message);
                 continue;
             }
-            var missing = MissingScene().Match(line.Message);
-            if (missing.Success)
-                MissingScenes.Add(missing.Groups[1].Value);
-            else
-                fault ??= "the log has an error: " + line.Message;
+            fault ??= "the log has an error: " + line.Message;
         }
         return fault;
     }
@@ -167,6 +165,26 @@ internal sealed partial class MonkeyWatch : IDisposable
             : null;
     }
 
+    private string? CheckLoading()
+    {
+        var now = _game.Engine.Time.UnscaledTime;
+        var up = LoadingInView(_game);
+        if (up.Count == 0)
+        {
+            _loadingSince = null;
+            return null;
+        }
+        _loadingSince ??= now;
+        var stuck = now - _loadingSince.Value;
+        return stuck > StuckLoadingSeconds
+            ? $"a loading picture ({string.Join(", ", up)}) has been up for {stuck:0.#} s"
+            : null;
+    }
+
+    /// <summary>The loading pictures in view: the popups named "popupLoading…" and the start-up's "loadingpicture".</summary>
+    public static List<string> LoadingInView(GameDriver game) =>
+        InView(game, name => name.StartsWith("popupLoading", StringComparison.Ordinal) || name == "loadingpicture");
+
     /// <summary>
     /// The game says it is paused, or something named like a pause screen or a popup is up: active, with
     /// a renderer in view (scenes hide popups by moving them off screen or shrinking them to nothing as
@@ -175,7 +193,10 @@ internal sealed partial class MonkeyWatch : IDisposable
     public static bool PauseShowing(GameDriver game) => main.isPaused || PauseLikeInView(game).Count > 0;
 
     /// <summary>The names of the objects that look like a pause screen or a popup and are in view.</summary>
-    public static List<string> PauseLikeInView(GameDriver game)
+    public static List<string> PauseLikeInView(GameDriver game) => InView(game, LooksLikePause);
+
+    /// <summary>The names of the active objects whose name passes a test and that have a renderer in view.</summary>
+    private static List<string> InView(GameDriver game, Func<string, bool> named)
     {
         if (Camera.Main(game.Engine) is not { } cam)
             return new List<string>();
@@ -183,7 +204,7 @@ internal sealed partial class MonkeyWatch : IDisposable
         bool InView(Renderer r) => r.IsActiveAndEnabled && r.Bounds is { IsEmpty: false } b &&
             b.Max.X > b.Min.X && b.Max.Y > b.Min.Y &&
             b.Min.X < max.X && b.Max.X > min.X && b.Min.Y < max.Y && b.Max.Y > min.Y;
-        return game.FindAll(go => go.ActiveInHierarchy && !go.IsDestroyed && LooksLikePause(go.Name) &&
+        return game.FindAll(go => go.ActiveInHierarchy && !go.IsDestroyed && named(go.Name) &&
             go.GetComponentsInChildren<Renderer>().Any(InView)).Select(go => go.Name).ToList();
     }
 
@@ -198,9 +219,6 @@ internal sealed partial class MonkeyWatch : IDisposable
     private static string Show(IPreferences prefs, string key) =>
         !prefs.HasKey(key) ? "nothing (missing)" :
         StoredString(prefs, key) is { } s ? $"\"{s}\"" : $"the int {prefs.GetInt(key)}";
-
-    [GeneratedRegex("^Scene \"([^\"]*)\" is not in the game")]
-    private static partial Regex MissingScene();
 
     public void Dispose()
     {

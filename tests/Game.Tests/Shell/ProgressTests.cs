@@ -96,7 +96,7 @@ public class ProgressTests
     [Fact]
     public void A_store_that_has_the_first_key_is_loaded_as_it_is_and_never_refilled()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-shell-").FullName;
+        var dir = Scratch.Folder("shell");
         try
         {
             File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"planet01status\": \"2\", \"planet52status\": \"2\"}");

@@ -15,7 +15,7 @@ public class ServicesTests
         var game = GameDriver.Start("dummy", width: width, height: height);
         game.Engine.Scenes.Register("test", e =>
         {
-            var (cam, _) = SceneKit.CreateStandard(e, new Vector3(0f, 0f, -10f), orthographicSize);
+            var cam = SceneKit.CreateStandard(e, new Vector3(0f, 0f, -10f), orthographicSize).Camera;
             build?.Invoke(e, cam);
         });
         game.Engine.Scenes.LoadScene("test");
@@ -180,6 +180,7 @@ public class ServicesTests
     [InlineData("com.maker.missing", false, false)]
     [InlineData("com.kelbrook.schoolapp; rm -rf ~", false, false)]
     [InlineData("../../bin/sh", false, false)]
+    [InlineData("com.kelbrook.schoolapp\n", false, false)]
     public void Launching_another_app_checks_the_id_and_reports_to_the_receiver(string id, bool launched, bool ok)
     {
         var (game, _) = StartScene();
@@ -191,6 +192,7 @@ public class ServicesTests
         Assert.Equal(ok, AppLauncherEventHandle.Launch(game.Engine, id));
         Assert.Equal(launched, apps.Launched.Contains(id));
         Assert.Equal(ok ? before : before + 1, Errors());
+        Assert.DoesNotContain(game.Log, l => l.Contains('\n', StringComparison.Ordinal));
     }
 
     [Fact]

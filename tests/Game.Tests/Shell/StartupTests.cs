@@ -54,7 +54,7 @@ public class StartupTests
     [Fact]
     public void A_second_run_keeps_stored_progress_and_clears_the_story_pages()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-shell-").FullName;
+        var dir = Scratch.Folder("shell");
         try
         {
             using (var game = GameDriver.Start(dataDir: dir))
@@ -91,7 +91,7 @@ public class StartupTests
     [Fact]
     public void A_run_that_starts_past_the_logos_still_starts_the_story_afresh()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-shell-").FullName;
+        var dir = Scratch.Folder("shell");
         try
         {
             File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"page4action\": 1, \"page4narration1\": 1, \"planet01status\": \"2\"}");
@@ -112,7 +112,7 @@ public class StartupTests
     [Fact]
     public void A_corrupt_store_starts_a_new_player_with_a_warning()
     {
-        var dir = Directory.CreateTempSubdirectory("lo-shell-").FullName;
+        var dir = Scratch.Folder("shell");
         try
         {
             File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"planet01status\": \"2\", \"planet0");

@@ -174,7 +174,7 @@ public class PauseTests
             var thing = new GameObject(e, "thing");
             own = PausePopupTemplate.MakeTouchable(thing, new Vector2(2f, 2f));
             var colliders = new[] { PausePopupTemplate.PauseFace(button), own };
-            popup.mainColliders = () => colliders;
+            popup.MainColliders = () => colliders;
             popup.HomeReleased += () => home++;
         });
         game.Engine.Scenes.LoadScene("other");

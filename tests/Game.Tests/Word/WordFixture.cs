@@ -52,18 +52,28 @@ internal sealed class WordFixture : IDisposable
     /// <summary>The board's shown bubbles, by identifier (twins appear twice).</summary>
     public IReadOnlyList<GameObject> Bubbles() => Game.FindAll(g => g.ActiveInHierarchy && g.GetComponent<bubblescript>() is { isLoading: false });
 
-    /// <summary>A shown bubble whose letter (or, for one no longer in the set, identifier) matches, on screen.</summary>
+    /// <summary>
+    /// A shown bubble whose letter (or, for one no longer in the set, identifier) matches, on screen and
+    /// with nothing in front of its centre (one still coming out of the gun lies behind it).
+    /// </summary>
     public GameObject? FindBubble(Func<string, bool> letter, Func<GameObject, bool>? also = null)
     {
         var c = Controller;
         var cam = Camera.Main(Game.Engine)!;
+        var observer = Game.Engine.FindObjectsOfType<DragObserver>().Single();
         var (min, max) = cam.ViewRect;
+        bool InFront(GameObject b)
+        {
+            var s = cam.WorldToScreenPoint(b.Transform.Position);
+            var at = new Vector3(s.X, s.Y, 0f);
+            return observer.DefaultHitTest(ref at)?.GameObject.Transform.Parent?.GameObject == b;
+        }
         return Bubbles().FirstOrDefault(b =>
         {
             var p = b.Transform.Position;
             var onScreen = p.X > min.X + 0.5f && p.X < max.X - 0.5f && p.Y > min.Y + 0.5f && p.Y < max.Y - 0.5f;
             var l = c.dictAllBubbles.TryGetValue(b.Name, out var e) ? BubbleSet.LetterOf(e) : b.Name;
-            return onScreen && letter(l) && (also?.Invoke(b) ?? true);
+            return onScreen && letter(l) && (also?.Invoke(b) ?? true) && InFront(b);
         });
     }
 

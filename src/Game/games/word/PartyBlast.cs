@@ -19,17 +19,17 @@ public class PartyBlast : Behaviour
     public const float MaxDistance = 9f;
 
     public GameObject? star;
-    public List<GameObject> pieces = new();
+    public List<GameObject> Pieces = new();
 
     protected override void Start()
     {
         Tween.ScaleTo(star, new TweenArgs { X = StarScale, Y = StarScale, Z = 1f, Time = StarInSeconds, EaseType = Ease.EaseOutBack });
         Tween.RotateBy(star, new TweenArgs { Z = 0.15f, Time = Lifetime, EaseType = Ease.Linear });
         Tween.FadeTo(star, new TweenArgs { Alpha = 0f, Time = FadeSeconds, Delay = FadeDelay + 0.4f });
-        for (var i = 0; i < pieces.Count; i++)
+        for (var i = 0; i < Pieces.Count; i++)
         {
-            var piece = pieces[i];
-            var angle = 2f * MathF.PI * (i + (float)Random.NextDouble() * 0.6f) / pieces.Count;
+            var piece = Pieces[i];
+            var angle = 2f * MathF.PI * (i + (float)Random.NextDouble() * 0.6f) / Pieces.Count;
             var distance = MinDistance + (MaxDistance - MinDistance) * (float)Random.NextDouble();
             var size = 1f + 0.7f * (float)Random.NextDouble();
             piece.Transform.LocalScale = new System.Numerics.Vector3(size, size, 1f);

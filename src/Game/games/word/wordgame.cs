@@ -41,7 +41,11 @@ public partial class wordgame : Behaviour
     public const float LoadingDepth = -20f;
 
     /// <summary>Set when the word is completed, for the home screen's letter animation; cleared when a word game starts.</summary>
-    public static bool playWordAnimation;
+    public static bool playWordAnimation
+    {
+        get => RunState.Current.PlayWordAnimation;
+        set => RunState.Current.PlayWordAnimation = value;
+    }
 
     /// <summary>The word of each planet, by index: also its narration clip and the middle of its analytics events.</summary>
     public string[] compareText = Planets.Names.ToArray();
@@ -80,7 +84,7 @@ public partial class wordgame : Behaviour
     public AudioSource?[] auPlanetName = Array.Empty<AudioSource?>();
 
     /// <summary>The controller's own voice: letters and words spoken once.</summary>
-    public AudioSource? audioSource;
+    public AudioSource? NarrationSource;
 
     // Run-time state.
     public char[] correctText = Array.Empty<char>();
@@ -107,9 +111,6 @@ public partial class wordgame : Behaviour
     private int selLevel => homepage.selLevel;
 
     private string word => compareText[selLevel];
-
-    /// <summary>Back to the values of a fresh start of the application.</summary>
-    internal static void ResetStatics() => playWordAnimation = false;
 
     protected override void Awake()
     {
@@ -149,7 +150,7 @@ public partial class wordgame : Behaviour
         }
         if (pausePopup != null)
         {
-            pausePopup.mainColliders = () => allColliders.Concat(arrBubbleColliders);
+            pausePopup.MainColliders = () => allColliders.Concat(arrBubbleColliders);
             pausePopup.HomeReleased += OnHomeReleased;
         }
         StartCoroutine(showInitialPopup());
@@ -202,7 +203,7 @@ public partial class wordgame : Behaviour
             StartCoroutine(popBubble(bubble));
             if (auBubblePop is { IsPlaying: false })
                 auBubblePop.Play();
-            SayOnce(WordGameContent.NarrationFolder + letter);
+            SayOnce(SoundSources.WordGame.SpokenClip(letter));
             if (letter == correctText[tapSequence].ToString())
             {
                 dictAllBubbles.Remove(name);
@@ -242,7 +243,7 @@ public partial class wordgame : Behaviour
             if (auWaterSound is { IsPlaying: false })
                 auWaterSound.Play();
             Tween.PunchPosition(obj, new TweenArgs { Y = -0.5f, Time = 2f, EaseType = Ease.Linear });
-            SayOnce(WordGameContent.NarrationFolder + word);
+            SayOnce(SoundSources.WordGame.SpokenClip(word));
         }
     }
 
@@ -276,7 +277,7 @@ public partial class wordgame : Behaviour
         planet.spelltext?.SetActive(true);
         planet.auSpell?.Play();
         yield return Wait.Seconds(ClipLength(planet.auSpell));
-        Say(WordGameContent.NarrationFolder + word);
+        Say(SoundSources.WordGame.SpokenClip(word));
     }
 
     /// <summary>A touch on the planet: the next letter to find, or the whole word, in turn.</summary>
@@ -297,14 +298,14 @@ public partial class wordgame : Behaviour
                 p.lettertext[tapSequence]?.SetActive(true);
             hint?.Play();
             yield return Wait.Seconds(ClipLength(hint));
-            Say(WordGameContent.NarrationFolder + highlightLetters[tapSequence].Name);
+            Say(SoundSources.WordGame.SpokenClip(highlightLetters[tapSequence].Name));
         }
         else
         {
             p.spelltext?.SetActive(true);
             p.auSpell?.Play();
             yield return Wait.Seconds(ClipLength(p.auSpell));
-            Say(WordGameContent.NarrationFolder + word);
+            Say(SoundSources.WordGame.SpokenClip(word));
         }
         clickcount++;
     }
@@ -421,11 +422,11 @@ public partial class wordgame : Behaviour
     /// <summary>Says a clip once on the controller's voice, unless it is already speaking.</summary>
     private void SayOnce(string clip)
     {
-        if (audioSource is { IsPlaying: false })
+        if (NarrationSource is { IsPlaying: false })
             Say(clip);
     }
 
-    private void Say(string clip) => audioSource?.PlayOneShot(Resources.LoadAudio(clip));
+    private void Say(string clip) => NarrationSource?.PlayOneShot(Resources.LoadAudio(clip));
 
     private static float ClipLength(AudioSource? source) => source?.Clip?.Length ?? 0f;
 }

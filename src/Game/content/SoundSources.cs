@@ -1,0 +1,72 @@
+namespace LittleOrbits.Game;
+
+/// <summary>A sound source a scene makes: its object's name, its clip (none: the controller plays clips on it) and whether it loops.</summary>
+public sealed record SoundSource(string Name, string? Clip, bool Loop = false);
+
+/// <summary>
+/// Every sound source each scene makes, with its clip, in one place. A scene's sources stand under the
+/// shared services' "Sounds" root (the pause popup keeps its own two); the muting of the shared
+/// services goes by these names.
+/// </summary>
+public static class SoundSources
+{
+    /// <summary>The click of a button, on every screen with buttons (muting leaves it alone).</summary>
+    public static readonly SoundSource ButtonClick = new(CommonFunction.ButtonClickName, "sfx/click");
+
+    public static class Home
+    {
+        public static readonly SoundSource PlanetClick = new("planetclick", "sfx/pop");
+        public static readonly SoundSource ChainClick = new("chainclick", "sfx/click2");
+        public static readonly SoundSource PullLever = new("pulllever", "sfx/swipe");
+        public static readonly SoundSource DidYouKnow = new("didyouknow", "HomeNarration/didyouknow");
+
+        /// <summary>Said with the "soon" sparkle of a button whose game is not there yet.</summary>
+        public static readonly SoundSource Soon = new("soon", "HomeNarration/soon");
+
+        /// <summary>The planet's name, said when it is tapped.</summary>
+        public static SoundSource PlanetName(Planet planet) => new("planetname_" + planet.Index, planet.NameClip);
+
+        /// <summary>The comet's fact about the planet.</summary>
+        public static SoundSource PlanetFact(Planet planet) => new("planetfact_" + planet.Index, planet.FactClip);
+
+        /// <summary>The rewards: a star flying in, a star lighting, a planet's glow, a card sliding.</summary>
+        public static readonly SoundSource StarAnim = new("StarAnim", "sfx/twinkle");
+        public static readonly SoundSource StarBlink = new("StarBlink", "sfx/ding");
+        public static readonly SoundSource StarGlow = new("StarGlow", "sfx/shimmer");
+        public static readonly SoundSource CardSwipe = new("CardSwipe", "sfx/cardswipe");
+
+        /// <summary>Constellation <paramref name="index"/>'s name, said when it is complete.</summary>
+        public static SoundSource Constellation(int index) =>
+            new("Constellation" + (index + 1), "HomeNarration/" + Constellations.All[index].Name);
+    }
+
+    public static class WordGame
+    {
+        /// <summary>The controller's own voice: letters and words are played on it.</summary>
+        public static readonly SoundSource Narration = new("narration", null);
+
+        /// <summary>A letter or a word said aloud, played on the <see cref="Narration"/> voice.</summary>
+        public static string SpokenClip(string letterOrWord) => "WordGameNarration/" + letterOrWord;
+        public static readonly SoundSource BubblePop = new("bubblepop", "sfx/bubblepop");
+        public static readonly SoundSource BubbleGun = new("bubblegun", "sfx/bubblegun", Loop: true);
+        public static readonly SoundSource Water = new("water", "sfx/water");
+        public static readonly SoundSource Tada = new("tada", "sfx/tada");
+
+        /// <summary>The planet's name, said when its word is complete.</summary>
+        public static SoundSource PlanetName(Planet planet) => new("planetname_" + planet.Index, planet.NameClip);
+
+        /// <summary>The holder of a planet's spoken hints.</summary>
+        public static string HintsHolder(Planet planet) => "hints_" + planet.Index;
+
+        /// <summary>"Find the letter …!" for letter <paramref name="index"/> of the word.</summary>
+        public static SoundSource LetterHint(Planet planet, int index) => new("letter" + (index + 1), planet.LetterHintClip(index));
+
+        /// <summary>"Let's spell …!"</summary>
+        public static SoundSource SpellHint(Planet planet) => new("spell", planet.SpellHintClip);
+    }
+
+    public static class PausePopup
+    {
+        public static readonly SoundSource Pause = new("pausesound", "sfx/pause");
+    }
+}

@@ -1,2 +1,0 @@
-// One game driver runs at a time in a process, so playthroughs never run in parallel.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
