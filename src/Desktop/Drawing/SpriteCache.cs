@@ -43,6 +43,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
     private readonly PaintQueue<Source, Texture2D> _queue;
+    private readonly Dictionary<(Source Source, int W, int H, bool Wrap), PixelBuffer> _prepainted = new();
+    private readonly List<(Source? Source, string File, int W, int H, bool Wrap)> _firstSizes = new();
+    private readonly HashSet<(string File, bool Wrap)> _firstSeen = new();
     private readonly TextureBudget<Entry> _budget = new(TextureBudgetBytes, UnusedFramesBeforeRelease);
     private int _cap = MaxBucket;
     private readonly byte[] _band = new byte[BandBytes];
@@ -229,7 +232,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         PixelBuffer pixels;
         try
         {
-            pixels = src.Art.Rasterize(bw, bh, padded ? Pad : 0);
+            pixels = _prepainted.Remove((src, bw, bh, wrap), out var ready) ? ready : src.Art.Rasterize(bw, bh, padded ? Pad : 0);
         }
         catch (Exception ex)
         {
@@ -243,6 +246,66 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             stored = Store(src, bw, bh, wrap, pixels, padded);
         TrimAfter(RequestFor(bw, bh, wrap).Bytes);
         return stored.Region;
+    }
+
+    /// <summary>
+    /// Before a frame that shows many pictures for the first time (a scene's first): parses and paints
+    /// the first size of each, spread over the cores, so <see cref="Get"/> finds them ready instead of
+    /// painting one after another on the frame's thread. The sizes come in draw order, as Get will ask.
+    /// </summary>
+    public void PaintFirstSizes(IReadOnlyList<(Sprite Sprite, float PixelWidth, float PixelHeight, bool Wrap)> wanted)
+    {
+        _firstSizes.Clear();
+        _firstSeen.Clear();
+        foreach (var (sprite, pw, ph, wrap) in wanted)
+        {
+            var bw = Math.Min(Bucket(pw), _cap);
+            var bh = Math.Min(Bucket(ph), _cap);
+            if (sprite.FilePath is not { } file || bw == 0 || bh == 0 || !_firstSeen.Add((file, wrap)))
+                continue;
+            _sources.TryGetValue(file, out var src);
+            if (src != null && (src.Art == null || src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
+                continue;
+            _firstSizes.Add((src, file, bw, bh, wrap));
+        }
+        if (_firstSizes.Count < 2)
+            return;
+
+        // The pictures not parsed yet are parsed side by side, then every first size is painted side by side.
+        var files = _firstSizes.Where(f => f.Source == null).Select(f => f.File).Distinct().ToArray();
+        var parsed = new (ArtRasterizer? Art, string? Error)[files.Length];
+        Parallel.For(0, files.Length, i => parsed[i] = (ArtRasterizer.Load(files[i], out var error), error));
+        for (var i = 0; i < files.Length; i++)
+        {
+            if (parsed[i].Art == null)
+                _log.WarningOnce("svg:" + files[i], $"Sprite {files[i]} cannot be drawn ({parsed[i].Error}); it draws as nothing");
+            _sources[files[i]] = new Source(files[i], parsed[i].Art);
+        }
+        var jobs = _firstSizes.Select(f => (Source: _sources[f.File], f.W, f.H, f.Wrap)).Where(j => j.Source.Art != null).ToArray();
+        var pixels = new PixelBuffer?[jobs.Length];
+        Parallel.For(0, jobs.Length, i =>
+        {
+            var (src, w, h, wrap) = jobs[i];
+            try
+            {
+                pixels[i] = src.Art!.Rasterize(w, h, FitsAtlas(w, h, wrap) ? Pad : 0);
+            }
+            catch (Exception)
+            {
+                // Get paints it again on the frame and says why.
+            }
+        });
+        for (var i = 0; i < jobs.Length; i++)
+            if (pixels[i] is { } px && !_prepainted.TryAdd((jobs[i].Source, jobs[i].W, jobs[i].H, jobs[i].Wrap), px))
+                px.Dispose();
+    }
+
+    /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>
+    public void EndFrame()
+    {
+        foreach (var px in _prepainted.Values)
+            px.Dispose();
+        _prepainted.Clear();
     }
 
     /// <summary>A white texel, on the given texture when it is an atlas page (so untextured shapes need no switch).</summary>
@@ -387,6 +450,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     {
         // Paintings still running read the parsed art; let them end before it goes.
         _queue.Dispose();
+        EndFrame();
         foreach (var s in _sources.Values)
         {
             foreach (var e in s.Entries)
