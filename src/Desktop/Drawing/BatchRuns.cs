@@ -43,7 +43,7 @@ internal sealed class BatchRuns
             var run = _runs[r];
             if (run.Matches(texture, sampler))
             {
-                run.Add(box);
+                Record(r, box);
                 return r;
             }
             checks += run.Boxes.Count;
@@ -51,8 +51,16 @@ internal sealed class BatchRuns
                 break;
         }
         var last = Last(texture, sampler);
-        _runs[last].Add(box);
+        Record(last, box);
         return last;
+    }
+
+    // Nothing ever moves back past the first run (there is no run before it to join), so its boxes
+    // are never looked at and not kept: a frame of one texture keeps none.
+    private void Record(int run, in ScreenBox box)
+    {
+        if (run > 0)
+            _runs[run].Add(box);
     }
 
     /// <summary>The run a shape without a box joins: the last one if its key matches, else a new one.</summary>
