@@ -78,6 +78,10 @@ public sealed class RunState
     /// <summary>The receiver of the app launcher's reports.</summary>
     public SceneLookup<AppLauncherEventHandle> LaunchReceiver { get; } = new(activeOnly: true);
 
+    // ---- the library's per-scene singletons, wait state and events ----
+
+    public LibraryRunState Library { get; } = new();
+
     // ---- CheckParametersApp ----
 
     public bool IsOpenedFromKelbrook { get; set; }
