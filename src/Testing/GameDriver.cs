@@ -46,10 +46,11 @@ public sealed partial class GameDriver : IDisposable
     /// Starts the game. <paramref name="scene"/> null starts at the entry scene (so does an unknown one,
     /// after logging it, as in the program); <paramref name="dataDir"/>
     /// null uses a fresh temporary folder (removed on dispose); <paramref name="args"/> are the program's
-    /// command-line options (for example "--arg1", "value").
+    /// command-line options (for example "--arg1", "value"); <paramref name="assetsRoot"/> null uses the
+    /// game's own assets folder.
     /// </summary>
     public static GameDriver Start(string? scene = null, string? dataDir = null, int seed = 0,
-        string[]? args = null, int width = 1280, int height = 720)
+        string[]? args = null, int width = 1280, int height = 720, string? assetsRoot = null)
     {
         var cmd = CommandLine.Parse(args ?? Array.Empty<string>());
         var owns = dataDir == null && cmd.DataDir == null;
@@ -60,7 +61,7 @@ public sealed partial class GameDriver : IDisposable
         {
             run = GameApp.Start(new EngineOptions
             {
-                AssetsRoot = AssetsLocator.Find(),
+                AssetsRoot = assetsRoot ?? AssetsLocator.Find(),
                 DataDir = dir,
                 Seed = seed,
                 ScreenWidth = width,
