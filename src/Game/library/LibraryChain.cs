@@ -62,10 +62,16 @@ public class LibraryChain : Behaviour
         if (Input.GetMouseButtonUp(0) && scrolling && !resetingStick && stick != null)
         {
             // A click that barely moved is a pull as well: a mouse has no finger to drag with.
-            if (scrolling && Vector2.Distance(pointer, _downAt) <= Gestures.TapDistance)
+            if (Vector2.Distance(pointer, _downAt) <= Gestures.TapDistance)
+            {
                 Pull(pointer);
+            }
             else
+            {
+                // The drag is over: the chain no longer follows the pointer while it slides back.
+                scrolling = false;
                 StartCoroutine(ChainReset(stick.LocalPosition, timeToTakeForAnims, 0f));
+            }
         }
         if (Input.GetKeyDown(Key.Enter) && canPull && !scrolling && IsActiveAndEnabled)
         {

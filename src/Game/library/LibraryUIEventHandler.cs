@@ -107,9 +107,19 @@ public class LibraryUIEventHandler : Behaviour
     /// </summary>
     public void PlayAndInstall()
     {
-        var id = currentBId;
-        if (!string.IsNullOrEmpty(id) && !AppLauncherEventHandle.Launch(Engine, id) && AppLauncherEventHandle.IsPackageId(id))
+        var id = currentBId ?? "";
+        if (!AppLauncherEventHandle.IsPackageId(id))
         {
+            LibraryDebug.DebugWithType(Engine, $"Not launched: {System.Text.Json.JsonSerializer.Serialize(id)} is not an app id", LibraryDebug.DebugType.Warning);
+        }
+        else if (Platform.Apps.TryLaunch(id, out var error))
+        {
+            LibraryDebug.DebugWithType(Engine, $"{customAppLauncherEventName}: launched {id}", LibraryDebug.DebugType.Log);
+        }
+        else
+        {
+            // Not installed is the usual case here, not a fault: the store page is the answer.
+            LibraryDebug.DebugWithType(Engine, $"{customAppLauncherEventName}: {id} not launched ({error}); opening its store page", LibraryDebug.DebugType.Log);
             var baseLink = Settings.GetMap("links").TryGetValue(Constants.BasePlayStoreLinkSetting, out var b) && b.Length > 0
                 ? b
                 : Constants.BasePlayStoreLink;
