@@ -9,7 +9,8 @@ namespace LittleOrbits.Game;
 /// </summary>
 public static class CatalogueJson
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    // Made for each read (twice a visit): shared options would carry their cache from one run into the next.
+    private static JsonSerializerOptions Options => new() { IncludeFields = true };
 
     public static bool TryReadGames(string? text, out Games games, out string error) => TryRead(text, Normalize, out games, out error);
 
