@@ -23,6 +23,9 @@ public class LibraryChain : Behaviour
     public float timeToTakeForAnims = 0.5f;
     public float screenHeight;
 
+    /// <summary>Enter pulls the chain while it has the keyboard's focus (see <see cref="LibraryKeyboard"/>).</summary>
+    public bool keyboardFocused = true;
+
     /// <summary>Layers the pointer is tested against for the chain's parts.</summary>
     public int hitMask = 1 << Layers.UI;
 
@@ -73,7 +76,7 @@ public class LibraryChain : Behaviour
                 StartCoroutine(ChainReset(stick.LocalPosition, timeToTakeForAnims, 0f));
             }
         }
-        if (Input.GetKeyDown(Key.Enter) && canPull && !scrolling && IsActiveAndEnabled)
+        if (Input.GetKeyDown(Key.Enter) && keyboardFocused && canPull && !scrolling && IsActiveAndEnabled)
         {
             scrolling = true;
             Pull(pointer);

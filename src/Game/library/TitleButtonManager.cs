@@ -34,6 +34,8 @@ public class TitleButtonManager : Behaviour
         _handler = uiHandler;
     }
 
-    private void OnTouchUp(ObserverTouch touch) =>
-        _handler?.OnTitleCLick(gameBundleId, gameName?.Text ?? "", orientation, gameLogo?.Sprite);
+    private void OnTouchUp(ObserverTouch touch) => Press();
+
+    /// <summary>What a tap on the button does (the keyboard presses it too).</summary>
+    public void Press() => _handler?.OnTitleCLick(gameBundleId, gameName?.Text ?? "", orientation, gameLogo?.Sprite);
 }

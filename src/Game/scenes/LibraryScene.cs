@@ -91,6 +91,11 @@ public static class LibraryScene
         var handler = root.AddComponent<LibraryUIEventHandler>();
         chain.libraryUIEventHandlerReff = handler;
         var screen = root.AddComponent<LibraryUIManager>();
+        var keys = root.AddComponent<LibraryKeyboard>();
+        keys.screen = screen;
+        keys.chain = chain;
+        keys.playButton = descButtons[0].GameObject;
+        keys.backButton = descButtons[1].GameObject;
         screen.Wire(new LibrarySceneObjects
         {
             BackgroundPanel1 = bg1,

@@ -177,6 +177,28 @@ public class LibraryPlaythroughTests
         game.AdvanceUntil(() => game.Scene == SceneNames.Library, 3);
     }
 
+    [Fact]
+    public void The_keyboard_chooses_a_title_opens_it_goes_back_and_pulls_the_chain()
+    {
+        using var run = LibraryRun.Start();
+        run.Game.AdvanceUntil(() => run.State == LibraryUIManager.LIBRARY_LIST, 5);
+        run.Game.Press(Key.Down);
+        run.Game.Press(Key.Down);
+        run.Game.Press(Key.Enter);
+        run.Game.Advance(0.3);
+        Assert.Equal(LibraryUIManager.DESC, run.State);
+        Assert.Equal("Comet Colours", run.Game.Find("DescriptionPanel")!.GetComponent<DescriptionManager>()!.leftTitleName!.Text);
+        run.Game.Press(Key.Left);
+        run.Game.Press(Key.Enter);
+        run.Game.Advance(0.3);
+        Assert.Equal(LibraryUIManager.LIBRARY_LIST, run.State);
+        Assert.Equal(SceneNames.Library, run.Game.Scene);
+        run.Game.Press(Key.Up);
+        run.Game.Press(Key.Up);
+        run.Game.Press(Key.Enter);
+        run.Game.AdvanceUntil(() => run.Game.Scene == SceneNames.Home, 3);
+    }
+
     /// <summary>The library screen of a running game.</summary>
     private sealed class LibraryRunView
     {
