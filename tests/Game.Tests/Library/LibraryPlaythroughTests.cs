@@ -152,6 +152,16 @@ public class LibraryPlaythroughTests
         Assert.Equal(LibraryChainSprite.SmallSize, LeverScale(game), 3);
         Assert.False(game.Find("btnLibrary/stick") is { ActiveInHierarchy: true });
         Assert.Equal(SceneNames.Home, game.Scene);
+
+        // A lever meant for something else is pulled in vain: it only shrinks when its time is up.
+        Lever(game).btnAction = resetscript.ButtonAction.none;
+        GrowLever(game);
+        PullLever(game, 8f);
+        game.Advance(1);
+        Assert.Equal(SceneNames.Home, game.Scene);
+        Assert.Equal(LibraryChainSprite.BigSize, LeverScale(game), 3);
+        game.Advance(3.5);
+        Assert.Equal(LibraryChainSprite.SmallSize, LeverScale(game), 3);
     }
 
     [Fact]
