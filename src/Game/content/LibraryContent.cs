@@ -49,8 +49,8 @@ public static class LibraryContent
     /// <summary>The loading words under the loading picture.</summary>
     public static readonly Vector3 LoadingWordsPlace = new(0f, -4.6f, -0.1f);
 
-    /// <summary>The lever on the home screen, in the overlay that keeps its size (laid out for the zoomed-out camera).</summary>
-    public static readonly Vector2 LeverPlace = new(27f, 18.5f);
+    /// <summary>The lever on the home screen, in the overlay that keeps its size (laid out for the zoomed-out camera): top, right of the title, clear of the corners' buttons.</summary>
+    public static readonly Vector2 LeverPlace = new(12f, 19f);
     public const float LeverOverlayScale = 1.6f;
 
     /// <summary>The picture behind the list shows on screens at least this wide (width / height).</summary>

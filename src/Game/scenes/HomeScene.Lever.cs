@@ -21,7 +21,6 @@ public static partial class HomeScene
         var holder = new GameObject(engine, "leverholder", gui);
         holder.Transform.LocalPosition = new Vector3(LibraryContent.LeverPlace, 0f);
         holder.Transform.LocalScale = new Vector3(LibraryContent.LeverOverlayScale, LibraryContent.LeverOverlayScale, 1f);
-        holder.AddComponent<AutomaticPositioning>();
         var objButton = new GameObject(engine, "leverbutton", holder.Transform);
         objButton.Transform.LocalScale = new Vector3(LibraryChainSprite.SmallSize, LibraryChainSprite.SmallSize, 1f);
 
