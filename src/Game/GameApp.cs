@@ -54,6 +54,7 @@ public static class GameApp
         ArtboardScene.Register(engine);
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
+        CaptureLightScene.Register(engine);
         QuizScene.Register(engine);
         StoryScene.Register(engine);
         LibraryScene.Register(engine);

@@ -175,6 +175,30 @@ public static class DrawOrder
         public const int LoadingPopup = LoadingPicture;
     }
 
+    /// <summary>
+    /// Capture the light's depths, far to near: the sky, the planet's track, the shower streaming behind the
+    /// planet, the planet, the falling things (light balls fall at the spawner's own z, -6.32), the crossing
+    /// UFO, the counter and the wheel, the help, the celebration and the main button.
+    /// </summary>
+    public static class CaptureLight
+    {
+        public const float BackgroundZ = 20f;
+        public const float TrackZ = 5f;
+        public const float ShowerZ = 3f;
+        public const float PlanetZ = 0f;
+        public const float FallingZ = -6f;
+        public const float UfoZ = -7f;
+        public const float GuiZ = -10f;
+        public const float HelpZ = -15f;
+        public const float PartyBlastZ = -17f;
+
+        /// <summary>The main button, among the pause popup's layers so it stays touchable while paused.</summary>
+        public const float MainButtonZ = -19f;
+
+        /// <summary>The loading popup, over the white of a fade.</summary>
+        public const int LoadingPopup = LoadingPicture;
+    }
+
     /// <summary>The pause popup of every scene with a pause, in the popups' layer; within it, depth orders the parts.</summary>
     public static class PausePopup
     {
