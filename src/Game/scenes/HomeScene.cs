@@ -46,6 +46,7 @@ public static partial class HomeScene
         var overlays = BuildOverlays(engine, cam, touch);
         BuildLibraryLever(engine, overlays.Gui.Transform);
         var popups = BuildPopups(engine, cam, touch);
+        var grownUp = BuildGrownUp(engine, cam, overlays.Gui, touch);
         var sounds = BuildSounds(engine, standard.Sounds);
         var rewards = HomeRewardsBuilder.Build(engine, new HomeRewardsBuilder.Inputs(cam.Transform, overlays.Gui.Transform, standard.Sounds,
             planets.Planets, touch));
@@ -58,6 +59,7 @@ public static partial class HomeScene
             Popups = popups,
             Sounds = sounds,
             Rewards = rewards,
+            GrownUp = grownUp,
             Touch = touch,
         });
     }
