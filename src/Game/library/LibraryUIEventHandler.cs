@@ -34,6 +34,8 @@ public class LibraryUIEventHandler : Behaviour
 
     public bool InLibrary => inLibrary;
 
+    private int _backFromGateFrame = -1;
+
     protected override void Awake()
     {
         descriptionManagerReff ??= GameObject.GetComponentInChildren<DescriptionManager>(includeInactive: true);
@@ -46,7 +48,8 @@ public class LibraryUIEventHandler : Behaviour
     protected override void Update()
     {
         // The back key goes one step back: from a description to the list, from the list home.
-        if (!Input.GetKeyDown(Key.Escape) || libbraryUIManReff?.canvasAnimator is not { } anim)
+        // The Escape that backed out of the gate this frame is spent: it does not also leave the description.
+        if (!Input.GetKeyDown(Key.Escape) || _backFromGateFrame == Time.FrameCount || libbraryUIManReff?.canvasAnimator is not { } anim)
             return;
         switch (anim.GetInteger(LibraryUIManager.CurrentStateParameter))
         {
@@ -61,6 +64,9 @@ public class LibraryUIEventHandler : Behaviour
 
     private void processButtonsUp(ObserverTouch touch)
     {
+        // While the gate is up, the description's buttons under it wait.
+        if (libbraryUIManReff?.canvasAnimator?.GetInteger(LibraryUIManager.CurrentStateParameter) == LibraryUIManager.WAIT_FOR_GROWNUPS)
+            return;
         switch (touch.TouchCollider?.GameObject.Name)
         {
             case PlayInstallButton:
@@ -131,6 +137,7 @@ public class LibraryUIEventHandler : Behaviour
 
     public void BackToDescription()
     {
+        _backFromGateFrame = Time.FrameCount;
         libbraryUIManReff?.ShowDescription();
         LibrarySound.Instance?.PlayAnyButtonPress();
     }

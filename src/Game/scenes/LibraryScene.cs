@@ -27,7 +27,7 @@ public sealed record LibrarySceneObjects
 /// The library scene "library": the loaders and the catalogue holder, the screen with its panels and its
 /// animator, the description view, the title templates, and the pull chain that leads home.
 /// </summary>
-public static class LibraryScene
+public static partial class LibraryScene
 {
     /// <summary>Names of the panels, which the animator's clips address by path.</summary>
     private const string Bg1 = "BackgroundPanel_1", Bg2 = "BackgroundPanel_2", ListPanel = "LibraryPanel", DescPanel = "DescriptionPanel";
@@ -86,6 +86,7 @@ public static class LibraryScene
 
         var (desc, descButtons) = BuildDescription(engine, root.Transform);
         var chain = BuildChain(engine, root.Transform);
+        var gate = BuildGate(engine, cam.Transform, standard.Sounds);
 
         root.AddComponent<Animator>().Controller = ViewAnimations();
         var handler = root.AddComponent<LibraryUIEventHandler>();
@@ -110,6 +111,7 @@ public static class LibraryScene
             PlaceTitle = PlaceTitle,
             DescriptionButtons = descButtons,
             Chain = chain,
+            Gate = new ParentGateGuard(gate),
         });
     }
 

@@ -13,14 +13,6 @@ public class LibraryPlaythroughTests
         ("Moon Bakery", Right), ("Comet Colours", Left), ("Rocket Garden", Right), ("Planet Puzzles", Left),
     };
 
-    /// <summary>A gate that answers when the test says so, standing in for a grown-up at the keypad.</summary>
-    private sealed class HeldGate : IGrownUpGate
-    {
-        public Action? Proceed, Back;
-
-        public void Guard(Action proceed, Action back) => (Proceed, Back) = (proceed, back);
-    }
-
     private static LibraryChainSprite Lever(GameDriver game) => game.Find("btnLibrary")!.GetComponent<LibraryChainSprite>()!;
 
     private static float LeverScale(GameDriver game) => game.Find("leverbutton")!.Transform.LocalScale.X;
@@ -42,7 +34,7 @@ public class LibraryPlaythroughTests
     }
 
     [Fact]
-    public void Lever_to_library_to_a_description_through_the_gate_to_the_store_and_home()
+    public void Lever_to_library_to_a_description_through_the_parent_gate_to_the_store_and_home()
     {
         using var game = GameDriver.Start(SceneNames.Home, seed: 5);
         game.Advance(1);
@@ -56,13 +48,10 @@ public class LibraryPlaythroughTests
         Assert.Contains(game.SoundsPlayed, s => s.Contains("swipe", StringComparison.Ordinal));
         game.AdvanceUntil(() => game.Scene == SceneNames.Library, 3);
 
-        var gate = new HeldGate();
-        var handler = LibraryUIManager.Instance!.libraryUIEventHandlerReff!;
-        handler.parentGate = gate;
         var run = LibraryRunView.Of(game);
         game.AdvanceUntil(() => run.State == LibraryUIManager.LIBRARY_LIST, 5);
         Assert.Equal(ShippedTitles, run.Titles);
-        var xs = LibraryUIManager.Instance.Titles.Select(t => t.Transform.Position.X).ToList();
+        var xs = LibraryUIManager.Instance!.Titles.Select(t => t.Transform.Position.X).ToList();
         Assert.All(xs.Where((_, i) => i % 2 == 0), x => Assert.True(x > 0f));
         Assert.All(xs.Where((_, i) => i % 2 == 1), x => Assert.True(x < 0f));
 
@@ -77,19 +66,28 @@ public class LibraryPlaythroughTests
         Assert.False(run.Screen.CommonSlider!.ActiveSelf);
 
         game.Tap(LibraryUIEventHandler.PlayInstallButton);
-        game.Advance(0.3);
+        game.Advance(0.8);
+        var gate = game.Find("popupGate")!.GetComponent<parentgate>()!;
         Assert.Equal(LibraryUIManager.WAIT_FOR_GROWNUPS, run.State);
-        Assert.NotNull(gate.Proceed);
+        Assert.True(gate.IsOpen);
+        Assert.Equal(0f, gate.Transform.LocalPosition.Y, 2);
         Assert.Empty(game.OpenedUrls);
-        // Backing out of the gate returns to the description; nothing opens.
-        gate.Back!();
-        game.Advance(0.3);
+        // A wrong code makes a new challenge and opens nothing; backing out returns to the description.
+        var wrong = gate.numToMatch == "1111" ? "2222" : "1111";
+        foreach (var d in wrong)
+            game.Tap("numpad_" + d);
+        Assert.Equal("", gate.numConfirm);
+        Assert.Empty(game.OpenedUrls);
+        game.Tap(parentgate.BackButtonName);
+        game.Advance(0.8);
         Assert.Equal(LibraryUIManager.DESC, run.State);
+        Assert.False(gate.IsOpen);
         Assert.Empty(game.OpenedUrls);
 
         game.Tap(LibraryUIEventHandler.PlayInstallButton);
-        game.Advance(0.3);
-        gate.Proceed!();
+        game.Advance(0.8);
+        foreach (var d in gate.numToMatch)
+            game.Tap("numpad_" + d);
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.littleorbits.rocketgarden" }, game.OpenedUrls);
         game.AdvanceUntil(() => game.Scene == SceneNames.Home, 3);
         Assert.DoesNotContain(game.Log, l => l.StartsWith("Error", StringComparison.Ordinal));
@@ -102,6 +100,8 @@ public class LibraryPlaythroughTests
         var run = LibraryRunView.Of(game);
         game.AdvanceUntil(() => run.State == LibraryUIManager.LIBRARY_LIST, 5);
         ((RecordingAppLauncher)game.Engine.Platform.Apps).Installed.Add("com.littleorbits.moonbakery");
+        // With no gate in the scene, play goes ahead at once.
+        run.Screen.libraryUIEventHandlerReff!.parentGate = null;
         game.Tap(game.Find("com.littleorbits.moonbakery/plate")!);
         game.Advance(0.5);
         game.Tap(LibraryUIEventHandler.PlayInstallButton);
@@ -206,6 +206,29 @@ public class LibraryPlaythroughTests
         run.Game.Press(Key.Up);
         run.Game.Press(Key.Up);
         run.Game.Press(Key.Enter);
+        run.Game.AdvanceUntil(() => run.Game.Scene == SceneNames.Home, 3);
+    }
+
+    [Fact]
+    public void On_the_desktop_a_grown_up_passes_the_gate_with_the_digit_keys_and_Escape_backs_out()
+    {
+        using var run = LibraryRun.Start();
+        run.Game.AdvanceUntil(() => run.State == LibraryUIManager.LIBRARY_LIST, 5);
+        run.Game.Press(Key.Down);
+        run.Game.Press(Key.Enter);
+        run.Game.Press(Key.Enter);
+        run.Game.Advance(0.8);
+        Assert.Equal(LibraryUIManager.WAIT_FOR_GROWNUPS, run.State);
+        run.Game.Press(Key.Escape);
+        run.Game.Advance(0.8);
+        Assert.Equal(LibraryUIManager.DESC, run.State);
+        Assert.Equal(SceneNames.Library, run.Game.Scene);
+        run.Game.Press(Key.Enter);
+        run.Game.Advance(0.8);
+        var gate = run.Game.Find("popupGate")!.GetComponent<parentgate>()!;
+        foreach (var d in gate.numToMatch)
+            run.Game.Press(Key.D0 + (d - '0'));
+        Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.littleorbits.moonbakery" }, run.Game.OpenedUrls);
         run.Game.AdvanceUntil(() => run.Game.Scene == SceneNames.Home, 3);
     }
 

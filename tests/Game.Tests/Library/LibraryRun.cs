@@ -12,6 +12,9 @@ internal sealed class LibraryRun : IDisposable
 {
     private static readonly string[] Copied = { "art/library", "art/ui", "art/backdrops", "art/logos", "audio/sfx" };
 
+    /// <summary>The parent gate's pictures, from the home screen's art.</summary>
+    private static readonly string[] CopiedFiles = { "art/home/numkey.svg", "art/home/btn_cancel.svg" };
+
     private LibraryRun(GameDriver game) => Game = game;
 
     public GameDriver Game { get; }
@@ -25,6 +28,11 @@ internal sealed class LibraryRun : IDisposable
         File.Copy(Path.Combine(real, "settings.json"), Path.Combine(root, "settings.json"));
         foreach (var dir in Copied)
             CopyTree(Path.Combine(real, dir), Path.Combine(root, dir));
+        foreach (var file in CopiedFiles)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, file))!);
+            File.Copy(Path.Combine(real, file), Path.Combine(root, file));
+        }
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
         if (games != null)
             File.WriteAllText(Path.Combine(data, "GamesList.json"), games);
