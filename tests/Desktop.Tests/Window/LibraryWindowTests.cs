@@ -17,7 +17,8 @@ public sealed class LibraryWindowTests
     {
         Skip.If(DesktopProgram.WhyNoWindow != null, DesktopProgram.WhyNoWindow);
         var dir = Directory.CreateTempSubdirectory("lo-library-window-").FullName;
-        var run = Play(dir, "home", 240, "90 tapobj btnLibrary/buttonsmall", "130 key Enter");
+        // A first start: the privacy notice and the invitation come first.
+        var run = Play(dir, "home", 300, "40 tapobj popuppolicy/btnPolicyOk", "80 key Escape", "140 tapobj btnLibrary/buttonsmall", "180 key Enter");
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("InitializedGamesToPaths", run.Log);
         Assert.DoesNotContain("Warning", run.Log);
