@@ -6,8 +6,8 @@ namespace LittleOrbits.Game;
 
 public static partial class LibraryScene
 {
-    /// <summary>Where the gate waits above the view, and its panel's scale.</summary>
-    private const float GateHiddenY = 14f;
+    /// <summary>Where the gate waits above the view (its veil wholly out of sight), and its panel's scale.</summary>
+    private const float GateHiddenY = 18f;
     private const float GatePanelScale = 0.92f;
 
     /// <summary>The gate's words: the title, the request, the challenge and the digits typed, by height on the panel.</summary>

@@ -39,7 +39,11 @@ public sealed class LibraryWindowTests
 
         // The description panel's light face runs along under the picture, where the list shows a violet title plate.
         static int Light(Picture p) => p.Count(420, 520, 860, 545, c => c.R > 225 && c.G > 225 && c.B > 225);
-        var before = Light(new Picture(Path.Combine(dir, "list.png")));
+        var listShot = new Picture(Path.Combine(dir, "list.png"));
+        var before = Light(listShot);
+        // The heading is bright: nothing that waits above the view (the gate and its dimming veil) hangs into it.
+        var heading = listShot.Count(430, 40, 850, 75, c => c.R > 230 && c.G > 225 && c.B > 190);
+        Assert.True(heading > 400, $"{heading} bright pixels in the heading");
         var after = Light(new Picture(Path.Combine(dir, "shot.png")));
         Assert.True(before < 500, $"{before} light pixels under the list");
         Assert.True(after > 5000, $"{after} light pixels: no description panel");
