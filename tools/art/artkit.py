@@ -253,8 +253,14 @@ def shine(svg, gid, cx, cy, rx, ry, op=0.6, rot=0):
 
 
 def soft_glow(svg, gid, cx, cy, r, col, op=0.6, inner=0.0):
+    """A halo that fades to nothing: where a circle of radius r would be cut by the picture's edge
+    (a hard line on screen), it is squeezed into the largest ellipse that fits, fading the same way."""
     ref = svg.rad(gid, [(inner, col, op), (1, col, 0)])
-    return circle(cx, cy, r, fill=ref)
+    rx = min(r, cx, svg.w - cx)
+    ry = min(r, cy, svg.h - cy)
+    if rx >= r and ry >= r:
+        return circle(cx, cy, r, fill=ref)
+    return ellipse(cx, cy, rx, ry, fill=ref)
 
 
 def face(cx, cy, s, mood="smile", eye_col="#2c1a40", cheek=True, svg=None, gid="blush"):
