@@ -64,6 +64,9 @@ public sealed record HomeRewardObjects
     public required GameObject CardRow { get; init; }
     public required GameObject[] Cards { get; init; }
     public required GameObject[] PageDots { get; init; }
+    /// <summary>The viewer's arrows; each shows only where there is a card to go to.</summary>
+    public required GameObject ViewerLeft { get; init; }
+    public required GameObject ViewerRight { get; init; }
     public required GameObject StarHint { get; init; }
     public required GameObject CardHint { get; init; }
     public required GameObject NewBadge { get; init; }

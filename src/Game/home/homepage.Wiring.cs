@@ -61,6 +61,7 @@ public partial class homepage
         objPlaycardChain = r.CardRow;
         arrPlayCards = r.Cards;
         arrPlayCardsPaging = r.PageDots;
+        (goPlaycardLeft, goPlaycardRight) = (r.ViewerLeft, r.ViewerRight);
         popupHintStar = r.StarHint;
         popupHintPlayCards = r.CardHint;
         goPCNewIndication = r.NewBadge;

@@ -47,12 +47,14 @@ public static class HomeRewardsBuilder
     // Card viewer layout, in the units of the zoomed-out view.
     private static readonly Vector2 CardSize = new(27f, 39f);
     private static readonly Vector2 ViewerCover = new(121f, 50.4f);
-    private const float ArrowX = 31f, ArrowSize = 6f, PageDotsY = -19.5f, PageDotSpacing = 2.4f, PageDotSize = 1.2f;
+    private const float ArrowX = 31f, ArrowSize = 6f, ArrowMargin = 1.5f, PageDotsY = -19.5f, PageDotSpacing = 2.4f, PageDotSize = 1.2f;
     private const float HiddenPopupY = HomeLayout.PopupHiddenY;
 
-    /// <summary>A card's name under its figure (down from its centre, in card heights), and its close button in its corner.</summary>
+    /// <summary>A card's name on its ribbon (down from its centre, in card heights), and its close button in its corner
+    /// (at the shown card's scale a finger-sized 84 pixels at 1280 x 720).</summary>
     private const float CardTitleDrop = 0.3875f, CardTitleSize = 2.6f;
-    private const float CardCloseInset = 0.5f, CardCloseSize = 5f;
+    private const float CardCloseInset = 0.9f;
+    public const float CardCloseSize = 7f;
 
     /// <summary>The star hint: its holder's lift over the popups' centre, and its height.</summary>
     private const float StarHintLift = 4f, StarHintHeight = 11f;
@@ -100,6 +102,8 @@ public static class HomeRewardsBuilder
             CardRow = viewer.Row,
             Cards = viewer.Cards,
             PageDots = viewer.Dots,
+            ViewerLeft = viewer.Left,
+            ViewerRight = viewer.Right,
             StarHint = starHint,
             CardHint = cardHint,
             NewBadge = badge,
@@ -281,7 +285,7 @@ public static class HomeRewardsBuilder
         return hint;
     }
 
-    private sealed record ViewerParts(GameObject Viewer, GameObject Row, GameObject[] Cards, GameObject[] Dots);
+    private sealed record ViewerParts(GameObject Viewer, GameObject Row, GameObject[] Cards, GameObject[] Dots, GameObject Left, GameObject Right);
 
     /// <summary>The card viewer: a dim veil, the row of five cards 47 apart, the arrows and the page dots.</summary>
     private static ViewerParts BuildViewer(GameEngine engine, HomeTouchGroups touch, Transform popups)
@@ -329,12 +333,16 @@ public static class HomeRewardsBuilder
             dots[i] = dot;
         }
 
-        foreach (var (name, art, x) in new[] { (homepage.BtnPlaycardLeft, "home/arrow_left", -ArrowX), (homepage.BtnPlaycardRight, "home/arrow_right", ArrowX) })
+        var arrows = new GameObject[2];
+        foreach (var (i, name, art, x) in new[] { (0, homepage.BtnPlaycardLeft, "home/arrow_left", -ArrowX), (1, homepage.BtnPlaycardRight, "home/arrow_right", ArrowX) })
         {
             var arrow = Sprite(engine, name, art, new Vector3(x, 0f, -0.5f), viewer.Transform, DrawOrder.Home.ViewerArrow, ArrowSize);
             touch.Popup.Add(Touch(touch, arrow, new Vector2(ArrowSize, ArrowSize)));
+            var inside = arrow.AddComponent<KeepInsideView>();
+            (inside.DesignX, inside.HalfWidth, inside.Margin) = (x, ArrowSize / 2f, ArrowMargin);
+            arrows[i] = arrow;
         }
-        return new ViewerParts(viewer, chain, cards, dots);
+        return new ViewerParts(viewer, chain, cards, dots, arrows[0], arrows[1]);
     }
 
     private static GameObject Sprite(GameEngine engine, string name, string path, Vector3 position, Transform parent, int order,
