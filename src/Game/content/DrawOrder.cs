@@ -41,6 +41,9 @@ public static class DrawOrder
         /// <summary>A cleared planet's glow, behind the planet.</summary>
         public const int Glow = -3;
 
+        /// <summary>The gold ring of finished activities round a planet, behind the planet, over its glow.</summary>
+        public const int ProgressRing = -2;
+
         /// <summary>An activity button's picture while it is in, hidden behind its planet; and once out, over the planet's live look.</summary>
         public const int ButtonIn = -1;
         public const int ButtonOut = 5;
@@ -104,6 +107,7 @@ public static class DrawOrder
         /// <summary>Depths round a planet: its stars just in front, its glow just behind.</summary>
         public const float StarZ = -0.5f;
         public const float GlowBehind = 1f;
+        public const float RingBehind = 0.5f;
 
         /// <summary>Camera-local depths of the overlay buttons (world z about -6.6) and of the popups (world z -20).</summary>
         public const float GuiLocalZ = 80f;

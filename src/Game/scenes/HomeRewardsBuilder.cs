@@ -35,6 +35,9 @@ public static class HomeRewardsBuilder
     private const float GlowPerDisc = 1.6f;
     private const float RaysInFront = 0.01f;
 
+    /// <summary>The progress ring's picture is this many times the disc's diameter (its gold line runs just outside the disc).</summary>
+    public const float RingPerDisc = 1.3f;
+
     /// <summary>Game stars per unit of a planet's zoomed half height (the view's size), and their spacing along the arc.</summary>
     private const float StarsPerZoom = 4.5f, StarSpacing = 1.05f;
 
@@ -186,6 +189,7 @@ public static class HomeRewardsBuilder
             stars[homepage.GoldStarSlot] = Sprite(engine, $"star_{p}_{homepage.GoldStarSlot}", "home/goldstar_off",
                 new Vector3(side * (arc + GoldStarOut * s), 0f, 0f), group.Transform, DrawOrder.Home.GameStar, scale: s);
             starGroups[p] = stars;
+            BuildProgressRing(engine, p, place, centre, holder.Transform, stars, litGameStar);
 
             var glow = new GameObject(engine, $"glow_{p}", holder.Transform);
             glow.Transform.Position = new Vector3(centre.X, centre.Y, centre.Z + DrawOrder.Home.GlowBehind);
@@ -205,6 +209,30 @@ public static class HomeRewardsBuilder
         var fly = Sprite(engine, "StarAnimation", "home/star_fly", Vector3.Zero, root, DrawOrder.Home.FlyingStar);
         fly.SetActive(false);
         return new PlanetStars(starGroups, glows, fly, litGameStar, litGoldStar);
+    }
+
+    /// <summary>
+    /// The gold ring round a planet, behind it: three thirds, top first and on clockwise, each lit with
+    /// the game star of the same slot.
+    /// </summary>
+    private static void BuildProgressRing(GameEngine engine, int p, HomePlanet place, Vector3 centre, Transform parent,
+        GameObject[] stars, Sprite? lit)
+    {
+        var ring = new GameObject(engine, $"progressRing_{p}", parent);
+        ring.Transform.Position = new Vector3(centre.X, centre.Y, centre.Z + DrawOrder.Home.RingBehind);
+        var size = 2f * place.Disc * RingPerDisc;
+        var thirds = new GameObject?[GameStarsPerPlanet];
+        for (var k = 0; k < thirds.Length; k++)
+        {
+            var third = Sprite(engine, $"ringthird_{k}", "home/progress_arc", Vector3.Zero, ring.Transform, DrawOrder.Home.ProgressRing, size);
+            third.Transform.LocalEulerAngles = new Vector3(0f, 0f, -120f * k);
+            third.SetActive(false);
+            thirds[k] = third;
+        }
+        var follow = ring.AddComponent<ProgressRing>();
+        follow.Stars = stars.Take(GameStarsPerPlanet).Select(s => s.GetComponent<SpriteRenderer>()).ToArray();
+        follow.Thirds = thirds;
+        follow.Lit = lit;
     }
 
     private sealed record Sky(GameObject[] Stars, GameObject[][] Lines, GameObject[] Figures);
