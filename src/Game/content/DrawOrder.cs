@@ -92,8 +92,9 @@ public static class DrawOrder
         public const int CardHintClose = Popup + 8;
 
         /// <summary>The exit prompt and its buttons.</summary>
-        public const int ExitPanel = Popup;
-        public const int ExitButton = Popup + 1;
+        public const int ExitVeil = Popup;
+        public const int ExitPanel = Popup + 1;
+        public const int ExitButton = Popup + 2;
 
         /// <summary>The loading pictures of the story and the activities.</summary>
         public const int LoadingPicture = DrawOrder.LoadingPicture;

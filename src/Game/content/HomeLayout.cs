@@ -85,4 +85,7 @@ public static class HomeLayout
 
     /// <summary>The exit prompt's picture scale at size 24 (home/popup_exit is 12 x 8).</summary>
     public const float ExitPopupScale = 2.6f;
+
+    /// <summary>The night-blue veil behind the exit prompt, at its full dimming.</summary>
+    public static readonly LittleOrbits.Engine.Color ExitVeilColour = new(0.04f, 0.02f, 0.16f, 0.6f);
 }

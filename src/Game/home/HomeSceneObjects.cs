@@ -38,11 +38,11 @@ public sealed record HomeOverlayObjects(GameObject Gui, GameObject CamGui, GameO
 
 /// <summary>The exit prompt with its cancel button's look, and the four loading pictures.</summary>
 public sealed record HomePopupObjects(GameObject Exit, Material CancelLook, GameObject StoryLoading, GameObject WordGameLoading,
-    GameObject LightLoading, GameObject QuizLoading);
+    GameObject LightLoading, GameObject QuizLoading, GameObject ExitVeil);
 
 /// <summary>The home screen's own sounds.</summary>
 public sealed record HomeSounds(AudioSource ButtonClick, AudioSource PlanetClick, AudioSource ChainClick, AudioSource PullLever,
-    AudioSource DidYouKnow, AudioSource Soon, AudioSource[] PlanetNames, AudioSource[] PlanetFacts);
+    AudioSource DidYouKnow, AudioSource Soon, AudioSource Leave, AudioSource[] PlanetNames, AudioSource[] PlanetFacts);
 
 /// <summary>The stars, glows, constellations, play cards and hints, and their sounds.</summary>
 public sealed record HomeRewardObjects

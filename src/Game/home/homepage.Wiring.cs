@@ -30,6 +30,7 @@ public partial class homepage
         SoonSparkle = built.Overlays.SoonSparkle;
 
         popupExit = built.Popups.Exit;
+        ExitVeil = built.Popups.ExitVeil;
         close_default = built.Popups.CancelLook;
         popupLoading = built.Popups.StoryLoading;
         popupLoadingWordGame = built.Popups.WordGameLoading;
@@ -43,6 +44,7 @@ public partial class homepage
         auPullLever = s.PullLever;
         auCommentDYK = s.DidYouKnow;
         SoonSound = s.Soon;
+        LeaveSound = s.Leave;
         auPlanets = s.PlanetNames;
         auCommetText = s.PlanetFacts;
 

@@ -11,6 +11,9 @@ namespace LittleOrbits.Game;
 /// </summary>
 public static partial class HomeScene
 {
+    /// <summary>The exit prompt's veil is this many times the view, so no edge of it shows.</summary>
+    private const float ExitVeilMargin = 1.1f;
+
     /// <summary>The story button's touch box when its picture is missing.</summary>
     private static readonly Vector2 StoryButtonFallbackSize = new(4f, 3f);
 
@@ -134,7 +137,16 @@ public static partial class HomeScene
         touch.Popup.Add(cancel);
         touch.Popup.Add(ok);
 
-        return new HomePopupObjects(exit, cancelLook, story, word, light, quiz);
+        // The veil that dims the screen behind the prompt: under the camera, not the sliding panel, so it fades
+        // in place while the panel drops in.
+        var veil = SceneKit.CreateSprite(engine, "exitVeil", "ui/white", new Vector3(0f, 0f, DrawOrder.Home.PopupLocalZ + 0.5f), cam.Transform,
+            order: DrawOrder.Home.ExitVeil);
+        veil.Color = HomeLayout.ExitVeilColour.WithAlpha(0f);
+        var fit = veil.GameObject.AddComponent<FitToCamera>();
+        (fit.Target, fit.KeepAspect, fit.Margin) = (cam, false, ExitVeilMargin);
+        veil.GameObject.SetActive(false);
+
+        return new HomePopupObjects(exit, cancelLook, story, word, light, quiz, veil.GameObject);
     }
 
     private static GameObject LoadingPopup(GameEngine engine, Camera cam, string name, string picture)
@@ -170,6 +182,7 @@ public static partial class HomeScene
             PullLever: Sound(SoundSources.Home.PullLever),
             DidYouKnow: Sound(SoundSources.Home.DidYouKnow),
             Soon: Sound(SoundSources.Home.Soon),
+            Leave: Sound(SoundSources.Home.Leave),
             PlanetNames: names,
             PlanetFacts: facts);
         foreach (var planet in Planets.All)
