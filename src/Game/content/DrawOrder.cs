@@ -128,8 +128,10 @@ public static class DrawOrder
 
         /// <summary>Where a found letter is celebrated, and where the word comes to the front at the end.</summary>
         public const float LetterCentreZ = -7f;
-        public const float WordFrontZ = -8f;
-        public const float PartyBlastZ = -17f;
+        public const float WordFrontZ = -12f;
+
+        /// <summary>The end's burst, with its confetti (a hair nearer each, 0.3 in all), behind the finished word.</summary>
+        public const float PartyBlastZ = -11f;
 
         /// <summary>The main button, among the pause popup's layers so it stays touchable while paused.</summary>
         public const float MainButtonZ = -19f;
