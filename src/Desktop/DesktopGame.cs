@@ -83,6 +83,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        // Typed characters (as the keyboard layout makes them) for text fields such as the e-mail sign-up.
+        Window.TextInput += (_, e) => _engine.Input.Raw.Text.Append(e.Character);
         WindowIcon.Apply(Window.Handle, _options.AssetsRoot, _engine.Log);
     }
 
@@ -101,7 +103,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         try
         {
             _input.Fill(_engine.Input.Raw, Mouse.GetState(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One),
-                TouchPanel.GetState(), IsActive, size.Y, (float)seconds);
+                TouchPanel.GetState(), IsActive, size.Y, (float)seconds, _script?.HeldKeys(_engine));
             _script?.Apply(_engine);
             _platform.Update();
             _engine.Step(seconds);

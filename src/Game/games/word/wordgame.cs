@@ -332,7 +332,9 @@ public partial class wordgame : Behaviour
         letterOrigScale = t.LocalScale;
         t.LocalScale = new Vector3(letterOrigScale.X + LetterGrowth, letterOrigScale.Y + LetterGrowth, 1f);
         t.Position = LetterCentre;
-        Tween.ShakePosition(letter, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = LetterShakeSeconds });
+        // Calm motion: no shaking; the pause stays so the game's rhythm is the same.
+        if (!FamilySettings.IsCalmMotion(Prefs))
+            Tween.ShakePosition(letter, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = LetterShakeSeconds });
         yield return Wait.Seconds(LetterShakeSeconds);
         // The shake must not outlive the return: it would put the letter back in the middle.
         Tween.Stop(letter, TweenKind.JoltPosition);
@@ -402,7 +404,7 @@ public partial class wordgame : Behaviour
         yield return Wait.Seconds(WordFlySeconds);
         if (selLevel < auPlanetName.Length)
             auPlanetName[selLevel]?.Play();
-        if (letters != null)
+        if (letters != null && !FamilySettings.IsCalmMotion(Prefs))
             Tween.ShakePosition(letters.GameObject, new TweenArgs { X = 0.4f, Y = 0.4f, Z = 0f, Time = WordShakeSeconds });
         yield return Wait.Seconds(WordShakeSeconds);
         auTada?.Play();
@@ -428,6 +430,12 @@ public partial class wordgame : Behaviour
     {
         if (objGun == null)
             yield break;
+        // Under calm motion one happy puff, without the hops.
+        if (FamilySettings.IsCalmMotion(Prefs))
+        {
+            objGun.GetComponent<Animator>()?.SetTrigger("pop");
+            yield break;
+        }
         for (var i = 0; i < GunCheerHops; i++)
         {
             Tween.PunchPosition(objGun, new TweenArgs { Y = GunHopHeight, Time = GunHopSeconds, EaseType = Ease.Linear });
