@@ -39,7 +39,7 @@ public sealed record HomeOverlayObjects(GameObject Gui, GameObject CamGui, GameO
 
 /// <summary>The exit prompt with its cancel button's look, and the four loading pictures.</summary>
 public sealed record HomePopupObjects(GameObject Exit, Material CancelLook, GameObject StoryLoading, GameObject WordGameLoading,
-    GameObject LightLoading, GameObject QuizLoading, GameObject ExitVeil);
+    GameObject LightLoading, GameObject QuizLoading, GameObject ExitVeil, SpriteRenderer WordLoadingPlanet);
 
 /// <summary>The home screen's own sounds.</summary>
 public sealed record HomeSounds(AudioSource ButtonClick, AudioSource PlanetClick, AudioSource ChainClick, AudioSource PullLever,

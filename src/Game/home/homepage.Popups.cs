@@ -59,6 +59,8 @@ public partial class homepage
             SceneNames.Quiz => popupLoadingQueAnsGame,
             _ => popupLoading,
         };
+        if (sceneName == SceneNames.WordGame && WordLoadingPlanet != null && selLevel >= 0 && selLevel < Planets.Count)
+            WordLoadingPlanet.Sprite = Resources.LoadSprite(Planets.All[selLevel].Art);
         showPopup(popup, true, "");
         EnableColliders(false, allColliders);
         isLoading = true;
@@ -72,6 +74,9 @@ public partial class homepage
             Scenes.LoadScene(SceneNames.Home);
         }
     }
+
+    /// <summary>The planet shown on the word game's loading picture: the one about to be spelled.</summary>
+    public SpriteRenderer? WordLoadingPlanet { get; private set; }
 
     // ---- the exit prompt ----
 

@@ -34,6 +34,7 @@ public partial class homepage
         close_default = built.Popups.CancelLook;
         popupLoading = built.Popups.StoryLoading;
         popupLoadingWordGame = built.Popups.WordGameLoading;
+        WordLoadingPlanet = built.Popups.WordLoadingPlanet;
         popupLoadingCapturelight = built.Popups.LightLoading;
         popupLoadingQueAnsGame = built.Popups.QuizLoading;
 

@@ -108,6 +108,9 @@ public class HomeZoomTests
         run.Game.Advance(2.9);
         Assert.Equal("home", run.Game.Scene);
         Assert.Equal(0f, run.Game.Find("Main Camera/" + popup)!.Transform.LocalPosition.Y, 2);
+        // The spelling game's picture shows the planet about to be spelled.
+        if (scene == "wordgame")
+            Assert.Equal("planets/uranus", run.Home.WordLoadingPlanet!.Sprite!.Path);
         run.Game.Advance(0.3);
         Assert.Equal(scene, run.Game.Scene);
     }
