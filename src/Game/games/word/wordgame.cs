@@ -32,7 +32,9 @@ public partial class wordgame : Behaviour
     public const float BlastToLeave = 1.5f;
     public const float FadeSeconds = 1f;
     public const float FadeToLoad = 0.5f;
-    public const float LoadingSeconds = 1f;
+    /// <summary>Long enough for the loading picture's bubbles to pop (by <see cref="bubblescript.LoadingPopMax"/> and
+    /// their pop) and the picture they uncover to be seen whole for a moment.</summary>
+    public const float LoadingSeconds = 1.8f;
 
     /// <summary>The finish: the bubbles still floating pop one after another this far apart, then the word
     /// flies to the middle and grows while the gun creature hops for joy.</summary>
