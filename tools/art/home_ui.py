@@ -397,8 +397,17 @@ def invitation_art():
     s.save("home/field")
 
 
+def planet_wink():
+    """The face a home planet shows for a moment when tapped (it says its name): a wink and a smile."""
+    s = Svg(300, 200, "The face a planet on the home screen shows for a moment when it is tapped and says its name: "
+                      "a wink and a big smile, on nothing; the game lays it over the planet's disc.")
+    s.add(face(150, 80, 150, "wink", "#2c1a40", svg=s))
+    s.save("home/planet_wink")
+
+
 def build():
     stars()
+    planet_wink()
     progress_arc()
     glow()
     sky()

@@ -23,7 +23,8 @@ public sealed record HomeSceneObjects
 /// The planets (each with its <see cref="planetscript"/>), their zoom markers and flying letters, and the
 /// activity buttons' looks (per activity its normal, pressed and completed material).
 /// </summary>
-public sealed record HomePlanetObjects(GameObject[] Planets, Transform[] ZoomMarkers, GameObject[] FlyingLetters, Material[][] ButtonLooks);
+public sealed record HomePlanetObjects(GameObject[] Planets, Transform[] ZoomMarkers, GameObject[] FlyingLetters, Material[][] ButtonLooks,
+    GameObject[] Faces);
 
 /// <summary>The Sun, its two resting places, and the game's title over it.</summary>
 public sealed record HomeSunObjects(GameObject Sun, Transform ZoomedInPlace, Transform ZoomedOutPlace, GameObject Title);

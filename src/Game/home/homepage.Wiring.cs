@@ -13,6 +13,7 @@ public partial class homepage
         planetZoomPosition = p.ZoomMarkers;
         planetLetters = p.FlyingLetters;
         buttonMaterials = p.ButtonLooks;
+        PlanetFaces = p.Faces;
 
         objSun = built.Sun.Sun;
         trSunZoomedinPos = built.Sun.ZoomedInPlace;
