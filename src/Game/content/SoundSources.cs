@@ -23,6 +23,9 @@ public static class SoundSources
         /// <summary>Said with the "soon" sparkle of a button whose game is not there yet.</summary>
         public static readonly SoundSource Soon = new("soon", "HomeNarration/soon");
 
+        /// <summary>Said when the exit prompt comes up.</summary>
+        public static readonly SoundSource Leave = new("leave", "HomeNarration/leave");
+
         /// <summary>The planet's name, said when it is tapped.</summary>
         public static SoundSource PlanetName(Planet planet) => new("planetname_" + planet.Index, planet.NameClip);
 
