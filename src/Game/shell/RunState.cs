@@ -93,6 +93,11 @@ public sealed class RunState
     /// <summary>The scene's one touch dispatcher (<see cref="DragObserver.Find"/>).</summary>
     public SceneLookup<DragObserver> Observer { get; } = new(activeOnly: false);
 
+    // ---- AnimationContainer ----
+
+    /// <summary>The scene's updater of frame animations (<see cref="AnimationContainer.Instance"/>).</summary>
+    public SceneLookup<AnimationContainer> Animations { get; } = new(activeOnly: false);
+
     // ---- DeviceChange ----
 
     public Action<Vector2>? ResolutionChanged { get; set; }
