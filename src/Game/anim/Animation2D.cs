@@ -65,6 +65,7 @@ public class Animation2D : Behaviour
     private MeshRenderer? _renderer;
     private Color color = Color.White;
     private Vector2 offset;
+    private Material[]? _ownMaterials;
 
     public bool IsPlaying => isPlaying;
     public bool IsPaused => isPaused;
@@ -92,6 +93,22 @@ public class Animation2D : Behaviour
     public MeshRenderer? Renderer => _renderer ??= GetComponent<MeshRenderer>();
 
     public Mesh? AnimationMesh => annMesh;
+
+    /// <summary>The animation's own copies of the asset's sheets, when it has them (<see cref="UseOwnMaterials"/>).</summary>
+    public IReadOnlyList<Material>? OwnMaterials => _ownMaterials;
+
+    /// <summary>
+    /// Gives this animation its own copy of every sheet of its asset, made by <paramref name="copy"/>
+    /// from the shared one, so that its frames can be painted without changing anyone else's.
+    /// </summary>
+    public void UseOwnMaterials(Func<Material, Material> copy)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        if (EventsAsset == null)
+            return;
+        _ownMaterials = EventsAsset.Materials.Select(copy).ToArray();
+        SetFrame();
+    }
 
     // ---- life ----
 
@@ -136,6 +153,7 @@ public class Animation2D : Behaviour
         ProgressEnd = null;
         initialized = false;
         _renderer = null;
+        _ownMaterials = _ownMaterials?.Select(m => m.Copy()).ToArray();
     }
 
     public void Initialize()
@@ -386,7 +404,7 @@ public class Animation2D : Behaviour
     {
         ArgumentNullException.ThrowIfNull(frame);
         if (EventsAsset is { } asset && frame.MaterialIndex >= 0 && frame.MaterialIndex < asset.Materials.Count && Renderer is { } r)
-            r.SharedMaterial = asset.Materials[frame.MaterialIndex];
+            r.SharedMaterial = _ownMaterials != null ? _ownMaterials[frame.MaterialIndex] : asset.Materials[frame.MaterialIndex];
         ApplyWinding(frame);
         var pos = frame.Position;
         currentPosition = new Vector3(pos, 0f);

@@ -67,13 +67,13 @@ public class BlurEffect : Behaviour
             var clone = SourceAnimation2D.CloneAnimationOnly();
             clone.GameObject.Name = Name + "_halo" + i;
             var colour = Color.White.WithAlpha(FirstAlpha - AlphaStep * i);
-            if (clone.Renderer is { } r && r.SharedMaterial is { } shared)
+            clone.UseOwnMaterials(shared =>
             {
                 var own = shared.Copy();
                 own.Name = OpacityShader;
                 own.Color = colour;
-                r.Material = own;
-            }
+                return own;
+            });
             startColors[i] = colour;
             endColors[i] = colour.WithAlpha(0f);
             clones.Add(clone);
@@ -129,8 +129,9 @@ public class BlurEffect : Behaviour
 
     private static void Paint(Animation2D clone, Color c)
     {
-        if (clone.Renderer?.SharedMaterial is { } m)
-            m.Color = c;
+        if (clone.OwnMaterials is { } own)
+            foreach (var m in own)
+                m.Color = c;
     }
 
     public void ShowBlur()
