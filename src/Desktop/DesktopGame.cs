@@ -101,7 +101,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         try
         {
             _input.Fill(_engine.Input.Raw, Mouse.GetState(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One),
-                TouchPanel.GetState(), IsActive, size.Y, (float)seconds);
+                TouchPanel.GetState(), IsActive, size.Y, (float)seconds, _script?.HeldKeys(_engine));
             _script?.Apply(_engine);
             _platform.Update();
             _engine.Step(seconds);

@@ -54,6 +54,8 @@ public static class GameApp
         ArtboardScene.Register(engine);
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
+        CaptureLightScene.Register(engine);
+        QuizScene.Register(engine);
         StoryScene.Register(engine);
         // A scene that throws while it is built gives the child the home screen back, never a dead end.
         engine.Scenes.FallbackScene = SceneNames.Home;

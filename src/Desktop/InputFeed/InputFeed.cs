@@ -14,8 +14,12 @@ namespace LittleOrbits.Desktop;
 /// </summary>
 public sealed class InputFeed
 {
-    /// <summary>The sideways tilt of a full steer, like a tablet held at a comfortable angle.</summary>
-    public const float MaxTilt = 0.6f;
+    /// <summary>
+    /// The sideways tilt of a full steer: a tablet tipped gently. Capture the light turns a tilt into
+    /// 170 path units a second per unit, so this crosses the planet's path in a little over a second:
+    /// quick enough to reach a light, slow enough that a held key does not fling the planet past it.
+    /// </summary>
+    public const float MaxTilt = 0.2f;
 
     /// <summary>Stick movement below this is a resting thumb.</summary>
     public const float StickDeadZone = 0.15f;
@@ -47,10 +51,11 @@ public sealed class InputFeed
 
     /// <summary>
     /// Writes this frame's input into <paramref name="raw"/>. <paramref name="deltaSeconds"/> is the
-    /// real frame time (it paces the tilt). An inactive window reports no buttons, keys or steering.
+    /// real frame time (it paces the tilt). An inactive window reports no buttons, keys or steering of
+    /// its own; <paramref name="scriptedKeys"/> (an input script's) count as held either way, and steer.
     /// </summary>
     public void Fill(RawInput raw, MouseState mouse, KeyboardState keyboard, GamePadState gamePad, TouchCollection touches,
-        bool windowActive, int windowHeight, float deltaSeconds)
+        bool windowActive, int windowHeight, float deltaSeconds, IReadOnlyCollection<Key>? scriptedKeys = null)
     {
         raw.Fingers.Clear();
         raw.KeysHeld.Clear();
@@ -71,7 +76,6 @@ public sealed class InputFeed
         if (raw.MouseButtons[0] && !touching)
             raw.Fingers.Insert(0, (0, raw.MousePosition));
 
-        var axes = Vector2.Zero;
         if (windowActive)
         {
             foreach (var k in keyboard.GetPressedKeys())
@@ -80,8 +84,10 @@ public sealed class InputFeed
                 if (key != Key.None)
                     raw.KeysHeld.Add(key);
             }
-            axes = Steering(raw.KeysHeld, gamePad);
         }
+        if (scriptedKeys != null)
+            raw.KeysHeld.UnionWith(scriptedKeys);
+        var axes = Steering(raw.KeysHeld, windowActive ? gamePad : GamePadState.Default);
         raw.Axes = axes;
         var x = _tilt.Step(axes.X * MaxTilt, deltaSeconds);
         raw.Acceleration = new Vector3(x, 0f, -MathF.Sqrt(1f - x * x));

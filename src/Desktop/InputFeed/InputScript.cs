@@ -13,7 +13,7 @@ namespace LittleOrbits.Desktop;
 /// 120 pdrag X1 Y1 X2 Y2 FRAMES   the same in screen pixels (bottom-left origin), for panning
 /// 120 tapobj NAME/OR/PATH        a finger on the centre of an active object's touch area, following it
 /// 120 taptext TEXT              the same on the touchable thing that shows TEXT (a letter bubble)
-/// 120 key Escape [FRAMES]        a key held (one frame unless given)
+/// 120 key Escape [FRAMES]        a key held (one frame unless given); arrow keys and A / D steer as typed ones do
 /// </code>
 /// Read from the file named by LITTLEORBITS_INPUT_SCRIPT; families never see it.
 /// </summary>
@@ -70,6 +70,17 @@ internal sealed class InputScript
             }
         }
         return new InputScript(actions);
+    }
+
+    /// <summary>The keys the script holds in the step about to run (the input feed counts them as pressed, and steers with them).</summary>
+    public IReadOnlyCollection<Key> HeldKeys(GameEngine engine)
+    {
+        var frame = engine.Time.FrameCount + 1;
+        var keys = new HashSet<Key>();
+        foreach (var a in _actions)
+            if (a.Verb == "key" && frame >= a.Frame && frame < a.Frame + a.Frames)
+                keys.Add(a.Key);
+        return keys;
     }
 
     /// <summary>Adds this frame's scripted fingers and keys to what the devices reported.</summary>

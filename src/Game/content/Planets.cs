@@ -27,6 +27,7 @@ public static class Planets
                 Live = LiveLook.Fireballs,
             },
             WordGame = new(BubbleCount: 10, Coloured: true, ArtDisc: 4.6f),
+            CaptureLight = new(3f, 7f, 12f, Array.Empty<LightEnemy>()),
             Story = new("mercury", "small", 1, new StoryLine[]
             {
                 new("Hi! I'm Mercury!", Happy),
@@ -34,6 +35,8 @@ public static class Planets
                 new("I am closest to the Sun, so I zoom around it fast.", Happy, SecondHalf: 4),
                 new("My year is only eighty-eight days long!", Silly),
             }),
+            Quiz = new(0, "Let's count the\nnumber of planets in\nthe plenara!", "Count", "8", "Mercury",
+                QuizContent.CountingPictures, Array.Empty<string>(), -1),
         },
         new()
         {
@@ -47,6 +50,7 @@ public static class Planets
                 Live = LiveLook.Volcano,
             },
             WordGame = new(BubbleCount: 20, Coloured: true, ArtDisc: 7.4f),
+            CaptureLight = new(2f, 6f, 10.5f, new[] { LightEnemy.Rocket }),
             Story = new("venus", "planet", 1, new StoryLine[]
             {
                 new("Hello! I'm Venus!", Happy),
@@ -54,6 +58,8 @@ public static class Planets
                 new("I am the hottest planet. Phew!", Silly),
                 new("Thick yellow clouds cover me like a blanket.", Calm),
             }),
+            Quiz = new(1, "Which planet\ndesigned the game of\nCapture the Light?", "Solve", "Jupiter", "Venus",
+                new[] { QuizContent.Saturn, QuizContent.Earth, QuizContent.Neptune, QuizContent.Jupiter }, Array.Empty<string>(), 3),
         },
         new()
         {
@@ -66,6 +72,7 @@ public static class Planets
                 Live = LiveLook.Orbiters,
             },
             WordGame = new(BubbleCount: 30, Coloured: true, ArtDisc: 7.8f),
+            CaptureLight = new(2f, 5f, 9f, new[] { LightEnemy.Satellite }),
             Story = new("earth", "planet", 1, new StoryLine[]
             {
                 new("Hi there! I'm Earth, your home!", Happy),
@@ -73,6 +80,8 @@ public static class Planets
                 new("I am the only planet we know with life on it!", Surprised, SecondHalf: 5),
                 new("The Moon is my best friend. It goes around me.", Happy),
             }),
+            Quiz = new(2, "Which is the\nsmallest planet in\nthe Plenara?", "Solve", "Mercury", "Earth",
+                new[] { QuizContent.Mercury, QuizContent.Jupiter, QuizContent.Earth, QuizContent.Saturn }, Array.Empty<string>(), 0),
         },
         new()
         {
@@ -85,6 +94,7 @@ public static class Planets
                 Live = LiveLook.Overlay("dust", "home/mars_dust", OverlayMotion.Spin(-14f, 0.95f), restAlpha: 0.4f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 6f),
+            CaptureLight = new(2f, 4f, 8.5f, new[] { LightEnemy.Satellite, LightEnemy.Rocket }),
             Story = new("mars", "small", 1, new StoryLine[]
             {
                 new("Hello! I'm Mars, the red planet!", Happy),
@@ -92,6 +102,8 @@ public static class Planets
                 new("My rusty red dust makes me red.", Silly),
                 new("Little robots from Earth drive around on me!", Surprised),
             }),
+            Quiz = new(3, "Which planet is\nentirely covered\nwith ice?", "Solve", "Uranus", "Mars",
+                new[] { QuizContent.Mars, QuizContent.Venus, QuizContent.Uranus, QuizContent.Jupiter }, Array.Empty<string>(), 2),
         },
         new()
         {
@@ -109,6 +121,7 @@ public static class Planets
                 },
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 17f),
+            CaptureLight = new(2f, 3f, 7f, new[] { LightEnemy.Ufo }, ShowerMeteorPeriod: 1.5f, Ufo: new(15f, 8f, 15f, 20f)),
             Story = new("jupiter", "giant", 1, new StoryLine[]
             {
                 new("Hi! I'm Jupiter!", Happy),
@@ -116,6 +129,8 @@ public static class Planets
                 new("I am the biggest planet of all!", Surprised),
                 new("My big red spot is a giant storm.", Calm),
             }),
+            Quiz = new(4, "Which planet has\nplenty of volcanoes\non its surface?", "Solve", "Venus", "Jupiter",
+                new[] { QuizContent.Venus, QuizContent.Neptune, QuizContent.Saturn, QuizContent.Mercury }, Array.Empty<string>(), 0),
         },
         new()
         {
@@ -129,6 +144,7 @@ public static class Planets
                 Live = LiveLook.Overlay("sparkle", "home/saturn_ring_sparkle", OverlayMotion.Pulse(2.4f, 0.3f, 1f), restAlpha: 0.3f),
             },
             WordGame = new(BubbleCount: 40, Coloured: false, ArtDisc: 10.4f),
+            CaptureLight = new(1.5f, 3f, 7f, new[] { LightEnemy.Rocket, LightEnemy.Ufo }, ShowerMeteorPeriod: 1f, Ufo: new(15f, 6f, 15f, 20f)),
             Story = new("saturn", "giant", 1, new StoryLine[]
             {
                 new("Hello! I'm Saturn!", Happy),
@@ -136,6 +152,8 @@ public static class Planets
                 new("I have more than a hundred moons!", Surprised),
                 new("I spin so fast that I am a bit squashed. Wheee!", Silly, SecondHalf: 4),
             }),
+            Quiz = new(5, "Which planet is\nassigned the\nfourth orbit from\nthe Sun?", "Solve", "Mars", "Saturn",
+                new[] { QuizContent.Earth, QuizContent.Mercury, QuizContent.Jupiter, QuizContent.Mars }, Array.Empty<string>(), 3),
         },
         new()
         {
@@ -149,6 +167,7 @@ public static class Planets
                 Live = LiveLook.Overlay("aurora", "home/uranus_aurora", OverlayMotion.Pulse(3f, 0.35f, 1f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 8.4f),
+            CaptureLight = new(1.5f, 2.5f, 6f, new[] { LightEnemy.Ufo, LightEnemy.Satellite }, ShowerMeteorPeriod: 1f, Ufo: new(10f, 2.5f, 10f, 15f)),
             Story = new("uranus", "icy", 1, new StoryLine[]
             {
                 new("Hi! I'm Uranus!", Happy),
@@ -156,6 +175,9 @@ public static class Planets
                 new("I spin lying on my side, like a rolling ball.", Surprised),
                 new("I am a soft blue green colour.", Calm),
             }),
+            // Earth goes round the Sun once a year: the answer is "1 year", the other options plausible wrong ones.
+            Quiz = new(6, "How much time\ndoes Earth take to\norbit around the Sun?", "Solve", "1 year", "Urans",
+                Array.Empty<QuizPicture>(), new[] { "1 day", "1 month", "1 year", "100 years" }, 2),
         },
         new()
         {
@@ -168,6 +190,7 @@ public static class Planets
                 Live = LiveLook.Overlay("wind", "home/neptune_wind", OverlayMotion.Spin(12f, 0.9f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 10.8f),
+            CaptureLight = new(1.5f, 2f, 5f, new[] { LightEnemy.Ufo, LightEnemy.Rocket, LightEnemy.Satellite }, ShowerMeteorPeriod: 1f, Ufo: new(10f, 2f, 10f, 15f)),
             Story = new("neptune", "icy", 1, new StoryLine[]
             {
                 new("Hello! I'm Neptune!", Happy),
@@ -175,6 +198,8 @@ public static class Planets
                 new("I have the fastest winds of all. Whoosh!", Surprised),
                 new("I am deep blue, and very, very cold.", Silly),
             }),
+            Quiz = new(7, "When will you\nbe able to see the\nHalley's Comet?", "Solve", "2061", "Neptune",
+                Array.Empty<QuizPicture>(), new[] { "2024", "2035", "2048", "2061" }, 3),
         },
     };
 

@@ -87,6 +87,7 @@ public sealed class ProgramRunTests
     [SkippableTheory]
     [InlineData("home", "home.png")]
     [InlineData("wordgame_mars", "wordgame.jpg")]
+    [InlineData("capturelight_neptune", "capturelight.png")]
     public void TheGamesOwnScenesOpenInTheWindowWithoutAWarning(string scene, string file)
     {
         NeedWindow();
