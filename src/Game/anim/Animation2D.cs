@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LittleOrbits.Engine;
 
@@ -25,7 +26,8 @@ public class Animation2D : Behaviour
     public const int NoEventFrame = -100;
 
     /// <summary>The quad's triangles for each <see cref="WindingMode"/>.</summary>
-    public static readonly int[][] Faces = { new[] { 0, 1, 3, 3, 1, 2 }, new[] { 0, 3, 1, 3, 2, 1 } };
+    public static readonly ImmutableArray<ImmutableArray<int>> Faces = ImmutableArray.Create(
+        ImmutableArray.Create(0, 1, 3, 3, 1, 2), ImmutableArray.Create(0, 3, 1, 3, 2, 1));
 
     public AnimationAsset? EventsAsset;
     public int CurrentEvent;
@@ -59,7 +61,7 @@ public class Animation2D : Behaviour
     private Vector3[] vertices = new Vector3[4];
     private Color[] colors = new Color[4];
     private Vector2[] uvs = new Vector2[4];
-    private int[] faces = Faces[(int)WindingMode.CW];
+    private int[] faces = Faces[(int)WindingMode.CW].ToArray();
     private Mesh? annMesh;
     private MeshFilter? annMeshFilter;
     private MeshRenderer? _renderer;
@@ -518,7 +520,7 @@ public class Animation2D : Behaviour
     public void SetWindingOrder(WindingMode order)
     {
         Winding = order;
-        faces = Faces[(int)order];
+        faces = Faces[(int)order].ToArray();
         if (annMesh != null)
             annMesh.Triangles = faces;
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using LittleOrbits.Engine;
@@ -12,13 +11,6 @@ namespace LittleOrbits.Game;
 /// </summary>
 public sealed class AnimationAsset
 {
-    private static readonly ConditionalWeakTable<GameEngine, Dictionary<string, AnimationAsset?>> Loaded = new();
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public Animation2DImportSettings ImportSettings;
 
@@ -35,7 +27,7 @@ public sealed class AnimationAsset
     public static AnimationAsset? Load(GameEngine engine, string path)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var cache = Loaded.GetOrCreateValue(engine);
+        var cache = RunState.Current.AnimationAssets.GetOrCreateValue(engine);
         if (cache.TryGetValue(path, out var known))
             return known;
         var asset = Read(engine, path);
@@ -51,7 +43,11 @@ public sealed class AnimationAsset
         Description? d;
         try
         {
-            d = JsonSerializer.Deserialize<Description>(text, Json);
+            d = JsonSerializer.Deserialize<Description>(text, new JsonSerializerOptions
+            {
+                PropertyNameCaseInsensitive = true,
+                Converters = { new JsonStringEnumConverter() },
+            });
         }
         catch (JsonException e)
         {

@@ -25,8 +25,8 @@ public static class ShellScenes
 
     /// <summary>The twinkles round the logos: where (in view half heights), how big, how many frames apart they start, how fast their halos pulse.</summary>
     public const string TwinkleAnimation = "anim/twinkle";
-    private static readonly (float X, float Y, float Size)[] StudioTwinkles = { (-0.78f, 0.62f, 0.22f), (0.86f, 0.02f, 0.16f), (-0.55f, -0.22f, 0.13f) };
-    private static readonly (float X, float Y, float Size)[] GameTwinkles = { (0.92f, 0.78f, 0.2f), (-0.95f, -0.1f, 0.16f) };
+    private static readonly IReadOnlyList<(float X, float Y, float Size)> StudioTwinkles = new[] { (-0.78f, 0.62f, 0.22f), (0.86f, 0.02f, 0.16f), (-0.55f, -0.22f, 0.13f) };
+    private static readonly IReadOnlyList<(float X, float Y, float Size)> GameTwinkles = new[] { (0.92f, 0.78f, 0.2f), (-0.95f, -0.1f, 0.16f) };
     private const int TwinkleFrameStep = 5;
     private const float TwinkleHaloSpeed = 1.2f;
     private const float TwinkleZ = -1f;
@@ -79,9 +79,9 @@ public static class ShellScenes
     }
 
     /// <summary>Twinkling stars round a logo, each with a soft pulsing halo, each a few frames on from the last so they never twinkle together.</summary>
-    private static void AddTwinkles(GameEngine engine, Transform parent, (float X, float Y, float Size)[] places)
+    private static void AddTwinkles(GameEngine engine, Transform parent, IReadOnlyList<(float X, float Y, float Size)> places)
     {
-        for (var i = 0; i < places.Length; i++)
+        for (var i = 0; i < places.Count; i++)
         {
             var (x, y, size) = places[i];
             var star = SceneKit.CreateAnimation(engine, "twinkle_" + i, TwinkleAnimation, new Vector3(x * CameraSize, y * CameraSize, TwinkleZ),

@@ -102,6 +102,9 @@ public sealed class RunState
     /// <summary>The scene's updater of frame animations (<see cref="AnimationContainer.Instance"/>).</summary>
     public SceneLookup<AnimationContainer> Animations { get; } = new(activeOnly: false);
 
+    /// <summary>The animation assets read so far, per engine (<see cref="AnimationAsset.Load"/>).</summary>
+    public System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, Dictionary<string, AnimationAsset?>> AnimationAssets { get; } = new();
+
     // ---- DeviceChange ----
 
     public Action<Vector2>? ResolutionChanged { get; set; }

@@ -65,14 +65,14 @@ public class FrameArithmeticTests
         var uvs = new[] { new Vector2(0.2f, 0.7f), new(0.2f, 0.5f), new(0.4f, 0.5f), new(0.4f, 0.7f) };
         for (var i = 0; i < 4; i++)
             Near(uvs[i], mesh.Uvs[i]);
-        Assert.Equal(Animation2D.Faces[(int)WindingMode.CW], mesh.Triangles);
+        Assert.Equal(Animation2D.Faces[(int)WindingMode.CW], mesh.Triangles.AsEnumerable());
         Assert.True(Vector3.Distance(new Vector3(1f, -1f, 0f), mesh.Bounds.Center) < Eps);
 
         // A mirrored frame turns the winding round, and its texture coordinates with it.
         asset.Events[0].Frames[0] = new Animation2DFrame(0, "f", 1f, -1f, 1f, 0f, 10f, 20f, "", 100f, 50f, 200f, 100f, 40f, 20f, 40f, 30f);
         ann.SetFrame(0, 0);
         Assert.Equal(WindingMode.CCW, ann.Winding);
-        Assert.Equal(Animation2D.Faces[(int)WindingMode.CCW], mesh.Triangles);
+        Assert.Equal(Animation2D.Faces[(int)WindingMode.CCW], mesh.Triangles.AsEnumerable());
         // The first corner is now the top right, p − c2 = (−1, 1) − (−2, −1), and shows the area's left edge: mirrored.
         Assert.True(Vector3.Distance(new Vector3(1f, 2f, 0f), mesh.Vertices[0]) < Eps);
         Near(new Vector2(0.2f, 0.7f), mesh.Uvs[0]);
