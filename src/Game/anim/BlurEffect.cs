@@ -91,9 +91,15 @@ public class BlurEffect : Behaviour
         var src = SourceAnimation2D!.Transform;
         var t = clone.Transform;
         var p = src.LocalPosition;
-        t.LocalPosition = new Vector3(p.X, p.Y, p.Z + DepthStep * i + BehindSource * (i + 1));
-        t.LocalRotation = src.LocalRotation;
-        t.LocalScale = src.LocalScale * (1f + GrowStep * (i + 1));
+        // Written only when they differ: a transform that is set is recomputed, and most sources stand still.
+        var place = new Vector3(p.X, p.Y, p.Z + DepthStep * i + BehindSource * (i + 1));
+        if (t.LocalPosition != place)
+            t.LocalPosition = place;
+        if (t.LocalRotation != src.LocalRotation)
+            t.LocalRotation = src.LocalRotation;
+        var size = src.LocalScale * (1f + GrowStep * (i + 1));
+        if (t.LocalScale != size)
+            t.LocalScale = size;
     }
 
     private void ResetFade()

@@ -23,13 +23,17 @@ public static class ShellScenes
     public const string StudioMarkName = "studiomark";
     public const string StudioMarkAnimation = "anim/studio_orbit";
 
-    /// <summary>The twinkles round the logos: where (in view half heights), how big, how many frames apart they start, how fast their halos pulse.</summary>
+    /// <summary>The twinkles round the logos: where (in view half heights), how big, how many frames apart they start, how fast their halos pulse and with how many copies.</summary>
     public const string TwinkleAnimation = "anim/twinkle";
-    private static readonly IReadOnlyList<(float X, float Y, float Size)> StudioTwinkles = new[] { (-0.78f, 0.62f, 0.22f), (0.86f, 0.02f, 0.16f), (-0.55f, -0.22f, 0.13f) };
-    private static readonly IReadOnlyList<(float X, float Y, float Size)> GameTwinkles = new[] { (0.92f, 0.78f, 0.2f), (-0.95f, -0.1f, 0.16f) };
+    private static readonly IReadOnlyList<(float X, float Y, float Size)> StudioTwinkles = new[] { (-0.78f, 0.62f, 0.2f), (0.86f, 0.02f, 0.15f) };
+    private static readonly IReadOnlyList<(float X, float Y, float Size)> GameTwinkles = new[] { (0.92f, 0.78f, 0.2f), (-0.95f, -0.1f, 0.15f) };
     private const int TwinkleFrameStep = 5;
     private const float TwinkleHaloSpeed = 1.2f;
-    private const float TwinkleZ = -1f;
+
+    /// <summary>Two halo copies a twinkle: the third added little to the glow and cost a tenth of the scene's drawing.</summary>
+    private const int TwinkleHaloClones = 2;
+    /// <summary>Near enough that even the farthest halo copy stays in front of the mark, so the twinkles draw together.</summary>
+    private const float TwinkleZ = -2f;
 
     private static readonly Color StudioNameColour = Color.FromHex("#f3eaff");
     private static readonly Color GameTitleColour = Color.FromHex("#ffe27a");
@@ -90,6 +94,7 @@ public static class ShellScenes
             star.Autoplay = true;
             var halo = star.GameObject.AddComponent<BlurEffect>();
             halo.Speed = TwinkleHaloSpeed;
+            halo.BackgroundClones = TwinkleHaloClones;
         }
     }
 

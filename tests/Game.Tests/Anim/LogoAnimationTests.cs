@@ -45,7 +45,7 @@ public class LogoAnimationTests
         using var game = GameDriver.Start("logo");
         var star = game.Find("twinkle_0")!.GetComponent<Animation2D>()!;
         var halo = star.GetComponent<BlurEffect>()!;
-        Assert.Equal(3, halo.Clones.Count);
+        Assert.Equal(2, halo.Clones.Count);
         for (var i = 0; i < halo.Clones.Count; i++)
         {
             var copy = halo.Clones[i];
