@@ -13,6 +13,12 @@ public static class SoundSources
     /// <summary>The click of a button, on every screen with buttons (muting leaves it alone).</summary>
     public static readonly SoundSource ButtonClick = new(CommonFunction.ButtonClickName, "sfx/click");
 
+    public static class Logo
+    {
+        /// <summary>The twinkle when the studio mark's moon is sent whizzing round.</summary>
+        public static readonly SoundSource MoonWhizz = new("moonwhizz", "sfx/twinkle");
+    }
+
     public static class Home
     {
         public static readonly SoundSource PlanetClick = new("planetclick", "sfx/pop");
