@@ -119,11 +119,17 @@ public class HomeReturnTests
         Assert.Equal(run.Cam.OrthographicSize / homepage.camZoomOrigSize, exit.Transform.LocalScale.X, 4);
         Assert.Equal(0f, exit.Transform.LocalPosition.Y, 2);
         Assert.Equal(Vector3.Zero, home.goGUI!.Transform.LocalScale);
+        // The screen behind is dimmed and the prompt says what the buttons do.
+        var veil = home.ExitVeil!.GetComponent<SpriteRenderer>()!;
+        Assert.True(veil.GameObject.ActiveInHierarchy);
+        Assert.Equal(HomeLayout.ExitVeilColour.A, veil.Color.A, 2);
+        Assert.Contains("HomeNarration/leave", run.Game.SoundsPlayed);
 
         run.Game.Tap(exit.Transform.Find("btnExitCancel")!.GameObject);
         run.Game.Advance(0.5);
         Assert.False(home.isShowExit);
         Assert.Equal(Vector3.One, home.goGUI.Transform.LocalScale);
+        Assert.Equal(0f, veil.Color.A, 2);
         Assert.False(homepage.isStopScroll);
         Assert.True(HomeRun.AllSwitched(home.allColliders, false));
         Assert.False(run.Game.QuitRequested);

@@ -36,13 +36,22 @@ public class RewardsViewerTests
         AssertShown(home, 1);
 
         var swipes = game.SoundsPlayed.Count(s => s == "sfx/cardswipe");
-        foreach (var (button, expected) in new[] { ("btnPlaycardRight", 2), ("btnPlaycardRight", 3), ("btnPlaycardRight", 4), ("btnPlaycardRight", 4), ("btnPlaycardLeft", 3) })
+        foreach (var (button, expected) in new[] { ("btnPlaycardRight", 2), ("btnPlaycardRight", 3), ("btnPlaycardRight", 4), ("btnPlaycardLeft", 3) })
         {
             game.Tap(button);
             game.Advance(0.3);
             AssertShown(home, expected);
         }
-        Assert.Equal(swipes + 4, game.SoundsPlayed.Count(s => s == "sfx/cardswipe"));
+        // Past the last card (its arrow is hidden there) a step does nothing.
+        home.MovePlayCard(1);
+        game.Advance(0.3);
+        home.MovePlayCard(1);
+        game.Advance(0.3);
+        AssertShown(home, 4);
+        home.MovePlayCard(-1);
+        game.Advance(0.3);
+        AssertShown(home, 3);
+        Assert.Equal(swipes + 6, game.SoundsPlayed.Count(s => s == "sfx/cardswipe"));
 
         // A stroke to the left moves on, to the right back; a mostly upward one does nothing.
         game.Swipe(new Vector2(10f, 0f), new Vector2(-10f, 0f));
@@ -64,6 +73,47 @@ public class RewardsViewerTests
         game.Swipe(new Vector2(-10f, 0f), new Vector2(10f, 0f));
         game.Advance(0.3);
         Assert.Equal(3, home.playCardCounter);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_viewers_arrows_stay_on_screen_show_only_where_a_card_is_and_its_close_button_is_finger_sized(int width, int height)
+    {
+        using var game = StartHome(TempDir(), p => LightStars(p, 7), width, height);
+        game.Advance(SettleSeconds);
+        var home = Controller(game);
+        game.Tap("btnPlayCards");
+        game.Advance(0.6);
+        AssertShown(home, 1);
+
+        foreach (var arrow in new[] { home.goPlaycardLeft!, home.goPlaycardRight! })
+        {
+            Assert.True(arrow.ActiveInHierarchy);
+            var (left, bottom, right, top) = OnScreen(game, arrow);
+            Assert.InRange(left, 0f, width);
+            Assert.InRange(right, 0f, width);
+            Assert.InRange(bottom, 0f, height);
+            Assert.InRange(top, 0f, height);
+        }
+        // 80 pixels of 720 on screen, scaled with the window.
+        var close = OnScreen(game, home.arrPlayCards[1].Transform.Find("btnPlaycardsClose")!.GameObject);
+        Assert.True(close.Right - close.Left >= 80f * height / 720f - 0.5f, $"close button {close.Right - close.Left} px wide");
+
+        game.Tap("btnPlaycardLeft");
+        game.Advance(0.3);
+        AssertShown(home, 0);
+        Assert.False(home.goPlaycardLeft!.ActiveInHierarchy);
+        Assert.True(home.goPlaycardRight!.ActiveInHierarchy);
+        for (var i = 0; i < 4; i++)
+        {
+            game.Tap("btnPlaycardRight");
+            game.Advance(0.3);
+        }
+        AssertShown(home, 4);
+        Assert.True(home.goPlaycardLeft.ActiveInHierarchy);
+        Assert.False(home.goPlaycardRight.ActiveInHierarchy);
     }
 
     [Fact]
