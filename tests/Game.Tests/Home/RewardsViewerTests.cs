@@ -84,7 +84,7 @@ public class RewardsViewerTests
         using var game = StartHome(TempDir(), p => LightStars(p, 7), width, height);
         game.Advance(SettleSeconds);
         var home = Controller(game);
-        game.Tap("btnPlayCards");
+        OpenCardsFromMenu(game);
         game.Advance(0.6);
         AssertShown(home, 1);
 
