@@ -158,7 +158,7 @@ public sealed class AudioSource : Component
         _oneShots = new List<AudioVoice>();
     }
 
-    internal float OutputVolume(AudioVoice v) => _mute ? 0f : Math.Clamp(_volume * v.VolumeScale, 0f, 1f);
+    internal float OutputVolume(AudioVoice v) => _mute || Engine.Audio.Muted ? 0f : Math.Clamp(_volume * v.VolumeScale, 0f, 1f);
 
     /// <summary>Moves a voice on by real seconds; false once it has ended (and it is then dropped).</summary>
     internal bool Advance(AudioVoice v, float seconds)

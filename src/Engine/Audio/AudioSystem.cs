@@ -11,6 +11,8 @@ public sealed class AudioSystem : IDisposable
     private readonly List<string> _played = new();
     private readonly List<AudioSource> _sources = new();
     private bool _paused;
+    private bool _applicationHold;
+    private bool _muted;
 
     internal AudioSystem(GameEngine engine, IAudioBackend? backend)
     {
@@ -38,14 +40,51 @@ public sealed class AudioSystem : IDisposable
         set => PauseAll(value);
     }
 
+    /// <summary>
+    /// Held while the application is in the background: like <see cref="Paused"/>, but kept apart from it
+    /// so coming back does not undo a pause the game set meanwhile.
+    /// </summary>
+    public bool ApplicationHold
+    {
+        get => _applicationHold;
+        set
+        {
+            if (_applicationHold == value)
+                return;
+            _applicationHold = value;
+            SyncAll();
+        }
+    }
+
+    /// <summary>Every source is silent while set (the clips go on by the clock); the sources' own mute is kept.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            if (_muted == value)
+                return;
+            _muted = value;
+            foreach (var s in _sources.ToArray())
+                s.ForEachVoice(v => v.Output?.SetVolume(s.OutputVolume(v)));
+        }
+    }
+
+    private bool Held => _paused || _applicationHold;
+
+    private void SyncAll()
+    {
+        foreach (var s in _sources.ToArray())
+            s.ForEachVoice(v => SyncOutput(s, v));
+    }
+
     /// <summary>Pauses (true) or resumes (false) all audio.</summary>
     public void PauseAll(bool pause)
     {
         if (_paused == pause)
             return;
         _paused = pause;
-        foreach (var s in _sources.ToArray())
-            s.ForEachVoice(v => SyncOutput(s, v));
+        SyncAll();
     }
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
@@ -61,7 +100,7 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Makes a voice's output match what should be heard: started, paused or going.</summary>
     internal void SyncOutput(AudioSource source, AudioVoice v)
     {
-        var hold = _paused || v.Paused;
+        var hold = Held || v.Paused;
         if (Backend == null)
             return;
         if (!v.OutputRequested)
@@ -94,7 +133,7 @@ public sealed class AudioSystem : IDisposable
             {
                 s.Stop();
             }
-            else if (!_paused)
+            else if (!Held)
             {
                 s.AdvanceVoices(frame, unscaledDeltaTime);
             }

@@ -29,6 +29,8 @@ public sealed class InputSystem
     private List<Touch> _prevTouches = new();
     private List<TouchStart> _starts = new();
     private List<TouchStart> _prevStarts = new();
+    private readonly HashSet<int> _mouseFingers = new();
+    private readonly List<(int FingerId, Vector2 Position)> _fingerScratch = new();
     private double _lastTapTime = double.NegativeInfinity;
     private Vector2 _lastTapPosition;
     private int _lastTapCount;
@@ -58,6 +60,9 @@ public sealed class InputSystem
         touch = i >= 0 ? _touches[i] : default;
         return i >= 0;
     }
+
+    /// <summary>Whether the finger's latest touch came from a mouse pointer rather than a touch screen.</summary>
+    public bool IsMousePointer(int fingerId) => _mouseFingers.Contains(fingerId);
 
     /// <summary>Mouse position in pixels from the bottom-left (the first finger's while a finger is down).</summary>
     public Vector2 MousePosition { get; private set; }
@@ -126,7 +131,13 @@ public sealed class InputSystem
         _touches.Clear();
         _starts.Clear();
 
-        var fingers = Raw.Fingers;
+        // A press that came and went between two frames is down for this frame: it is never lost.
+        var fingers = _fingerScratch;
+        fingers.Clear();
+        fingers.AddRange(Raw.Fingers);
+        foreach (var press in Raw.ShortPresses)
+            if (IndexOfLive(_prevTouches, press.FingerId) < 0)
+                fingers.Add(press);
         for (var i = 0; i < fingers.Count; i++)
         {
             var (id, pos) = fingers[i];
@@ -135,6 +146,10 @@ public sealed class InputSystem
             var k = IndexOfLive(_prevTouches, id);
             if (k < 0)
             {
+                if (Raw.MouseFingers.Contains(id))
+                    _mouseFingers.Add(id);
+                else
+                    _mouseFingers.Remove(id);
                 _touches.Add(new Touch(id, TouchPhase.Began, pos, Vector2.Zero, 0f, NextTapCount(now, pos)));
                 _starts.Add(new TouchStart(pos, now, 0f));
                 continue;
@@ -184,6 +199,10 @@ public sealed class InputSystem
         Array.Copy(_keys, _prevKeys, KeyCount);
         Array.Clear(_keys);
         foreach (var key in Raw.KeysHeld)
+            if (InRange(key))
+                _keys[(int)key] = true;
+        // A key pressed and let go between two frames is held for this one.
+        foreach (var key in Raw.KeysTapped)
             if (InRange(key))
                 _keys[(int)key] = true;
         var anyDown = false;

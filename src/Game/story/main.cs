@@ -234,6 +234,7 @@ public partial class main : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders;
+            pausePopup.CanPause = () => !isLoading;
             pausePopup.Pausing += OnPausing;
             pausePopup.Resumed += OnResumed;
             pausePopup.PopupTouchUp += _ => Platform.Analytics.LogEvent("Page" + pageNumber + "_taps");
@@ -280,7 +281,7 @@ public partial class main : Behaviour
     {
         if (isPaused || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
         DesktopKeys();
 

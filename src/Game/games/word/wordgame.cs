@@ -151,6 +151,7 @@ public partial class wordgame : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders.Concat(arrBubbleColliders);
+            pausePopup.CanPause = () => !isLoading;
             pausePopup.HomeReleased += OnHomeReleased;
         }
         StartCoroutine(showInitialPopup());
@@ -160,8 +161,9 @@ public partial class wordgame : Behaviour
     {
         if (main.isPaused || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
+        TypedLetters();
         if (isPopupDisplay)
         {
             if (hideBubbleCounter < hideBubbleWait)
