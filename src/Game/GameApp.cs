@@ -55,6 +55,7 @@ public static class GameApp
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
         StoryScene.Register(engine);
+        SoundKeys.Create(engine);
         // A scene that throws while it is built gives the child the home screen back, never a dead end.
         engine.Scenes.FallbackScene = SceneNames.Home;
     }

@@ -98,4 +98,20 @@ public class DesktopPlayTests
         f.Game.QuickTap(bubble!.Transform.GetChild(0).GameObject);
         Assert.Equal(f.Word[..1], c.inputText);
     }
+
+    [Fact]
+    public void M_mutes_every_sound_on_every_screen_and_brings_it_back()
+    {
+        using var f = WordFixture.Start(6, seed: 4);
+        var audio = f.Game.Engine.Audio;
+        f.Game.Advance(1);
+        f.Game.TypeKey(Key.M);
+        Assert.True(audio.Muted);
+        // The key belongs to the run, not the scene: it still works on the next screen.
+        f.Game.Engine.Scenes.LoadScene(SceneNames.Home);
+        f.Game.Advance(1);
+        Assert.True(audio.Muted);
+        f.Game.TypeKey(Key.M);
+        Assert.False(audio.Muted);
+    }
 }
