@@ -112,6 +112,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var testRun = _options.Frames != null;
         _focus.Update(active: IsActive || testRun, minimised: !testRun && Sdl.IsMinimised(Window.Handle));
         HandleWindowKeys();
+        if (_script?.ResizeAt(_engine) is { } resize && !_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = resize.Width;
+            _graphics.PreferredBackBufferHeight = resize.Height;
+            _resizing = true;
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
         var size = BackBufferSize;
         _view = Letterbox.Fit(size.X, size.Y);
         if (_view.Width > 0 && _view.Height > 0)

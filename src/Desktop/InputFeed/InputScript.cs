@@ -14,6 +14,7 @@ namespace LittleOrbits.Desktop;
 /// 120 tapobj NAME/OR/PATH        a finger on the centre of an active object's touch area, following it
 /// 120 taptext TEXT              the same on the touchable thing that shows TEXT (a letter bubble)
 /// 120 key Escape [FRAMES]        a key held (one frame unless given)
+/// 120 resize W H                 the window made W × H pixels, as a hand dragging its corner would
 /// </code>
 /// Read from the file named by LITTLEORBITS_INPUT_SCRIPT; families never see it.
 /// </summary>
@@ -62,6 +63,9 @@ internal sealed class InputScript
                 case "drag":
                     actions.Add(new Action(frame, "drag", new[] { Num(2), Num(3), Num(4), Num(5) }, Key.None, Math.Max(1, (int)Num(6))));
                     break;
+                case "resize":
+                    actions.Add(new Action(frame, "resize", new[] { Num(2), Num(3) }, Key.None, 0));
+                    break;
                 case "key" when parts.Length >= 3 && Enum.TryParse<Key>(parts[2], out var key):
                     actions.Add(new Action(frame, "key", Array.Empty<float>(), key, parts.Length > 3 ? Math.Max(1, (int)Num(3)) : 1));
                     break;
@@ -72,13 +76,23 @@ internal sealed class InputScript
         return new InputScript(actions);
     }
 
+    /// <summary>The window size the script asks for at this step, if any.</summary>
+    public (int Width, int Height)? ResizeAt(GameEngine engine)
+    {
+        var frame = engine.Time.FrameCount + 1;
+        foreach (var a in _actions)
+            if (a.Verb == "resize" && a.Frame == frame)
+                return ((int)a.Numbers[0], (int)a.Numbers[1]);
+        return null;
+    }
+
     /// <summary>Adds this frame's scripted fingers and keys to what the devices reported.</summary>
     public void Apply(GameEngine engine)
     {
         var frame = engine.Time.FrameCount + 1; // the step about to run
         foreach (var a in _actions)
         {
-            if (frame < a.Frame || frame > a.Frame + a.Frames)
+            if (a.Verb == "resize" || frame < a.Frame || frame > a.Frame + a.Frames)
                 continue;
             if (a.Verb == "key")
             {
