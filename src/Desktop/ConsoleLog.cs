@@ -22,6 +22,15 @@ internal static class ConsoleLog
         if (entry.Level == LogLevel.Info)
             return;
         lock (Gate)
-            Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
+        {
+            try
+            {
+                Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
+            }
+            catch (IOException)
+            {
+                // stderr gone (a closed terminal): the line is in log.txt all the same.
+            }
+        }
     }
 }

@@ -6,8 +6,9 @@ namespace LittleOrbits.Desktop;
 /// <summary>
 /// The program families run. Exit codes: 0 fine; 1 the program could not start (no display, no assets
 /// folder, …), or (with --frames) a frame threw or the screenshot could not be saved; 2 a bad command
-/// line; 3 (with --frames) an unknown --scene. Without --frames an unknown scene is logged with the
-/// scenes there are and the game starts at its entry scene. What keeps it from starting is one line.
+/// line; 3 (with --frames) an unknown --scene; 4 another copy of the game has the data folder. Without
+/// --frames an unknown scene is logged with the scenes there are and the game starts at its entry
+/// scene. What keeps it from starting is one line.
 /// </summary>
 internal static class Program
 {
@@ -67,6 +68,9 @@ internal static class Program
     private static int Run(CommandLine cmd)
     {
         var dataDir = DataFolder.Resolve(cmd.DataDir);
+        using var claim = DataFolder.TryClaim(dataDir);
+        if (claim == null)
+            return StartupChecks.RefuseSecondCopy(dataDir);
         var assets = AssetsLocator.Find();
         var tuning = DesktopTuning.FromEnvironment(Environment.GetEnvironmentVariable);
         // The window opens as it was left, unless the command line (or a test's size) says otherwise;
@@ -110,6 +114,7 @@ internal static class Program
         }
         // The log replays what it has said so far.
         ConsoleLog.Attach(engine.Log);
+        StartupChecks.TellGrownUp(engine.Notices, interactive: cmd.Frames == null);
 
         engine.Audio.Muted = cmd.Mute;
         var options = new RunOptions(assets, dataDir, tuning, fullscreen, cmd.Frames, cmd.Screenshot, remember);

@@ -65,7 +65,12 @@ public sealed class CommandLine
             switch (a)
             {
                 case "--scene": c.Scene = Value(); break;
-                case "--data-dir": c.DataDir = Value(); break;
+                case "--data-dir":
+                    c.DataDir = Value();
+                    // An empty name would quietly fall back to the usual folder, not the one meant.
+                    if (string.IsNullOrWhiteSpace(c.DataDir))
+                        throw new FormatException("--data-dir needs a folder name; it was given an empty one");
+                    break;
                 case "--arg1": c.Arg1 = Value(); break;
                 case "--frames":
                     var v = Value();

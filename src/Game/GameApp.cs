@@ -54,6 +54,7 @@ public static class GameApp
         ArtboardScene.Register(engine);
         PausePopupTemplate.Register(engine);
         WordGameScene.Register(engine);
+        QuizScene.Register(engine);
         StoryScene.Register(engine);
         SoundKeys.Create(engine);
         // A scene that throws while it is built gives the child the home screen back, never a dead end.

@@ -54,7 +54,14 @@ public sealed partial class GameDriver : IDisposable
         var cmd = CommandLine.Parse(args ?? Array.Empty<string>());
         var owns = dataDir == null && cmd.DataDir == null;
         var dir = dataDir ?? cmd.DataDir ?? Path.Combine(Path.GetTempPath(), "littleorbits-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // As in the program: the store finds the folder unusable and the game runs without saving.
+        }
         GameRun run;
         try
         {

@@ -1,4 +1,4 @@
-"""Write assets/art/home/README.md and assets/art/wordgame/README.md from the pictures' own notes."""
+"""Write the README.md of assets/art/home, wordgame, story and quiz from the pictures' own notes."""
 import glob
 import os
 import re
@@ -20,6 +20,9 @@ HEAD = {
     "wordgame": ("Word game art",
                  "Pictures of the spell-the-word board and its loading pictures. Each SVG's viewBox is its size (100 units = "
                  "1 world unit) and its pivot is its centre; sizes below are width x height in world units."),
+    "quiz": ("Quiz art",
+             "Pictures of the space-mystery quiz (made by `tools/art/quiz_art.py`). Each SVG's viewBox is its size (100 units = "
+             "1 world unit) and its pivot is its centre; sizes below are width x height in world units."),
 }
 
 
@@ -100,6 +103,17 @@ NOTES = {
         "- Loading: `wordgame/loading_<planet>` is the picture the loading popup's bubbles uncover (its alpha rises "
         "from 0 as they pop).",
     ],
+    "quiz": [
+        "", "## Layering and animation", "",
+        "- Wheel: `quiz/wheel_rim` behind six `quiz/segment` pictures (each a sixth of the ring pointing up, its centre 15 "
+        "units from the hub, tinted with the segment's colour), `quiz/wheel_hub` over their middle and "
+        "`quiz/center_button` on the hub (the game writes its caption). The lower half of the wheel hides behind "
+        "`quiz/console`, drawn five times its size across the bottom.",
+        "- Options: `quiz/option_<name>` (a planet, the Sun or the Moon on a glass plate) or `quiz/option_plate` with the "
+        "game's text; a counted planet gets its number on `quiz/count_badge`.",
+        "- `quiz/arrow` points down at the middle option; `quiz/bubble_side` (mirrored for the right) and `quiz/bubble_up` "
+        "are the narration bubbles; `quiz/help_ring` pulses where the help finger (`ui/hand`) taps.",
+    ],
 }
 
 
@@ -116,3 +130,4 @@ if __name__ == "__main__":
     write("home")
     write("wordgame")
     write("story")
+    write("quiz")

@@ -26,6 +26,9 @@ public sealed class AnalyticsFile(DesktopContext context, RecordingAnalytics ana
         });
         try
         {
+            // Appending to a pipe waits for a reader: only a plain file (or none yet) is written.
+            if (FileKinds.Of(FilePath, followLinks: true) is not (FileKind.Missing or FileKind.Regular))
+                throw new IOException("it is not a plain file");
             File.AppendAllText(FilePath, line + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -7,7 +7,8 @@ namespace LittleOrbits.Desktop;
 /// Appends every line of the engine's log to log.txt in the data folder, one line each with the
 /// time and level. When the file passes <see cref="MaxBytes"/> it becomes log.1.txt (replacing an
 /// older one) and a new log.txt begins, so the log never fills a disk. A log that cannot be written
-/// is given up quietly: the game goes on.
+/// (a full disk, a file taken away) is given up with one line on stderr: logging never throws into the
+/// game, not even when closing the file fails.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -67,7 +68,7 @@ public sealed class FileLogSink : IDisposable
                 _writer.Flush();
                 _size += System.Text.Encoding.UTF8.GetByteCount(text);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
             {
                 _broken = true;
                 Close();
@@ -83,13 +84,20 @@ public sealed class FileLogSink : IDisposable
             Close();
     }
 
+    /// <summary>Opens the log file for appending (tests hand in a stream that fails like a full disk).</summary>
+    internal Func<string, Stream> OpenStream { get; set; } =
+        static path => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+
     private void Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        // Opening a pipe to append waits for a reader: only a plain file (or none yet) is written.
+        if (FileKinds.Of(FilePath, followLinks: true) is not (FileKind.Missing or FileKind.Regular))
+            throw new IOException("it is not a plain file");
         if (File.Exists(FilePath) && new FileInfo(FilePath).Length >= MaxBytes)
             File.Move(FilePath, RotatedPath, overwrite: true);
-        _writer = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
-        _size = _writer.BaseStream.Length;
+        _writer = new StreamWriter(OpenStream(FilePath));
+        _size = _writer.BaseStream.CanSeek ? _writer.BaseStream.Length : 0;
     }
 
     private void Rotate()
@@ -103,7 +111,15 @@ public sealed class FileLogSink : IDisposable
 
     private void Close()
     {
-        _writer?.Dispose();
+        var writer = _writer;
         _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+        {
+            // Closing flushes what is buffered; on a full disk that fails too, and the lines are lost.
+        }
     }
 }

@@ -9,7 +9,8 @@ namespace LittleOrbits.Desktop;
 /// everything the window draws, at known places, for tests and for eyes), "testcard-blur" (the test card
 /// under the pause blur, with sharp text over it), "testcard-fault" (the test card with a behaviour that
 /// throws once), "spritestorm" (2,000 moving sprites, for measuring) and "zoom" (the camera closing in
-/// from size 24 to 3 on Earth in 1.5 s, as the home screen does: the planet must end crisp).
+/// from size 24 to 3 on Earth in 1.5 s, as the home screen does: the planet must end crisp) and
+/// "savedrill" (<see cref="SaveDrill"/>, progress written as fast as a child could earn it, for the crash test).
 /// </summary>
 internal static class DesktopScenes
 {
@@ -58,6 +59,9 @@ internal static class DesktopScenes
                 break;
             case Zoom:
                 engine.Scenes.Register(name, BuildZoom);
+                break;
+            case SaveDrill.SceneName:
+                SaveDrill.Register(engine);
                 break;
         }
     }

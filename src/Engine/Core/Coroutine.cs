@@ -72,6 +72,8 @@ public sealed class Coroutine
             var top = _stack.Peek();
             if (!top.MoveNext())
             {
+                if (IsDone)
+                    return; // stopped from inside its own last step
                 _stack.Pop();
                 continue;
             }

@@ -9,6 +9,7 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// <summary>
 /// The engine's log. Failures in the game are logged, never thrown (a missing object or clip makes
 /// a step do nothing). Warnings and errors are kept in <see cref="Lines"/>; sinks receive every line.
+/// No line is longer than <see cref="LogText.MaxLineLength"/>, so a broken file can never flood the log.
 /// </summary>
 public sealed class EngineLog
 {
@@ -21,7 +22,7 @@ public sealed class EngineLog
     /// <summary>Warnings and errors so far.</summary>
     public IReadOnlyList<LogEntry> Lines => _lines;
 
-    public void Info(string message) => Written?.Invoke(new LogEntry(LogLevel.Info, message));
+    public void Info(string message) => Tell(new LogEntry(LogLevel.Info, LogText.Cut(message)));
 
     public void Warning(string message) => Add(LogLevel.Warning, message);
 
@@ -36,8 +37,26 @@ public sealed class EngineLog
 
     private void Add(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, LogText.Cut(message));
         _lines.Add(entry);
-        Written?.Invoke(entry);
+        Tell(entry);
+    }
+
+    // Logging never throws into the game: a sink that fails (a full disk) loses its line, nothing more.
+    private void Tell(LogEntry entry)
+    {
+        if (Written is not { } sinks)
+            return;
+        foreach (var sink in sinks.GetInvocationList())
+        {
+            try
+            {
+                ((Action<LogEntry>)sink)(entry);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or InvalidOperationException)
+            {
+                // The sink reports its own trouble where it can.
+            }
+        }
     }
 }

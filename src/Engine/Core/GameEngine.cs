@@ -60,6 +60,16 @@ public sealed class GameEngine : IDisposable
     public Settings Settings { get; }
     public PlatformServices Platform { get; }
     public FilePreferences Prefs { get; }
+
+    /// <summary>
+    /// What a grown-up must be told at start, in plain words (progress that cannot be saved, a settings
+    /// file that cannot be read); empty when all is well. The log has the same, once.
+    /// </summary>
+    public IReadOnlyList<string> Notices =>
+        (Prefs.NotSavingReason is { } why
+            ? new[] { $"Little Orbits cannot save progress on this computer: {why}. The game can be played, but what is done will not be kept." }
+            : [])
+        .Concat(Settings.Notices).ToList();
     public Resources Resources { get; }
     public InputSystem Input { get; }
     public Gestures Gestures { get; }

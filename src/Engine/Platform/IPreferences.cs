@@ -2,7 +2,8 @@ namespace LittleOrbits.Engine;
 
 /// <summary>
 /// The persistent key-value preference store: int and string values, has-key and delete.
-/// A missing key reads as 0 or "". A key holds one type; reading it as the other type gives the default.
+/// A missing key reads as 0 or "". A key holds one type: a text read as an int gives the default; an
+/// int read as a text gives its digits (a store edited by hand), and is kept as text from then on.
 /// </summary>
 public interface IPreferences
 {

@@ -64,24 +64,71 @@ public sealed class Settings
             ? arr.OfType<JsonValue>().Select(x => x.ToString()).ToList()
             : Array.Empty<string>();
 
+    /// <summary>Problems a grown-up should hear of (a settings file the OS would not let the game read).</summary>
+    public IReadOnlyList<string> Notices => _notices;
+
+    private readonly List<string> _notices = new();
+
     private void Merge(string path, EngineLog log, bool required)
     {
-        if (!File.Exists(path))
+        var read = SmallFile.Read(path);
+        switch (read.Status)
         {
-            if (required)
-                log.Warning($"Settings file {path} is missing");
-            return;
+            case SmallFileStatus.Missing:
+                if (required)
+                    log.Warning($"Settings file {path} is missing");
+                return;
+            case SmallFileStatus.Unreadable:
+                log.Warning($"Settings file {path} cannot be read ({read.Problem}); its values are not used");
+                _notices.Add($"The settings file {path} cannot be read ({read.Problem}); the game uses its own settings.");
+                return;
+            case SmallFileStatus.TooBig:
+            case SmallFileStatus.NotAPlainFile:
+                log.Warning($"Settings file {path} is not used: {read.Problem}");
+                return;
         }
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject obj)
+            using var doc = JsonDocument.Parse(read.Bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("not a JSON object");
-            foreach (var (k, v) in obj)
-                _values[k] = v?.DeepClone();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            var repeated = new List<string>();
+            foreach (var prop in doc.RootElement.EnumerateObject())
+            {
+                if (!seen.Add(prop.Name) && !repeated.Contains(prop.Name))
+                    repeated.Add(prop.Name);
+                _values[prop.Name] = ToNode(prop.Value);
+            }
+            if (repeated.Count > 0)
+                log.Warning($"Settings file {path} names {string.Join(", ", repeated.Take(10).Select(LogText.Quote))} more than once; the last value is kept");
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (JsonException e)
         {
             log.Warning($"Settings file {path} could not be read: {e.Message}; its values are not used");
+        }
+    }
+
+    /// <summary>A value as a node; in a repeated key of a nested object the last value wins, as at the top.</summary>
+    private static JsonNode? ToNode(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var obj = new JsonObject();
+                foreach (var p in e.EnumerateObject())
+                    obj[p.Name] = ToNode(p.Value);
+                return obj;
+            case JsonValueKind.Array:
+                var arr = new JsonArray();
+                foreach (var item in e.EnumerateArray())
+                    arr.Add(ToNode(item));
+                return arr;
+            case JsonValueKind.Null:
+            case JsonValueKind.Undefined:
+                return null;
+            default:
+                return JsonValue.Create(e.Clone());
         }
     }
 }

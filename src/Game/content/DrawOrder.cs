@@ -133,6 +133,30 @@ public static class DrawOrder
         public const int LoadingPopup = LoadingPicture;
     }
 
+    /// <summary>The quiz's depths, far to near: the stage, the wheel with its pictures, the desk over the wheel's lower half, the buttons, the bubbles and the help.</summary>
+    public static class Quiz
+    {
+        public const float BackgroundZ = 20f;
+
+        /// <summary>The sensors sit behind the wheel, so a swipe's ray meets the wheel first.</summary>
+        public const float SensorZ = 1f;
+
+        /// <summary>The desk, in front of every picture on the wheel (they reach z -4).</summary>
+        public const float ConsoleZ = -5f;
+        public const float TitleZ = -5.5f;
+        public const float CenterButtonZ = -6f;
+        public const float ArrowZ = -7f;
+        public const float BubbleZ = -9f;
+        public const float HelpZ = -12f;
+        public const float PartyBlastZ = -17f;
+
+        /// <summary>The main button, among the pause popup's layers so it stays touchable while paused.</summary>
+        public const float MainButtonZ = -19f;
+
+        /// <summary>The loading popup, over the white of a fade.</summary>
+        public const int LoadingPopup = LoadingPicture;
+    }
+
     /// <summary>The pause popup of every scene with a pause, in the popups' layer; within it, depth orders the parts.</summary>
     public static class PausePopup
     {

@@ -2,7 +2,7 @@ namespace LittleOrbits.Game;
 
 /// <summary>
 /// Everything the game knows about one planet: the facts every scene shares, and one column set per
-/// scene that shows the planet (<see cref="Home"/>, <see cref="WordGame"/>, <see cref="Story"/>). A scene that needs facts of
+/// scene that shows the planet (<see cref="Home"/>, <see cref="WordGame"/>, <see cref="Story"/>, <see cref="Quiz"/>). A scene that needs facts of
 /// its own adds a record beside those and a property here, and fills it in every row of <see cref="Planets.All"/>.
 /// </summary>
 public sealed record Planet
@@ -45,6 +45,9 @@ public sealed record Planet
 
     /// <summary>The planet as a character of the story book: its voice and its speech-bubble lines.</summary>
     public required StoryCharacter Story { get; init; }
+
+    /// <summary>The planet's space-mystery question and the options of its wheel.</summary>
+    public required QuizQuestion Quiz { get; init; }
 }
 
 /// <summary>The planet's spelling board.</summary>

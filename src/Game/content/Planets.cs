@@ -34,6 +34,8 @@ public static class Planets
                 new("I am closest to the Sun, so I zoom around it fast.", Happy, SecondHalf: 4),
                 new("My year is only eighty-eight days long!", Silly),
             }),
+            Quiz = new(0, "Let's count the\nnumber of planets in\nthe plenara!", "Count", "8", "Mercury",
+                QuizContent.CountingPictures, Array.Empty<string>(), -1),
         },
         new()
         {
@@ -54,6 +56,8 @@ public static class Planets
                 new("I am the hottest planet. Phew!", Silly),
                 new("Thick yellow clouds cover me like a blanket.", Calm),
             }),
+            Quiz = new(1, "Which planet\ndesigned the game of\nCapture the Light?", "Solve", "Jupiter", "Venus",
+                new[] { QuizContent.Saturn, QuizContent.Earth, QuizContent.Neptune, QuizContent.Jupiter }, Array.Empty<string>(), 3),
         },
         new()
         {
@@ -73,6 +77,8 @@ public static class Planets
                 new("I am the only planet we know with life on it!", Surprised, SecondHalf: 5),
                 new("The Moon is my best friend. It goes around me.", Happy),
             }),
+            Quiz = new(2, "Which is the\nsmallest planet in\nthe Plenara?", "Solve", "Mercury", "Earth",
+                new[] { QuizContent.Mercury, QuizContent.Jupiter, QuizContent.Earth, QuizContent.Saturn }, Array.Empty<string>(), 0),
         },
         new()
         {
@@ -92,6 +98,8 @@ public static class Planets
                 new("My rusty red dust makes me red.", Silly),
                 new("Little robots from Earth drive around on me!", Surprised),
             }),
+            Quiz = new(3, "Which planet is\nentirely covered\nwith ice?", "Solve", "Uranus", "Mars",
+                new[] { QuizContent.Mars, QuizContent.Venus, QuizContent.Uranus, QuizContent.Jupiter }, Array.Empty<string>(), 2),
         },
         new()
         {
@@ -116,6 +124,8 @@ public static class Planets
                 new("I am the biggest planet of all!", Surprised),
                 new("My big red spot is a giant storm.", Calm),
             }),
+            Quiz = new(4, "Which planet has\nplenty of volcanoes\non its surface?", "Solve", "Venus", "Jupiter",
+                new[] { QuizContent.Venus, QuizContent.Neptune, QuizContent.Saturn, QuizContent.Mercury }, Array.Empty<string>(), 0),
         },
         new()
         {
@@ -136,6 +146,8 @@ public static class Planets
                 new("I have more than a hundred moons!", Surprised),
                 new("I spin so fast that I am a bit squashed. Wheee!", Silly, SecondHalf: 4),
             }),
+            Quiz = new(5, "Which planet is\nassigned the\nfourth orbit from\nthe Sun?", "Solve", "Mars", "Saturn",
+                new[] { QuizContent.Earth, QuizContent.Mercury, QuizContent.Jupiter, QuizContent.Mars }, Array.Empty<string>(), 3),
         },
         new()
         {
@@ -156,6 +168,9 @@ public static class Planets
                 new("I spin lying on my side, like a rolling ball.", Surprised),
                 new("I am a soft blue green colour.", Calm),
             }),
+            // Earth goes round the Sun once a year: the answer is "1 year", the other options plausible wrong ones.
+            Quiz = new(6, "How much time\ndoes Earth take to\norbit around the Sun?", "Solve", "1 year", "Urans",
+                Array.Empty<QuizPicture>(), new[] { "1 day", "1 month", "1 year", "100 years" }, 2),
         },
         new()
         {
@@ -175,6 +190,8 @@ public static class Planets
                 new("I have the fastest winds of all. Whoosh!", Surprised),
                 new("I am deep blue, and very, very cold.", Silly),
             }),
+            Quiz = new(7, "When will you\nbe able to see the\nHalley's Comet?", "Solve", "2061", "Neptune",
+                Array.Empty<QuizPicture>(), new[] { "2024", "2035", "2048", "2061" }, 3),
         },
     };
 

@@ -65,6 +65,16 @@ public static class SoundSources
         public static SoundSource SpellHint(Planet planet) => new("spell", planet.SpellHintClip);
     }
 
+    public static class Quiz
+    {
+        /// <summary>The quiz's voice: questions, option names, option narrations and counting words are played on it.</summary>
+        public static readonly SoundSource Voice = new("voice", null);
+        public static readonly SoundSource WrongOption = new("wrong", "sfx/wrong");
+        public static readonly SoundSource Tada = new("tada", "sfx/tada");
+        public static readonly SoundSource SwipeCard = new("swipecard", "sfx/cardswipe");
+        public static readonly SoundSource CenterClick = new("centerclick", "sfx/click2");
+    }
+
     public static class PausePopup
     {
         public static readonly SoundSource Pause = new("pausesound", "sfx/pause");

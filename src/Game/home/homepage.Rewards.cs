@@ -154,7 +154,10 @@ public partial class homepage
                 {
                     if (c < stars.Length && stars[c] != null)
                         StartCoroutine(showStarZoomAnimation(stars[c], p, c));
-                    Prefs.SetInt(ProgressKeys.TotalEnableStars, Prefs.GetInt(ProgressKeys.TotalEnableStars) + 1);
+                    // The star's flag goes with its count, in the same frame and so in the same write: a
+                    // game quit during the fly-in finds the star lit and counted once, never counted again.
+                    Prefs.AddClamped(ProgressKeys.TotalEnableStars, 1);
+                    Prefs.SetInt(ProgressKeys.StarAnim(p, c), 1);
                 }
                 cntTempStar++;
                 cntEnableGameStars++;
@@ -218,7 +221,6 @@ public partial class homepage
         if (cntEnableGameStars == 1 || cntEnableGameStars % 5 == 0)
             Prefs.SetInt(ProgressKeys.StarHintNum, 1);
         isAnimating = false;
-        Prefs.SetInt(ProgressKeys.StarAnim(planetNo, tempStarCnt), 1);
     }
 
     /// <summary>The gold star of a cleared planet: at once when its glow has played before, else with the glow celebration.</summary>
@@ -238,13 +240,21 @@ public partial class homepage
         else
         {
             yield return Wait.Seconds(1f);
+            // A progress reset during the wait has taken the planet's clearing back: nothing to celebrate or store.
+            if (CommonFunction.getGameDictionaryData(ProgressKeys.AllStatus(i)) != ProgressKeys.Cleared)
+            {
+                isAnimating = false;
+                yield break;
+            }
             StartCoroutine(setStarStatus(i, GoldStarSlot, 0.1f));
+            // The glow's flag and its count in one write, as for a game star.
+            Prefs.SetInt(ProgressKeys.Glow(i), 1);
             if (i < goPlanetsGlow.Length && goPlanetsGlow[i] is { } glow)
             {
                 glow.SetActive(true);
                 StartCoroutine(enableGlow(glow, i));
             }
-            Prefs.SetInt(ProgressKeys.TotalEnableStars, Prefs.GetInt(ProgressKeys.TotalEnableStars) + 1);
+            Prefs.AddClamped(ProgressKeys.TotalEnableStars, 1);
             // Only a star lit in this visit raises the star hint: an old total that happens to be a
             // multiple of five must not bring the hint back on every later visit.
             if (Prefs.GetInt(ProgressKeys.TotalEnableStars) % 5 == 0)

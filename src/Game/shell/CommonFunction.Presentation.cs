@@ -125,8 +125,7 @@ public partial class CommonFunction
     public void sendAnalyticsData()
     {
         var key = ProgressKeys.PageInteraction(main.selPage + 1);
-        var count = Prefs.GetInt(key) + 1;
-        Prefs.SetInt(key, count);
+        var count = Prefs.AddClamped(key, 1);
         Platform.Analytics.LogEvent("page_interactions",
             new Dictionary<string, string> { [key] = count.ToString(System.Globalization.CultureInfo.InvariantCulture) });
     }

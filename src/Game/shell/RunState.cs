@@ -62,6 +62,10 @@ public sealed class RunState
 
     public bool PlayWordAnimation { get; set; }
     public int QueCnt { get; set; }
+    public bool QuizIsLoading { get; set; }
+    public bool QuizIsShowHint { get; set; }
+    public bool IsCorrectPlanet { get; set; }
+    public int CorrectPlanetNo { get; set; } = -1;
 
     // ---- CommonFunction ----
 

@@ -241,4 +241,52 @@ public sealed class OsServiceTests : IDisposable
         Assert.Contains("Push notifications initialised", log);
         Assert.Contains("Refused to open \"mailto:someone@example.org\"", log);
     }
+
+    /// <summary>A stream that fails as a full disk does, on every write, flush and close.</summary>
+    private sealed class FullDisk : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        public override void Flush() => throw new IOException("No space left on device");
+        protected override void Dispose(bool disposing) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_full_disk_stops_the_log_file_without_throwing_into_the_game_and_long_lines_are_cut()
+    {
+        var log = new EngineLog();
+        using (var sink = FileLogSink.Attach(log, _dir))
+        {
+            log.Warning("a line of " + new string('x', 100_000));
+            Assert.All(File.ReadAllLines(sink.FilePath), l => Assert.True(l.Length < LogText.MaxLineLength + 40, $"{l.Length} characters"));
+        }
+
+        var full = new EngineLog();
+        var error = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            using var sink = FileLogSink.Attach(full, Path.Combine(_dir, "full"));
+            sink.OpenStream = _ => new FullDisk();
+            for (var i = 0; i < 5; i++)
+                full.Warning("the game goes on " + i);
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+        Assert.Equal(5, full.Lines.Count);
+        Assert.Single(error.ToString().Split('\n'), l => l.Contains("cannot be written (No space left on device)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_analytics_file_is_never_waited_on()
+    {
+        using (var p = System.Diagnostics.Process.Start("mkfifo", Path.Combine(_dir, "analytics.jsonl")))
+            p.WaitForExit();
+        var file = new AnalyticsFile(Context(), new RecordingAnalytics());
+        file.Append(new AnalyticsEvent("one", new Dictionary<string, string>()));
+        file.Append(new AnalyticsEvent("two", new Dictionary<string, string>()));
+        Assert.Single(_log.Lines, l => l.Message.Contains("cannot be written", StringComparison.Ordinal));
+    }
 }

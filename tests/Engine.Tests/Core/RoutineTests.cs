@@ -40,6 +40,14 @@ public class RoutineTests
             yield return 5;
         }
 
+        /// <summary>Its last step stops every routine of its name, itself among them.</summary>
+        public IEnumerator StopsItself()
+        {
+            yield return Wait.Seconds(0.5f);
+            StopCoroutine(nameof(StopsItself));
+            Marks.Add("stopped");
+        }
+
         public void Tick() => Ticks++;
         public void Once() => Marks.Add("once");
     }
@@ -85,6 +93,17 @@ public class RoutineTests
         h.GameObject.SetActive(true);
         t.Frames(120);
         Assert.Equal(new[] { "begin" }, h.Marks);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_in_its_last_step_just_ends()
+    {
+        var (t, h) = Setup();
+        using var _ = t;
+        var c = h.StartCoroutine(h.StopsItself(), nameof(Host.StopsItself));
+        t.Frames(40);
+        Assert.Equal(new[] { "stopped" }, h.Marks);
+        Assert.True(c.IsDone);
     }
 
     [Fact]

@@ -47,22 +47,37 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void A_crash_before_the_rename_leaves_the_previous_store_and_the_next_flush_retries()
+    public void A_crash_before_the_rename_leaves_the_previous_store_and_later_flushes_retry_after_a_growing_pause()
     {
         var path = TempFile();
         var log = new EngineLog();
         var p = FilePreferences.Open(path, log);
+        var now = 100.0;
+        p.Clock = () => now;
         p.SetString("planet01status", "1");
         p.Flush();
 
         p.SetString("planet01status", "2");
-        p.ReplaceFile = (_, _) => throw new IOException("disk full");
+        var tries = 0;
+        p.ReplaceFile = (_, _) =>
+        {
+            tries++;
+            throw new IOException("No space left on device");
+        };
         p.Flush();
         Assert.True(p.IsDirty);
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal("2", p.GetString("planet01status")); // kept in memory
         Assert.Equal("1", FilePreferences.Open(path, new EngineLog()).GetString("planet01status"));
 
+        // Every frame asks; the disk is tried only when each pause (1 s, then 2 s, ...) has passed.
+        for (var frame = 0; frame < 60 * 4; frame++, now += 1.0 / 60)
+            p.FlushIfDirty();
+        Assert.Equal(3, tries); // at 0 s, 1 s and 3 s
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning); // said once
+        Assert.False(File.Exists(path + ".tmp"));
+
         p.ReplaceFile = null;
+        now += 10;
         p.FlushIfDirty();
         Assert.False(p.IsDirty);
         Assert.Equal("2", FilePreferences.Open(path, new EngineLog()).GetString("planet01status"));

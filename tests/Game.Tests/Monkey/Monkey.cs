@@ -152,8 +152,16 @@ internal sealed class Monkey : IDisposable
     {
         var end = Now + HomeWithinSeconds;
         bool Home() => _game.Scene == SceneNames.Home;
-        for (var round = 0; !Home() && Now < end; round++)
+        // A scene the child chose on the home screen just before may still open: then the way home starts again.
+        for (var round = 0; Now < end; round++)
         {
+            if (Home())
+            {
+                Guarded("settle at home", () => Do("wait 0.5 s at home", () => _game.Advance(0.5)));
+                if (Home() && !IsLeavingHome())
+                    break;
+                continue;
+            }
             Guarded(null, () => Do("recovery: back key, wait 1 s", () =>
             {
                 _game.Press(Key.Escape);
@@ -184,8 +192,6 @@ internal sealed class Monkey : IDisposable
                     }));
             }
         }
-        if (Home())
-            Guarded("settle at home", () => Do("wait 0.5 s at home", () => _game.Advance(0.5)));
         if (!Home())
             throw Fault($"the child cannot get home: still in \"{_game.Scene}\" after {HomeWithinSeconds} s of the back key, the pause swipe and the popup buttons " +
                 $"(time scale {_game.Engine.Time.TimeScale}, main.isPaused {main.isPaused}; " +
@@ -194,6 +200,10 @@ internal sealed class Monkey : IDisposable
         if (_game.Engine.Time.TimeScale != 1f || main.isPaused)
             throw Fault($"home is shown with time scale {_game.Engine.Time.TimeScale} and main.isPaused {main.isPaused}");
     }
+
+    /// <summary>The home screen is on its way to another scene (its loading picture is up).</summary>
+    private bool IsLeavingHome() =>
+        Camera.Main(_game.Engine)?.GetComponent<homepage>() is { isLoading: true };
 
     /// <summary>The fault's text: where the monkey started, its seed, where it is, and what it did last.</summary>
     public MonkeyFault Fault(string what, Exception? inner = null)

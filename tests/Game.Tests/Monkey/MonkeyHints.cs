@@ -13,7 +13,7 @@ namespace Game.Tests.Monkey;
 internal static class MonkeyHints
 {
     /// <summary>The objects that move the running game on, or none.</summary>
-    public static IEnumerable<GameObject> NextMoves(GameDriver game) => WordGameLetter(game).Concat(StoryPage(game));
+    public static IEnumerable<GameObject> NextMoves(GameDriver game) => WordGameLetter(game).Concat(StoryPage(game)).Concat(QuizAnswer(game));
 
     /// <summary>The story: the next button once the page is done, else what the page asks to be touched.</summary>
     private static IEnumerable<GameObject> StoryPage(GameDriver game)
@@ -42,6 +42,21 @@ internal static class MonkeyHints
             foreach (var go in game.Engine.FindGameObjectsWithTag(WordGameScene.BubbleTag))
                 if (go.Transform.Parent?.Find("letter")?.GameObject.GetComponent<TextRenderer>()?.Text == letter)
                     yield return go;
+        }
+    }
+
+    /// <summary>The quiz: the centre button, when the option under the arrow is one it takes.</summary>
+    private static IEnumerable<GameObject> QuizAnswer(GameDriver game)
+    {
+        foreach (var q in game.Engine.FindObjectsOfType<queansgame>())
+        {
+            if (!q.IsActiveAndEnabled || q.isGameOver || q.isSwiping || !queanscheckarrowvalue.isCorrectPlanet)
+                continue;
+            var no = queanscheckarrowvalue.correctPlanetNo;
+            if (q.Index == 0 && (no < 0 || no >= q.goPlanetCntText.Length || q.goPlanetCntText[no].Text != "0"))
+                continue;
+            if (game.Find(queansgame.CenterButtonName) is { } button)
+                yield return button;
         }
     }
 }

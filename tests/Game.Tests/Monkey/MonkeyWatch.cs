@@ -213,7 +213,9 @@ internal sealed class MonkeyWatch : IDisposable
         // The games' main button "btnMainPause" is always there; it is not a pause screen.
         name.Contains("pause", StringComparison.OrdinalIgnoreCase) && !name.StartsWith("btn", StringComparison.Ordinal);
 
+    // Reading an int as a text repairs it in the store, so the store's own value is looked at, unread.
     private static string? StoredString(IPreferences prefs, string key) =>
+        prefs is FilePreferences file ? (file.Snapshot().TryGetValue(key, out var v) ? v as string : null) :
         prefs.HasKey(key) && prefs.GetString(key, "\u0000") is var s && s != "\u0000" ? s : null;
 
     private static string Show(IPreferences prefs, string key) =>

@@ -39,6 +39,8 @@ public class PartyBlast : Behaviour
                 Y = MathF.Sin(angle) * distance * 0.7f,
                 Time = FlySeconds,
                 EaseType = Ease.EaseOutCubic,
+                // In the celebration's own space, so a scene that shows it larger spreads it wider too.
+                IsLocal = true,
             });
             var turns = (Random.Next(0, 2) == 0 ? -1f : 1f) * (1f + 2f * (float)Random.NextDouble());
             Tween.RotateBy(piece, new TweenArgs { Z = turns, Time = Lifetime, EaseType = Ease.Linear });
