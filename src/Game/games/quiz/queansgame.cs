@@ -163,6 +163,7 @@ public partial class queansgame : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders;
+            pausePopup.CanPause = () => !isLoading && !isGameOver;
             pausePopup.Pausing += OnPausing;
             pausePopup.Resumed += OnResumed;
             pausePopup.HomeReleased += OnHomeReleased;
@@ -175,7 +176,7 @@ public partial class queansgame : Behaviour
     {
         if (main.isPaused || isGameOver || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
         if (Index <= 1 && showHelpCounter < showHelpWait && !isShowHint && isQueAudioFinish)
         {
