@@ -31,6 +31,8 @@ public sealed class InputSystem
     private List<TouchStart> _prevStarts = new();
     private readonly HashSet<int> _mouseFingers = new();
     private readonly List<(int FingerId, Vector2 Position)> _fingerScratch = new();
+    private readonly List<(int FingerId, Vector2 Position)> _queuedTaps = new();
+    private readonly List<(int FingerId, Vector2 Position)> _tapsThisFrame = new();
     private double _lastTapTime = double.NegativeInfinity;
     private Vector2 _lastTapPosition;
     private int _lastTapCount;
@@ -60,6 +62,15 @@ public sealed class InputSystem
         touch = i >= 0 ? _touches[i] : default;
         return i >= 0;
     }
+
+    /// <summary>The finger of taps the game asks for itself (a keyboard's Enter on a focused button): a mouse's kind of press.</summary>
+    public const int QueuedTapFinger = 90;
+
+    /// <summary>
+    /// A tap at a screen point (pixels, bottom-left origin) on the next frame: down for that frame, up on
+    /// the one after, through every path a real press takes. It counts as a mouse pointer's, a deliberate press.
+    /// </summary>
+    public void QueueTap(Vector2 screen) => _queuedTaps.Add((QueuedTapFinger + _queuedTaps.Count, screen));
 
     /// <summary>Whether the finger's latest touch came from a mouse pointer rather than a touch screen.</summary>
     public bool IsMousePointer(int fingerId) => _mouseFingers.Contains(fingerId);
@@ -138,6 +149,10 @@ public sealed class InputSystem
         foreach (var press in Raw.ShortPresses)
             if (IndexOfLive(_prevTouches, press.FingerId) < 0)
                 fingers.Add(press);
+        _tapsThisFrame.Clear();
+        _tapsThisFrame.AddRange(_queuedTaps);
+        _queuedTaps.Clear();
+        fingers.AddRange(_tapsThisFrame);
         for (var i = 0; i < fingers.Count; i++)
         {
             var (id, pos) = fingers[i];
@@ -146,7 +161,7 @@ public sealed class InputSystem
             var k = IndexOfLive(_prevTouches, id);
             if (k < 0)
             {
-                if (Raw.MouseFingers.Contains(id))
+                if (Raw.MouseFingers.Contains(id) || id >= QueuedTapFinger)
                     _mouseFingers.Add(id);
                 else
                     _mouseFingers.Remove(id);

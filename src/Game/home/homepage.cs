@@ -252,7 +252,7 @@ public partial class homepage : Behaviour
                 Play(auBtnClick);
                 CancelExit(cancel);
             }
-            else if (Input.GetKeyDown(Key.Enter))
+            else if (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing)
             {
                 Play(auBtnClick);
                 Platform.Application.Quit();

@@ -202,7 +202,7 @@ public class PausePopup : Behaviour
             return;
         }
         // The press that opened the popup does not close it in the same frame.
-        if ((back || Input.GetKeyDown(Key.Enter)) && Time.FrameCount != _pausedFrame && !_resuming && IsAvailable)
+        if ((back || (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing)) && Time.FrameCount != _pausedFrame && !_resuming && IsAvailable)
             doPause(false);
     }
 

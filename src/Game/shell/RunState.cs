@@ -29,6 +29,9 @@ public sealed class RunState
     // ---- homepage ----
 
     public int SelLevel { get; set; }
+
+    /// <summary>The keyboard's focus ring is on a button (Enter presses it, not the screen's own Enter).</summary>
+    public bool FocusRingShown { get; set; }
     public string FromScene { get; set; } = "";
     public Vector3 CamPosition { get; set; } = homepage.DefaultCamPosition;
     public bool IsStopScroll { get; set; }

@@ -311,7 +311,7 @@ public partial class main : Behaviour
             pressNext();
         else if (Input.GetKeyDown(Key.Left) && btnPrev is { ActiveInHierarchy: true })
             pressPrev();
-        else if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))
+        else if (Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing))
             repeatNarration();
     }
 

@@ -402,7 +402,7 @@ public partial class queansgame : Behaviour
     {
         var left = Input.GetKeyDown(Key.Left);
         var right = Input.GetKeyDown(Key.Right);
-        var centre = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+        var centre = (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing) || Input.GetKeyDown(Key.Space);
         if (!left && !right && !centre)
             return;
         // A key is a touch for the help finger: it goes, and its wait starts again.
