@@ -93,6 +93,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Window.KeyDown += (_, e) => _input.KeyPressed(e.Key);
+        // Typed characters (as the keyboard layout makes them) for text fields such as the e-mail sign-up.
+        Window.TextInput += (_, e) => _engine.Input.Raw.Text.Append(e.Character);
         WindowIcon.Apply(Window.Handle, _options.AssetsRoot, _engine.Log);
         Sdl.SetMinimumSize(Window.Handle, WindowMemory.MinWidth, WindowMemory.MinHeight);
         if (!Sdl.WatchMouse())
@@ -129,7 +131,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _input.ButtonPresses(Sdl.TakeLeftPresses());
             _input.Fill(_engine.Input.Raw, Mouse.GetState(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One),
-                TouchPanel.GetState(), IsActive, _view, (float)seconds);
+                TouchPanel.GetState(), IsActive, _view, (float)seconds, _script?.HeldKeys(_engine));
             _script?.Apply(_engine);
             _platform.Update();
             _engine.Step(seconds);

@@ -21,6 +21,7 @@ public class WiringTests
         { SceneNames.Home, typeof(homepage), new[] { nameof(homepage.objPlanet) } },
         { SceneNames.WordGame + "_mars", typeof(wordgame), Array.Empty<string>() },
         { SceneNames.WordGame + "_mars", typeof(PausePopup), Array.Empty<string>() },
+        { SceneNames.CaptureLight + "_neptune", typeof(capturelight), Array.Empty<string>() },
     };
 
     [Theory]

@@ -1,4 +1,4 @@
-"""Write the README.md of assets/art/home, wordgame, story and quiz from the pictures' own notes."""
+"""Write the README.md of assets/art/home, wordgame, light, story and quiz from the pictures' own notes."""
 import glob
 import os
 import re
@@ -20,6 +20,11 @@ HEAD = {
     "wordgame": ("Word game art",
                  "Pictures of the spell-the-word board and its loading pictures. Each SVG's viewBox is its size (100 units = "
                  "1 world unit) and its pivot is its centre; sizes below are width x height in world units."),
+    "light": ("Capture the light art",
+              "Pictures of capture the light: the sky, the falling lights, meteors and enemies, the shower, the light "
+              "counter, the steering wheel and the help. The planets themselves are `planets/<name>` with a face from "
+              "`faces/`. Each SVG's viewBox is its size (100 units = 1 world unit) and its pivot is its centre; the scene "
+              "sizes some of them (its camera sees 40 units up and down); sizes below are as drawn."),
     "quiz": ("Quiz art",
              "Pictures of the space-mystery quiz (made by `tools/art/quiz_art.py`). Each SVG's viewBox is its size (100 units = "
              "1 world unit) and its pivot is its centre; sizes below are width x height in world units."),
@@ -103,6 +108,17 @@ NOTES = {
         "- Loading: `wordgame/loading_<planet>` is the picture the loading popup's bubbles uncover (its alpha rises "
         "from 0 as they pop).",
     ],
+    "light": [
+        "", "## Layering and animation", "",
+        "- Meteors and the rocket are drawn heading down; the game turns the picture toward where the thing flies. A "
+        "meteor's rock is in the lower part of its picture, its trail above.",
+        "- `light/ufo_big_lights` goes over `light/ufo_big` in the same box and blinks.",
+        "- Counter: `light/bubble_light` over `light/bubble_empty`, faded in when a light is caught.",
+        "- `light/glow` sits behind the planet (its disc 6.4 across) and flashes at each catch; `light/next_halo` "
+        "behind `ui/btn_next` on the main button once the game is won.",
+        "- Help: `light/help_tablet` tilts from side to side, `light/help_key_glow` lights the left or right key of "
+        "`light/help_keys` (1.9 units either side of the middle, 1 below the centre).",
+    ],
     "quiz": [
         "", "## Layering and animation", "",
         "- Wheel: `quiz/wheel_rim` behind six `quiz/segment` pictures (each a sixth of the ring pointing up, its centre 15 "
@@ -129,5 +145,6 @@ def write(folder):
 if __name__ == "__main__":
     write("home")
     write("wordgame")
+    write("light")
     write("story")
     write("quiz")

@@ -14,8 +14,12 @@ namespace LittleOrbits.Desktop;
 /// </summary>
 public sealed class InputFeed
 {
-    /// <summary>The sideways tilt of a full steer, like a tablet held at a comfortable angle.</summary>
-    public const float MaxTilt = 0.6f;
+    /// <summary>
+    /// The sideways tilt of a full steer: a tablet tipped gently. Capture the light turns a tilt into
+    /// 170 path units a second per unit, so this crosses the planet's path in a little over a second:
+    /// quick enough to reach a light, slow enough that a held key does not fling the planet past it.
+    /// </summary>
+    public const float MaxTilt = 0.2f;
 
     /// <summary>Stick movement below this is a resting thumb.</summary>
     public const float StickDeadZone = 0.15f;
@@ -63,18 +67,19 @@ public sealed class InputFeed
 
     /// <summary>
     /// Writes this frame's input into <paramref name="raw"/>. <paramref name="deltaSeconds"/> is the
-    /// real frame time (it paces the tilt). An inactive window reports no buttons, keys or steering.
+    /// real frame time (it paces the tilt). An inactive window reports no buttons, keys or steering of
+    /// its own; <paramref name="scriptedKeys"/> (an input script's) count as held either way, and steer.
     /// </summary>
     public void Fill(RawInput raw, MouseState mouse, KeyboardState keyboard, GamePadState gamePad, TouchCollection touches,
-        bool windowActive, int windowHeight, float deltaSeconds) =>
-        Fill(raw, mouse, keyboard, gamePad, touches, windowActive, new Microsoft.Xna.Framework.Rectangle(0, 0, int.MaxValue / 2, windowHeight), deltaSeconds);
+        bool windowActive, int windowHeight, float deltaSeconds, IReadOnlyCollection<Key>? scriptedKeys = null) =>
+        Fill(raw, mouse, keyboard, gamePad, touches, windowActive, new Microsoft.Xna.Framework.Rectangle(0, 0, int.MaxValue / 2, windowHeight), deltaSeconds, scriptedKeys);
 
     /// <summary>
     /// As above, for a game shown in part of the window (<paramref name="view"/>, top-left origin, bars
     /// around it): positions count from the view's bottom-left corner.
     /// </summary>
     public void Fill(RawInput raw, MouseState mouse, KeyboardState keyboard, GamePadState gamePad, TouchCollection touches,
-        bool windowActive, Microsoft.Xna.Framework.Rectangle view, float deltaSeconds)
+        bool windowActive, Microsoft.Xna.Framework.Rectangle view, float deltaSeconds, IReadOnlyCollection<Key>? scriptedKeys = null)
     {
         raw.Fingers.Clear();
         raw.KeysHeld.Clear();
@@ -112,7 +117,6 @@ public sealed class InputFeed
         }
         _clicks.Clear();
 
-        var axes = Vector2.Zero;
         if (windowActive)
         {
             foreach (var k in keyboard.GetPressedKeys())
@@ -128,11 +132,15 @@ public sealed class InputFeed
                         raw.KeysTapped.Add(key);
                 _keysPressed.Clear();
             }
-            axes = Steering(raw.KeysHeld, gamePad);
         }
-        if (!windowActive)
+        else
+        {
             lock (_keysPressed)
                 _keysPressed.Clear();
+        }
+        if (scriptedKeys != null)
+            raw.KeysHeld.UnionWith(scriptedKeys);
+        var axes = Steering(raw.KeysHeld, windowActive ? gamePad : GamePadState.Default);
         raw.Axes = axes;
         var x = _tilt.Step(axes.X * MaxTilt, deltaSeconds);
         raw.Acceleration = new Vector3(x, 0f, -MathF.Sqrt(1f - x * x));

@@ -13,7 +13,8 @@ namespace LittleOrbits.Desktop;
 /// 120 pdrag X1 Y1 X2 Y2 FRAMES   the same in screen pixels (bottom-left origin), for panning
 /// 120 tapobj NAME/OR/PATH        a finger on the centre of an active object's touch area, following it
 /// 120 taptext TEXT              the same on the touchable thing that shows TEXT (a letter bubble)
-/// 120 key Escape [FRAMES]        a key held (one frame unless given)
+/// 120 key Escape [FRAMES]        a key held (one frame unless given); arrow keys and A / D steer as typed ones do
+/// 120 type TEXT                  the text typed, as a keyboard would send it (for a text field)
 /// 120 resize W H                 the window made W × H pixels, as a hand dragging its corner would
 /// </code>
 /// Read from the file named by LITTLEORBITS_INPUT_SCRIPT; families never see it.
@@ -66,6 +67,9 @@ internal sealed class InputScript
                 case "resize":
                     actions.Add(new Action(frame, "resize", new[] { Num(2), Num(3) }, Key.None, 0));
                     break;
+                case "type" when parts.Length >= 3:
+                    actions.Add(new Action(frame, "type", Array.Empty<float>(), Key.None, 1, string.Join(' ', parts.Skip(2))));
+                    break;
                 case "key" when parts.Length >= 3 && Enum.TryParse<Key>(parts[2], out var key):
                     actions.Add(new Action(frame, "key", Array.Empty<float>(), key, parts.Length > 3 ? Math.Max(1, (int)Num(3)) : 1));
                     break;
@@ -86,6 +90,17 @@ internal sealed class InputScript
         return null;
     }
 
+    /// <summary>The keys the script holds in the step about to run (the input feed counts them as pressed, and steers with them).</summary>
+    public IReadOnlyCollection<Key> HeldKeys(GameEngine engine)
+    {
+        var frame = engine.Time.FrameCount + 1;
+        var keys = new HashSet<Key>();
+        foreach (var a in _actions)
+            if (a.Verb == "key" && frame >= a.Frame && frame < a.Frame + a.Frames)
+                keys.Add(a.Key);
+        return keys;
+    }
+
     /// <summary>Adds this frame's scripted fingers and keys to what the devices reported.</summary>
     public void Apply(GameEngine engine)
     {
@@ -94,6 +109,12 @@ internal sealed class InputScript
         {
             if (a.Verb == "resize" || frame < a.Frame || frame > a.Frame + a.Frames)
                 continue;
+            if (a.Verb == "type")
+            {
+                if (frame == a.Frame)
+                    engine.Input.Raw.Text.Append(a.Target);
+                continue;
+            }
             if (a.Verb == "key")
             {
                 if (frame < a.Frame + a.Frames)

@@ -13,6 +13,7 @@ public sealed class AudioSystem : IDisposable
     private bool _paused;
     private bool _applicationHold;
     private bool _muted;
+    private readonly float[] _channelVolumes = { 1f, 1f, 1f };
 
     internal AudioSystem(GameEngine engine, IAudioBackend? backend)
     {
@@ -78,6 +79,27 @@ public sealed class AudioSystem : IDisposable
             s.ForEachVoice(v => SyncOutput(s, v));
     }
 
+    /// <summary>
+    /// Which channel a clip plays on when its source names none (<see cref="AudioSource.Channel"/>); by
+    /// default every clip is an effect.
+    /// </summary>
+    public Func<AudioClip, AudioChannel>? ChannelOfClip { get; set; }
+
+    /// <summary>A channel's volume, 0 to 1 (1 unless set).</summary>
+    public float GetVolume(AudioChannel channel) => _channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's volume, 0 to 1; everything playing on it is heard at the new volume at once.</summary>
+    public void SetVolume(AudioChannel channel, float volume)
+    {
+        _channelVolumes[(int)channel] = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
+        foreach (var s in _sources.ToArray())
+            s.ForEachVoice(v => v.Output?.SetVolume(s.OutputVolume(v)));
+    }
+
+    /// <summary>The channel a clip started on a source plays on.</summary>
+    internal AudioChannel ChannelOf(AudioSource source, AudioClip clip) =>
+        source.Channel ?? ChannelOfClip?.Invoke(clip) ?? AudioChannel.Effects;
+
     /// <summary>Pauses (true) or resumes (false) all audio.</summary>
     public void PauseAll(bool pause)
     {
@@ -90,7 +112,7 @@ public sealed class AudioSystem : IDisposable
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
         _played.Add(clip.Name);
-        var voice = new AudioVoice(clip, volumeScale, oneShot, _engine.Time.FrameCount);
+        var voice = new AudioVoice(clip, volumeScale, oneShot, _engine.Time.FrameCount) { Channel = ChannelOf(source, clip) };
         if (!_sources.Contains(source))
             _sources.Add(source);
         SyncOutput(source, voice);

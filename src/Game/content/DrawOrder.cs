@@ -88,6 +88,23 @@ public static class DrawOrder
         public const int CardHint = Popup + 7;
         public const int CardHintClose = Popup + 8;
 
+        /// <summary>The early-access invitation: its page, the parts on it, its words.</summary>
+        public const int Invite = Popup + 10;
+        public const int InvitePart = Popup + 11;
+        public const int InviteText = Popup + 13;
+
+        /// <summary>The grown-up area's pages: panel, the parts on it, their words; the privacy notice over them.</summary>
+        public const int GrownUpPanel = Popup + 20;
+        public const int GrownUpPart = Popup + 21;
+        public const int GrownUpText = Popup + 22;
+        public const int PolicyPanel = Popup + 30;
+        public const int PolicyPart = Popup + 31;
+        public const int PolicyText = Popup + 32;
+
+        /// <summary>The menu's fold-out buttons, behind the menu button they come out of.</summary>
+        public const int MenuItem = Gui;
+        public const int MenuButton = Gui + 1;
+
         /// <summary>The exit prompt and its buttons.</summary>
         public const int ExitPanel = Popup;
         public const int ExitButton = Popup + 1;
@@ -148,6 +165,30 @@ public static class DrawOrder
         public const float ArrowZ = -7f;
         public const float BubbleZ = -9f;
         public const float HelpZ = -12f;
+        public const float PartyBlastZ = -17f;
+
+        /// <summary>The main button, among the pause popup's layers so it stays touchable while paused.</summary>
+        public const float MainButtonZ = -19f;
+
+        /// <summary>The loading popup, over the white of a fade.</summary>
+        public const int LoadingPopup = LoadingPicture;
+    }
+
+    /// <summary>
+    /// Capture the light's depths, far to near: the sky, the planet's track, the shower streaming behind the
+    /// planet, the planet, the falling things (light balls fall at the spawner's own z, -6.32), the crossing
+    /// UFO, the counter and the wheel, the help, the celebration and the main button.
+    /// </summary>
+    public static class CaptureLight
+    {
+        public const float BackgroundZ = 20f;
+        public const float TrackZ = 5f;
+        public const float ShowerZ = 3f;
+        public const float PlanetZ = 0f;
+        public const float FallingZ = -6f;
+        public const float UfoZ = -7f;
+        public const float GuiZ = -10f;
+        public const float HelpZ = -15f;
         public const float PartyBlastZ = -17f;
 
         /// <summary>The main button, among the pause popup's layers so it stays touchable while paused.</summary>

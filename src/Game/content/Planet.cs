@@ -2,7 +2,8 @@ namespace LittleOrbits.Game;
 
 /// <summary>
 /// Everything the game knows about one planet: the facts every scene shares, and one column set per
-/// scene that shows the planet (<see cref="Home"/>, <see cref="WordGame"/>, <see cref="Story"/>, <see cref="Quiz"/>). A scene that needs facts of
+/// scene that shows the planet (<see cref="Home"/>, <see cref="WordGame"/>, <see cref="CaptureLight"/>, <see cref="Story"/>,
+/// <see cref="Quiz"/>). A scene that needs facts of
 /// its own adds a record beside those and a property here, and fills it in every row of <see cref="Planets.All"/>.
 /// </summary>
 public sealed record Planet
@@ -42,6 +43,9 @@ public sealed record Planet
 
     /// <summary>The planet's spelling board.</summary>
     public required WordGamePlanet WordGame { get; init; }
+
+    /// <summary>The planet's game of capture the light.</summary>
+    public required CaptureLightPlanet CaptureLight { get; init; }
 
     /// <summary>The planet as a character of the story book: its voice and its speech-bubble lines.</summary>
     public required StoryCharacter Story { get; init; }

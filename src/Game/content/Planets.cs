@@ -27,6 +27,7 @@ public static class Planets
                 Live = LiveLook.Fireballs,
             },
             WordGame = new(BubbleCount: 10, Coloured: true, ArtDisc: 4.6f),
+            CaptureLight = new(3f, 7f, 12f, Array.Empty<LightEnemy>()),
             Story = new("mercury", "small", 1, new StoryLine[]
             {
                 new("Hi! I'm Mercury!", Happy),
@@ -49,6 +50,7 @@ public static class Planets
                 Live = LiveLook.Volcano,
             },
             WordGame = new(BubbleCount: 20, Coloured: true, ArtDisc: 7.4f),
+            CaptureLight = new(2f, 6f, 10.5f, new[] { LightEnemy.Rocket }),
             Story = new("venus", "planet", 1, new StoryLine[]
             {
                 new("Hello! I'm Venus!", Happy),
@@ -70,6 +72,7 @@ public static class Planets
                 Live = LiveLook.Orbiters,
             },
             WordGame = new(BubbleCount: 30, Coloured: true, ArtDisc: 7.8f),
+            CaptureLight = new(2f, 5f, 9f, new[] { LightEnemy.Satellite }),
             Story = new("earth", "planet", 1, new StoryLine[]
             {
                 new("Hi there! I'm Earth, your home!", Happy),
@@ -91,6 +94,7 @@ public static class Planets
                 Live = LiveLook.Overlay("dust", "home/mars_dust", OverlayMotion.Spin(-14f, 0.95f), restAlpha: 0.4f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 6f),
+            CaptureLight = new(2f, 4f, 8.5f, new[] { LightEnemy.Satellite, LightEnemy.Rocket }),
             Story = new("mars", "small", 1, new StoryLine[]
             {
                 new("Hello! I'm Mars, the red planet!", Happy),
@@ -117,6 +121,7 @@ public static class Planets
                 },
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 17f),
+            CaptureLight = new(2f, 3f, 7f, new[] { LightEnemy.Ufo }, ShowerMeteorPeriod: 1.5f, Ufo: new(15f, 8f, 15f, 20f)),
             Story = new("jupiter", "giant", 1, new StoryLine[]
             {
                 new("Hi! I'm Jupiter!", Happy),
@@ -139,6 +144,7 @@ public static class Planets
                 Live = LiveLook.Overlay("sparkle", "home/saturn_ring_sparkle", OverlayMotion.Pulse(2.4f, 0.3f, 1f), restAlpha: 0.3f),
             },
             WordGame = new(BubbleCount: 40, Coloured: false, ArtDisc: 10.4f),
+            CaptureLight = new(1.5f, 3f, 7f, new[] { LightEnemy.Rocket, LightEnemy.Ufo }, ShowerMeteorPeriod: 1f, Ufo: new(15f, 6f, 15f, 20f)),
             Story = new("saturn", "giant", 1, new StoryLine[]
             {
                 new("Hello! I'm Saturn!", Happy),
@@ -161,6 +167,7 @@ public static class Planets
                 Live = LiveLook.Overlay("aurora", "home/uranus_aurora", OverlayMotion.Pulse(3f, 0.35f, 1f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 20, Coloured: false, ArtDisc: 8.4f),
+            CaptureLight = new(1.5f, 2.5f, 6f, new[] { LightEnemy.Ufo, LightEnemy.Satellite }, ShowerMeteorPeriod: 1f, Ufo: new(10f, 2.5f, 10f, 15f)),
             Story = new("uranus", "icy", 1, new StoryLine[]
             {
                 new("Hi! I'm Uranus!", Happy),
@@ -183,6 +190,7 @@ public static class Planets
                 Live = LiveLook.Overlay("wind", "home/neptune_wind", OverlayMotion.Spin(12f, 0.9f), restAlpha: 0.35f),
             },
             WordGame = new(BubbleCount: 30, Coloured: false, ArtDisc: 10.8f),
+            CaptureLight = new(1.5f, 2f, 5f, new[] { LightEnemy.Ufo, LightEnemy.Rocket, LightEnemy.Satellite }, ShowerMeteorPeriod: 1f, Ufo: new(10f, 2f, 10f, 15f)),
             Story = new("neptune", "icy", 1, new StoryLine[]
             {
                 new("Hello! I'm Neptune!", Happy),

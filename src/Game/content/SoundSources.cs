@@ -65,6 +65,28 @@ public static class SoundSources
         public static SoundSource SpellHint(Planet planet) => new("spell", planet.SpellHintClip);
     }
 
+    public static class CaptureLight
+    {
+        /// <summary>The music under the effects: calm on the inner planets, lively on the outer ones.</summary>
+        public static readonly SoundSource CalmMusic = new("calm", "music/calm", Loop: true);
+        public static readonly SoundSource LivelyMusic = new("lively", "music/lively", Loop: true);
+
+        /// <summary>A whole meteor shower and its fade-out; it does not loop.</summary>
+        public static readonly SoundSource Shower = new("meteorshower", "sfx/meteorshower");
+
+        /// <summary>The crossing UFO's own "woo-woo", for as long as it crosses.</summary>
+        public static readonly SoundSource Ufo = new("ufo", "sfx/ufo", Loop: true);
+        public static readonly SoundSource Tada = new("tada", "sfx/tada");
+
+        /// <summary>The help of the first planets, spoken.</summary>
+        public static readonly SoundSource Help = new("help", "CaptureLightHelp/help");
+
+        /// <summary>The planet's catch and bump, and the catch zone's miss.</summary>
+        public static readonly SoundSource Collected = new("collected", "sfx/collected");
+        public static readonly SoundSource Bang = new("bang", "sfx/bang");
+        public static readonly SoundSource Missed = new("missed", "sfx/missed");
+    }
+
     public static class Quiz
     {
         /// <summary>The quiz's voice: questions, option names, option narrations and counting words are played on it.</summary>

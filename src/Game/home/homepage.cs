@@ -200,6 +200,7 @@ public partial class homepage : Behaviour
 
     protected override void Start()
     {
+        initPushNotifications();
         if (objCommon == null)
             return;
         if (!Prefs.HasKey(ProgressKeys.Status(0, 1)))
@@ -225,15 +226,22 @@ public partial class homepage : Behaviour
             moveCommet();
         }
         fromScene = "";
+        rateusCoutner = Prefs.GetInt(ProgressKeys.RateUsCounter);
+        if (Prefs.GetInt(ProgressKeys.PolicyViewed) == 0)
+            showPolicy();
     }
 
     protected override void Update()
     {
         TrackDragStep();
+        // The grown-up area and the menu answer the keyboard first: their Escape is theirs, not the exit prompt's.
+        if (UpdateGrownUpKeys())
+            return;
         BackKeys();
         if (isLoading || isAnimating || isShowExit)
             return;
         UpdateZoom();
+        UpdateCompanionPulse();
     }
 
     /// <summary>

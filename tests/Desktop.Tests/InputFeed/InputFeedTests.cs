@@ -76,12 +76,13 @@ public class InputFeedTests
             tilt.Add(raw.Acceleration.X);
         }
         Assert.Equal(new System.Numerics.Vector2(1, 0), raw.Axes);
+        const float max = LittleOrbits.Desktop.InputFeed.MaxTilt;
         // Eases in: the first tenth of the time covers far less than a tenth of the way.
-        Assert.InRange(tilt[1], 0.001f, 0.06f * 0.6f);
+        Assert.InRange(tilt[1], 0.001f * max, 0.06f * max);
         // Gets there in 0.3 s, never past it, always moving on.
-        Assert.InRange(tilt[8], 0.2f, 0.4f);
-        Assert.Equal(0.6f, tilt[17], 4);
-        Assert.All(tilt, t => Assert.InRange(t, 0f, 0.6f));
+        Assert.InRange(tilt[8], max / 3f, 2f * max / 3f);
+        Assert.Equal(max, tilt[17], 4);
+        Assert.All(tilt, t => Assert.InRange(t, 0f, max));
         Assert.True(tilt.Zip(tilt.Skip(1)).All(p => p.Second >= p.First));
         Assert.Equal(0f, raw.RotationRate.Length());
         Assert.Equal(1f, raw.Acceleration.Length(), 3);
@@ -93,7 +94,7 @@ public class InputFeedTests
 
         for (var i = 0; i < 60; i++)
             Fill(feed, raw, Mouse(0, 0), keys: new[] { Keys.A });
-        Assert.Equal(-0.6f, raw.Acceleration.X, 3);
+        Assert.Equal(-max, raw.Acceleration.X, 3);
     }
 
     [Fact]
@@ -123,6 +124,18 @@ public class InputFeedTests
         for (var i = 0; i < 3; i++)
             slow.Step(0.6f, 1f / 30);
         Assert.Equal(fast.Value, slow.Value, 4);
+    }
+
+    [Fact]
+    public void Keys_held_by_an_input_script_count_and_steer_even_when_the_window_is_not_active()
+    {
+        var feed = new LittleOrbits.Desktop.InputFeed();
+        var raw = new RawInput();
+        for (var i = 0; i < 30; i++)
+            feed.Fill(raw, Mouse(0, 0), new KeyboardState(Keys.Left), GamePadState.Default, new TouchCollection(Array.Empty<TouchLocation>()),
+                false, 720, Frame, new[] { Key.Right });
+        Assert.Equal(new[] { Key.Right }, raw.KeysHeld);
+        Assert.Equal(LittleOrbits.Desktop.InputFeed.MaxTilt, raw.Acceleration.X, 4);
     }
 
     [Fact]
