@@ -11,11 +11,13 @@ public class ApplicationPauseTests
     [InlineData(SceneNames.WordGame)]
     [InlineData(SceneNames.Quiz)]
     [InlineData(SceneNames.Story)]
+    [InlineData(SceneNames.CaptureLight + "_neptune")]
     public void The_window_going_away_opens_the_pause_popup_which_waits_for_the_back_key(string scene)
     {
         using var game = GameDriver.Start(scene, seed: 2);
         game.Advance(2);
         var popup = game.Engine.FindObjectsOfType<PausePopup>().Single();
+        Assert.StartsWith(game.Scene, scene, StringComparison.Ordinal);
         game.Engine.SetApplicationPaused(true);
         game.Advance(0.6);
         Assert.True(main.isPaused);
