@@ -19,6 +19,11 @@ public static partial class HomeScene
     private const float PanelHalfWidth = 19f, PanelHalfHeight = 12f;
     private const float TitleY = 10f, PageTitleSize = 2.4f, BodySize = 1.7f, CornerButtonSize = 3.4f;
     private const float ChipTextSize = 1.2f;
+
+    // The gate: its question, the spelled code, the digits typed, and two rows of five keys, all inside the panel's frame.
+    private const float GateAskY = 6.8f, GateHintY = 4.2f, GateTypedY = 1.4f;
+    private const float GateTopRowY = -2.4f, GateKeyHeight = 4f;
+    private static readonly Vector2 GateKeyStep = new(6f, 4.6f);
     private static readonly Color Accent = Color.FromHex("#5a3cc8");
     private static readonly Color Ink = Color.FromHex("#2d2366");
 
@@ -210,16 +215,16 @@ public static partial class HomeScene
         var back = CornerButton(engine, popup, touch, parentgate.BackButtonName, "home/btn_cancel", "grownupclose",
             new Vector2(PanelHalfWidth - 2.6f, PanelHalfHeight - 1.7f), CornerButtonSize);
         back.GetComponent<SpriteRenderer>()!.SharedMaterial = new Material("close_default", engine.Resources.LoadSprite("home/btn_cancel"));
-        Words(engine, popup, GrownUpTexts.GateAsk, new Vector2(0f, 6.6f), BodySize * 1.2f, Ink);
-        var hint = Words(engine, popup, "", new Vector2(0f, 3.6f), 1.9f, Accent);
+        Words(engine, popup, GrownUpTexts.GateAsk, new Vector2(0f, GateAskY), BodySize * 1.2f, Ink);
+        var hint = Words(engine, popup, "", new Vector2(0f, GateHintY), 1.9f, Accent);
         hint.Bold = true;
-        var typed = Words(engine, popup, "", new Vector2(0f, 0.3f), 2.3f, Ink);
+        var typed = Words(engine, popup, "", new Vector2(0f, GateTypedY), 2.3f, Ink);
         typed.Bold = true;
         for (var d = 0; d < 10; d++)
         {
-            var at = new Vector3(-12f + d % 5 * 6f, -3.4f - d / 5 * 5f, -0.2f);
+            var at = new Vector3(-2f * GateKeyStep.X + d % 5 * GateKeyStep.X, GateTopRowY - d / 5 * GateKeyStep.Y, -0.2f);
             var key = SceneKit.CreateSprite(engine, parentgate.KeyTag + "_" + ((d + 1) % 10), "home/numkey", at, popup.Transform,
-                order: DrawOrder.Home.GrownUpPart, height: 4.3f);
+                order: DrawOrder.Home.GrownUpPart, height: GateKeyHeight);
             key.GameObject.Tag = parentgate.KeyTag;
             key.GameObject.Layer = Layers.UI;
             var digit = SceneKit.CreateText(engine, "digit", ((d + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture),
