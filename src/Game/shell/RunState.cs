@@ -60,6 +60,11 @@ public sealed class RunState
 
     public bool IsPopupPlaying { get; set; }
 
+    // ---- helpindicator and SimpleDragPage8 (the story's help hints and page 8) ----
+
+    public bool IsShowingHelp { get; set; }
+    public int PlanetPlaced { get; set; }
+
     /// <summary>The scene's black fade (<see cref="FadeEffects.Instance"/>).</summary>
     public SceneLookup<FadeEffects> Fade { get; } = new(activeOnly: false);
 
