@@ -32,6 +32,14 @@ public class FocusRing : Behaviour
     /// <summary>The button the ring is on, if any.</summary>
     public ObserverCollider? Focused => _focused is { IsDestroyed: false } f && Pressable(f) ? f : null;
 
+    /// <summary>
+    /// A scene with keyboard play of its own on Tab and Enter (page 8 of the story picks and sends home its
+    /// planets) takes the keys: the ring stands aside until the next scene.
+    /// </summary>
+    public static void LeaveTabTo(Scene scene) => RunState.Current.TabTakenBy = scene;
+
+    private bool StandsAside => RunState.Current.TabTakenBy == Engine.Scenes.Current;
+
     /// <summary>Makes the run's focus-ring object.</summary>
     public static FocusRing Create(GameEngine engine)
     {
@@ -72,8 +80,10 @@ public class FocusRing : Behaviour
 
     protected override void Update()
     {
-        if (Input.TouchCount > 0 && !TapsOwn())
+        if ((Input.TouchCount > 0 && !TapsOwn()) || StandsAside)
             _focused = null;
+        if (StandsAside)
+            return;
         if (Input.GetKeyDown(Key.Tab))
             Next();
         else if (Input.GetKeyDown(Key.Enter) && Focused is { } button && Camera.Main(Engine) is { } cam &&

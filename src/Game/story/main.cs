@@ -222,6 +222,9 @@ public partial class main : Behaviour
 
     protected override void Start()
     {
+        // Page 8's own keyboard play picks its planets with Tab and sends them home with Enter.
+        if (pageNumber == 8)
+            FocusRing.LeaveTabTo(GameObject.Scene);
         objCommon = CommonFunction.Find(Engine);
         objCommon?.showFade(FadeInSeconds);
 
