@@ -26,6 +26,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private const double FixedFrameSeconds = 1.0 / 60.0;
 
+    /// <summary>Frames between cursor look-ups while the pointer rests.</summary>
+    private const int CursorRecheckFrames = 6;
+
     private readonly GameEngine _engine;
     private readonly DesktopPlatform _platform;
     private readonly InputFeed _input = new();
@@ -35,6 +38,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HashSet<string> _faultsSeen = new(StringComparer.Ordinal);
     private SceneRenderer? _renderer;
     private readonly WindowFocus _focus;
+    private FrameLimiter? _limiter;
     private RenderTarget2D? _target;
     private RenderTarget2D? _frame;
     private SpriteBatch? _present;
@@ -99,6 +103,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Sdl.SetMinimumSize(Window.Handle, WindowMemory.MinWidth, WindowMemory.MinHeight);
         if (!Sdl.WatchMouse())
             _engine.Log.Warning("Mouse button events cannot be watched; a click shorter than a frame may be missed");
+        if (_options.Tuning.Vsync)
+            _limiter = new FrameLimiter(FrameLimiter.DisplayRate(Window.Handle));
     }
 
     protected override void LoadContent()
@@ -166,10 +172,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>A hand over anything a child can touch, the arrow elsewhere.</summary>
+    /// <summary>
+    /// A hand over anything a child can touch, the arrow elsewhere. Looked up when the pointer moves,
+    /// and a few times a second while it rests (things drift under it), not every frame.
+    /// </summary>
     private void UpdateCursor()
     {
         var mouse = Mouse.GetState();
+        var at = new Point(mouse.X, mouse.Y);
+        if (at == _cursorAt && ++_framesSinceCursorCheck < CursorRecheckFrames)
+            return;
+        _cursorAt = at;
+        _framesSinceCursorCheck = 0;
         var hand = IsActive && _engine.TouchAreas.AnyAt(new System.Numerics.Vector2(mouse.X - _view.X, _view.Bottom - mouse.Y));
         if (hand == _handCursor)
             return;
@@ -178,6 +192,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     }
 
     private bool _handCursor;
+    private Point _cursorAt = new(int.MinValue, int.MinValue);
+    private int _framesSinceCursorCheck;
 
     protected override void Draw(GameTime gameTime)
     {
@@ -257,6 +273,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _limiter?.FrameShown();
         Stats.FramePresented();
     }
 
