@@ -29,6 +29,12 @@ public sealed class RunState
     // ---- homepage ----
 
     public int SelLevel { get; set; }
+
+    /// <summary>The keyboard's focus ring is on a button (Enter presses it, not the screen's own Enter).</summary>
+    public bool FocusRingShown { get; set; }
+
+    /// <summary>The scene whose own keyboard play has Tab and Enter (the ring stands aside there).</summary>
+    public object? TabTakenBy { get; set; }
     public string FromScene { get; set; } = "";
     public Vector3 CamPosition { get; set; } = homepage.DefaultCamPosition;
     public bool IsStopScroll { get; set; }

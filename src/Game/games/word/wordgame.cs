@@ -165,6 +165,7 @@ public partial class wordgame : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders.Concat(arrBubbleColliders);
+            pausePopup.CanPause = () => !isLoading;
             pausePopup.HomeReleased += OnHomeReleased;
         }
         StartCoroutine(showInitialPopup());
@@ -174,8 +175,9 @@ public partial class wordgame : Behaviour
     {
         if (main.isPaused || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
+        TypedLetters();
         if (isPopupDisplay)
         {
             if (hideBubbleCounter < hideBubbleWait)
