@@ -83,6 +83,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        // Typed characters (as the keyboard layout makes them) for text fields such as the e-mail sign-up.
+        Window.TextInput += (_, e) => _engine.Input.Raw.Text.Append(e.Character);
         WindowIcon.Apply(Window.Handle, _options.AssetsRoot, _engine.Log);
     }
 

@@ -31,6 +31,7 @@ public static class GameApp
         {
             host?.Invoke(engine);
             Register(engine);
+            FamilySettings.Apply(engine);
             var first = scene ?? EntryScene;
             var found = engine.Scenes.IsRegistered(first);
             // An unknown scene is logged by the load; the run then begins where every run begins.

@@ -74,6 +74,17 @@ public sealed partial class GameDriver
         Frame();
     }
 
+    /// <summary>Types text as a keyboard would, one character a frame ('\b' Backspace, '\r' Enter).</summary>
+    public void TypeText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            Engine.Input.Raw.Text.Append(c);
+            Frame();
+        }
+    }
+
     /// <summary>Tilts the device sideways (accelerometer x, -1 to 1) for the given seconds, then lays it level again.</summary>
     public void Tilt(float x, double seconds)
     {

@@ -46,10 +46,13 @@ public sealed partial class GameDriver : IDisposable
     /// Starts the game. <paramref name="scene"/> null starts at the entry scene (so does an unknown one,
     /// after logging it, as in the program); <paramref name="dataDir"/>
     /// null uses a fresh temporary folder (removed on dispose); <paramref name="args"/> are the program's
-    /// command-line options (for example "--arg1", "value").
+    /// command-line options (for example "--arg1", "value"). Unless <paramref name="firstStart"/>, the store
+    /// already holds the answers a family gives once (the privacy notice read, the invitation declined), so the
+    /// home screen opens without those pages in front of it; a store that has those keys keeps its own.
+    /// <paramref name="web"/> sends the game's web forms (by default they are kept and never sent).
     /// </summary>
     public static GameDriver Start(string? scene = null, string? dataDir = null, int seed = 0,
-        string[]? args = null, int width = 1280, int height = 720)
+        string[]? args = null, int width = 1280, int height = 720, bool firstStart = false, IWebForms? web = null)
     {
         var cmd = CommandLine.Parse(args ?? Array.Empty<string>());
         var owns = dataDir == null && cmd.DataDir == null;
@@ -72,7 +75,7 @@ public sealed partial class GameDriver : IDisposable
                 Seed = seed,
                 ScreenWidth = width,
                 ScreenHeight = height,
-                Platform = PlatformServices.Headless(cmd.LaunchParameters),
+                Platform = PlatformServices.Headless(cmd.LaunchParameters, web),
             }, scene ?? cmd.Scene);
         }
         catch
@@ -83,6 +86,12 @@ public sealed partial class GameDriver : IDisposable
             throw;
         }
         var driver = new GameDriver(run, dir, owns);
+        if (!firstStart)
+        {
+            foreach (var key in OnceAnswered)
+                if (!run.Engine.Prefs.HasKey(key))
+                    run.Engine.Prefs.SetInt(key, 1);
+        }
         try
         {
             driver.Frame();
@@ -94,6 +103,9 @@ public sealed partial class GameDriver : IDisposable
         }
         return driver;
     }
+
+    /// <summary>Keys a family answers once and the game then remembers: the privacy notice and the invitation.</summary>
+    public static readonly IReadOnlyList<string> OnceAnswered = new[] { ProgressKeys.PolicyViewed, ProgressKeys.EarlyAccess };
 
     /// <summary>The running scene's name.</summary>
     public string Scene => Engine.Scenes.Current.Name;

@@ -314,6 +314,61 @@ def rocket(s, prefix="r"):
 
 
 
+def grownup_art():
+    """The grown-up area's pieces: number-pad key, choice chips, the companion-app button."""
+    s = Svg(240, 240, "A number-pad key of the parent gate: a rounded lilac key; the game draws its digit on it.")
+    face_ = s.lin("face", [(0, "#f4efff"), (0.55, "#d9ccff"), (1, "#a993f0")], 0, 0, 0, 1)
+    s.add(rect(18, 28, 204, 200, r=48, fill="#241a66", op=0.45))
+    s.add(rect(14, 12, 212, 204, r=48, fill=face_, stroke="#4b3aa8", sw=7))
+    s.add(path("M58 44 Q120 30 182 44", fill="none", stroke="#ffffff", sw=12, op=0.55, extra=ROUND))
+    s.save("home/numkey")
+
+    for name, top, bottom, line, note in (
+            ("chip_on", "#ffe98a", "#f5a623", GOLD_LINE, "A chosen setting: a warm gold pill; the game writes the choice on it."),
+            ("chip_off", "#8c86c8", "#4f4894", "#2f2870", "A setting not chosen: a quiet violet pill; the game writes the choice on it.")):
+        s = Svg(400, 160, note)
+        body = s.lin("body", [(0, top), (1, bottom)], 0, 0, 0, 1)
+        s.add(rect(10, 20, 380, 132, r=66, fill="#120c40", op=0.4))
+        s.add(rect(8, 8, 384, 136, r=68, fill=body, stroke=line, sw=6))
+        s.add(path("M60 34 Q200 22 340 34", fill="none", stroke="#ffffff", sw=10, op=0.35, extra=ROUND))
+        s.save("home/" + name)
+
+    def school(c, r):
+        wall = f"M{n(c - r * 0.5)} {n(c + r * 0.5)} L{n(c - r * 0.5)} {n(c - r * 0.05)} L{n(c)} {n(c - r * 0.42)} " \
+               f"L{n(c + r * 0.5)} {n(c - r * 0.05)} L{n(c + r * 0.5)} {n(c + r * 0.5)} Z"
+        flag = f"M{n(c)} {n(c - r * 0.42)} L{n(c)} {n(c - r * 0.78)} L{n(c + r * 0.3)} {n(c - r * 0.66)} L{n(c)} {n(c - r * 0.56)}"
+        return (path(wall, fill="#fff7e0", stroke="#7a3a10", sw=r * 0.08, extra='stroke-linejoin="round"') +
+                path(flag, fill="#ff5a4a", stroke="#7a3a10", sw=r * 0.05, extra='stroke-linejoin="round"') +
+                rect(c - r * 0.13, c + r * 0.18, r * 0.26, r * 0.32, r=r * 0.06, fill="#f5a623") +
+                circle(c, c + r * 0.02, r * 0.1, fill="#7fd8ff", stroke="#7a3a10", sw=r * 0.04))
+
+    round_button("btn_companion", "Button back to the companion school app: an orange round button with a little school.",
+                 "#ffd08a", "#f08a2c", "#9a4a12", school)
+
+
+def invitation_art():
+    """The early-access invitation: its picture and the e-mail field."""
+    s = Svg(1400, 900, "Early-access invitation picture: a rocket racing past a ringed planet towards a new world, with stars.")
+    glow_ = s.rad("sky", [(0, "#6a4bd0", 0.55), (1, "#1c1458", 0)], 0.5, 0.5, 0.55)
+    s.add(ellipse(700, 450, 700, 450, fill=glow_))
+    for x, y, r in ((140, 160, 16), (1220, 130, 14), (300, 720, 11), (1120, 760, 12), (640, 90, 10), (980, 300, 9)):
+        s.add(path(sparkle_d(x, y, r), fill="#fff3c0", op=0.9))
+    world = s.rad("world", [(0, "#b6ffd8"), (0.55, "#3ad0a0"), (1, "#1a7a70")], 0.36, 0.32, 0.72)
+    s.add(soft_glow(s, "worldglow", 1060, 520, 300, "#8affd0", 0.45))
+    s.add(circle(1060, 520, 210, fill=world, stroke="#145a54", sw=8))
+    s.add(ellipse(1000, 450, 80, 40, rot=-20, fill="#ffffff", op=0.35))
+    s.add(ellipse(1060, 520, 330, 70, rot=-16, fill="none", stroke="#ffd86a", sw=18, op=0.9))
+    s.add(face(1060, 540, 150, "smile", "#145a54", svg=s))
+    s.add(g(rocket(s, "inv"), transform="translate(430 470) rotate(58) scale(1.5)"))
+    s.add(path("M250 640 Q320 600 360 560", fill="none", stroke="#ffffff", sw=12, op=0.4, extra=ROUND))
+    s.save("home/invite_art")
+
+    s = Svg(1600, 200, "The e-mail field of the invitation: a white rounded box; the game writes the address in it.")
+    s.add(rect(10, 22, 1580, 168, r=84, fill="#120c40", op=0.35))
+    s.add(rect(8, 8, 1584, 172, r=86, fill="#ffffff", stroke="#6a4bd0", sw=8))
+    s.save("home/field")
+
+
 def build():
     stars()
     glow()
@@ -325,6 +380,8 @@ def build():
     buttons()
     story_button()
     exit_popup()
+    grownup_art()
+    invitation_art()
 
 
 if __name__ == "__main__":

@@ -14,6 +14,7 @@ namespace LittleOrbits.Desktop;
 /// 120 tapobj NAME/OR/PATH        a finger on the centre of an active object's touch area, following it
 /// 120 taptext TEXT              the same on the touchable thing that shows TEXT (a letter bubble)
 /// 120 key Escape [FRAMES]        a key held (one frame unless given); arrow keys and A / D steer as typed ones do
+/// 120 type TEXT                  the text typed, as a keyboard would send it (for a text field)
 /// </code>
 /// Read from the file named by LITTLEORBITS_INPUT_SCRIPT; families never see it.
 /// </summary>
@@ -62,6 +63,9 @@ internal sealed class InputScript
                 case "drag":
                     actions.Add(new Action(frame, "drag", new[] { Num(2), Num(3), Num(4), Num(5) }, Key.None, Math.Max(1, (int)Num(6))));
                     break;
+                case "type" when parts.Length >= 3:
+                    actions.Add(new Action(frame, "type", Array.Empty<float>(), Key.None, 1, string.Join(' ', parts.Skip(2))));
+                    break;
                 case "key" when parts.Length >= 3 && Enum.TryParse<Key>(parts[2], out var key):
                     actions.Add(new Action(frame, "key", Array.Empty<float>(), key, parts.Length > 3 ? Math.Max(1, (int)Num(3)) : 1));
                     break;
@@ -91,6 +95,12 @@ internal sealed class InputScript
         {
             if (frame < a.Frame || frame > a.Frame + a.Frames)
                 continue;
+            if (a.Verb == "type")
+            {
+                if (frame == a.Frame)
+                    engine.Input.Raw.Text.Append(a.Target);
+                continue;
+            }
             if (a.Verb == "key")
             {
                 if (frame < a.Frame + a.Frames)

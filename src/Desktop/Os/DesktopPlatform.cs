@@ -19,6 +19,7 @@ public sealed class DesktopPlatform : IDisposable
 {
     private readonly RecordingAnalytics _analytics;
     private FileLogSink? _logSink;
+    private readonly HttpWebForms _web = new();
 
     private DesktopPlatform(DesktopContext context, IReadOnlyDictionary<string, string>? launchParameters, Action quit)
     {
@@ -37,6 +38,7 @@ public sealed class DesktopPlatform : IDisposable
             Movies = new DesktopMoviePlayer(context, urls),
             LaunchParameters = new LaunchParameters(launchParameters),
             Application = new DesktopApplication(quit),
+            Web = _web,
         };
     }
 
@@ -68,6 +70,7 @@ public sealed class DesktopPlatform : IDisposable
 
     public void Dispose()
     {
+        _web.Dispose();
         _logSink?.Dispose();
         _logSink = null;
     }

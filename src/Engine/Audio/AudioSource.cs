@@ -158,7 +158,26 @@ public sealed class AudioSource : Component
         _oneShots = new List<AudioVoice>();
     }
 
-    internal float OutputVolume(AudioVoice v) => _mute ? 0f : Math.Clamp(_volume * v.VolumeScale, 0f, 1f);
+    internal float OutputVolume(AudioVoice v) =>
+        _mute ? 0f : Math.Clamp(_volume * v.VolumeScale * Engine.Audio.GetVolume(v.Channel), 0f, 1f);
+
+    /// <summary>The channel this source's clips play on; null lets the audio system decide by the clip.</summary>
+    public AudioChannel? Channel { get; set; }
+
+    /// <summary>
+    /// How loud the main clip is heard now, or would be if it played: the source's volume times its
+    /// channel's, 0 when muted.
+    /// </summary>
+    public float HeardVolume
+    {
+        get
+        {
+            if (_mute)
+                return 0f;
+            var channel = _main?.Channel ?? (_clip != null ? Engine.Audio.ChannelOf(this, _clip) : Channel ?? AudioChannel.Effects);
+            return Math.Clamp(_volume * Engine.Audio.GetVolume(channel), 0f, 1f);
+        }
+    }
 
     /// <summary>Moves a voice on by real seconds; false once it has ended (and it is then dropped).</summary>
     internal bool Advance(AudioVoice v, float seconds)

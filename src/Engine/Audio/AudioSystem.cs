@@ -11,6 +11,7 @@ public sealed class AudioSystem : IDisposable
     private readonly List<string> _played = new();
     private readonly List<AudioSource> _sources = new();
     private bool _paused;
+    private readonly float[] _channelVolumes = { 1f, 1f, 1f };
 
     internal AudioSystem(GameEngine engine, IAudioBackend? backend)
     {
@@ -38,6 +39,27 @@ public sealed class AudioSystem : IDisposable
         set => PauseAll(value);
     }
 
+    /// <summary>
+    /// Which channel a clip plays on when its source names none (<see cref="AudioSource.Channel"/>); by
+    /// default every clip is an effect.
+    /// </summary>
+    public Func<AudioClip, AudioChannel>? ChannelOfClip { get; set; }
+
+    /// <summary>A channel's volume, 0 to 1 (1 unless set).</summary>
+    public float GetVolume(AudioChannel channel) => _channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's volume, 0 to 1; everything playing on it is heard at the new volume at once.</summary>
+    public void SetVolume(AudioChannel channel, float volume)
+    {
+        _channelVolumes[(int)channel] = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
+        foreach (var s in _sources.ToArray())
+            s.ForEachVoice(v => v.Output?.SetVolume(s.OutputVolume(v)));
+    }
+
+    /// <summary>The channel a clip started on a source plays on.</summary>
+    internal AudioChannel ChannelOf(AudioSource source, AudioClip clip) =>
+        source.Channel ?? ChannelOfClip?.Invoke(clip) ?? AudioChannel.Effects;
+
     /// <summary>Pauses (true) or resumes (false) all audio.</summary>
     public void PauseAll(bool pause)
     {
@@ -51,7 +73,7 @@ public sealed class AudioSystem : IDisposable
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
         _played.Add(clip.Name);
-        var voice = new AudioVoice(clip, volumeScale, oneShot, _engine.Time.FrameCount);
+        var voice = new AudioVoice(clip, volumeScale, oneShot, _engine.Time.FrameCount) { Channel = ChannelOf(source, clip) };
         if (!_sources.Contains(source))
             _sources.Add(source);
         SyncOutput(source, voice);

@@ -18,6 +18,9 @@ internal sealed class AudioVoice
 
     public bool OneShot { get; }
 
+    /// <summary>The channel whose volume it is heard at.</summary>
+    public AudioChannel Channel { get; init; }
+
     /// <summary>The frame it was started in; that frame's time passed before it began.</summary>
     public int StartFrame { get; }
 

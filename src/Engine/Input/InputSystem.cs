@@ -179,8 +179,13 @@ public sealed class InputSystem
         MousePosition = Raw.MouseButtons[0] || _touches.Count == 0 ? Raw.MousePosition : _touches[0].Position;
     }
 
+    /// <summary>The characters typed this frame ('\b' Backspace, '\r' Enter), for text fields.</summary>
+    public string InputString { get; private set; } = "";
+
     private void ReadKeys()
     {
+        InputString = Raw.Text.ToString();
+        Raw.Text.Clear();
         Array.Copy(_keys, _prevKeys, KeyCount);
         Array.Clear(_keys);
         foreach (var key in Raw.KeysHeld)

@@ -18,6 +18,12 @@ public sealed class RawInput
     /// <summary>Mouse buttons held: 0 left, 1 right, 2 middle.</summary>
     public bool[] MouseButtons { get; } = new bool[3];
 
+    /// <summary>
+    /// Characters typed since the last frame, in order, as the keyboard layout makes them ('\b' for
+    /// Backspace, '\r' for Enter). The engine takes them each frame and clears this.
+    /// </summary>
+    public System.Text.StringBuilder Text { get; } = new();
+
     /// <summary>Keys held now.</summary>
     public HashSet<Key> KeysHeld { get; } = new();
 

@@ -57,3 +57,21 @@ public interface IApplication
 {
     void Quit();
 }
+
+/// <summary>The calendar: today's date on this computer.</summary>
+public interface IWallClock
+{
+    DateTime Today { get; }
+}
+
+/// <summary>The computer's own calendar.</summary>
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime Today => DateTime.Today;
+}
+
+/// <summary>A calendar that says what it is told (tests); it starts at the computer's today.</summary>
+public sealed class ManualWallClock : IWallClock
+{
+    public DateTime Today { get; set; } = DateTime.Today;
+}

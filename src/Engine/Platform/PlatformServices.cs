@@ -12,9 +12,16 @@ public sealed class PlatformServices
     public required ILaunchParameters LaunchParameters { get; init; }
     public required IApplication Application { get; init; }
 
+    /// <summary>Today's date, for what the game dates (the progress page's first completions).</summary>
+    public IWallClock Clock { get; init; } = new SystemWallClock();
+
+    /// <summary>Web forms (the one the game sends: the early-access sign-up).</summary>
+    public IWebForms Web { get; init; } = new RecordingWebForms();
+
     /// <summary>Services that do nothing but record (tests, and the defaults of a bare engine).</summary>
-    public static PlatformServices Headless(IReadOnlyDictionary<string, string>? launchParameters = null) => new()
+    public static PlatformServices Headless(IReadOnlyDictionary<string, string>? launchParameters = null, IWebForms? web = null) => new()
     {
+        Web = web ?? new RecordingWebForms(),
         Analytics = new RecordingAnalytics(),
         Urls = new RecordingUrlOpener(),
         Apps = new RecordingAppLauncher(),
@@ -23,6 +30,7 @@ public sealed class PlatformServices
         Movies = new RecordingMoviePlayer(),
         LaunchParameters = new LaunchParameters(launchParameters),
         Application = new RecordingApplication(),
+        Clock = new ManualWallClock(),
     };
 }
 

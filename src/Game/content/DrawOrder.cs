@@ -88,6 +88,23 @@ public static class DrawOrder
         public const int CardHint = Popup + 7;
         public const int CardHintClose = Popup + 8;
 
+        /// <summary>The early-access invitation: its page, the parts on it, its words.</summary>
+        public const int Invite = Popup + 10;
+        public const int InvitePart = Popup + 11;
+        public const int InviteText = Popup + 13;
+
+        /// <summary>The grown-up area's pages: panel, the parts on it, their words; the privacy notice over them.</summary>
+        public const int GrownUpPanel = Popup + 20;
+        public const int GrownUpPart = Popup + 21;
+        public const int GrownUpText = Popup + 22;
+        public const int PolicyPanel = Popup + 30;
+        public const int PolicyPart = Popup + 31;
+        public const int PolicyText = Popup + 32;
+
+        /// <summary>The menu's fold-out buttons, behind the menu button they come out of.</summary>
+        public const int MenuItem = Gui;
+        public const int MenuButton = Gui + 1;
+
         /// <summary>The exit prompt and its buttons.</summary>
         public const int ExitPanel = Popup;
         public const int ExitButton = Popup + 1;

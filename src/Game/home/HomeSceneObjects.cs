@@ -15,6 +15,7 @@ public sealed record HomeSceneObjects
     public required HomePopupObjects Popups { get; init; }
     public required HomeSounds Sounds { get; init; }
     public required HomeRewardObjects Rewards { get; init; }
+    public required HomeGrownUpObjects GrownUp { get; init; }
     public required HomeTouchGroups Touch { get; init; }
 }
 

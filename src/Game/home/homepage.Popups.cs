@@ -94,7 +94,7 @@ public partial class homepage
     public void popupButtonsDown(ObserverTouch touch)
     {
         var go = touch.TouchCollider?.GameObject;
-        if (go == null)
+        if (go == null || GrownUpButtonDown(go))
             return;
         switch (go.Name)
         {
@@ -116,7 +116,7 @@ public partial class homepage
     public void popupButtonsUp(ObserverTouch touch)
     {
         var go = touch.TouchCollider?.GameObject;
-        if (go == null)
+        if (go == null || GrownUpButtonUp(go))
             return;
         switch (go.Name)
         {
@@ -162,14 +162,6 @@ public partial class homepage
         EnableColliders(true, popupMenuColliders);
         isShowExit = false;
     }
-
-    // ---- the menu ----
-
-    /// <summary>Touch-down on a menu button: the menu's buttons on this screen (the play cards) answer through the rewards' handlers.</summary>
-    public void popupMenuButtonsDown(ObserverTouch touch) => _ = touch;
-
-    /// <summary>Touch-up on a menu button: answered by the rewards' handlers, as the touch-down.</summary>
-    public void popupMenuButtonsUp(ObserverTouch touch) => _ = touch;
 
     /// <summary>The planet digit in the name of a button's parent.</summary>
     private static int ParentDigit(GameObject button) =>

@@ -80,6 +80,7 @@ public partial class homepage
         LayerMaskHomePalnet = t.PlanetMask;
         LayerMaskZoomOut = t.ZoomOutMask;
         AttachRewardHandlers();
+        WireGrownUp(built.GrownUp);
     }
 
     /// <summary>

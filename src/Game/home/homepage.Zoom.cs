@@ -60,6 +60,10 @@ public partial class homepage
             if (!isAnimating && !isLoading)
                 OpenScene(SceneNames.Story, go);
         }
+        else if (go.Name is "btnGrownUp" or "btnVideo" or "btnKelbrook")
+        {
+            MenuButtonUp(go);
+        }
         else if (go.Tag == "homeplanet")
         {
             if (isAnimating || isPlayStory || MathF.Abs(fingerPos.X) > TapMaxDragStepPixels)
@@ -286,7 +290,16 @@ public partial class homepage
 
     private void OnFingerDown(FingerEvent e)
     {
-        if (isShowExit || isMenuOpen || isCommetQAClicked || isLoading)
+        if (isShowExit)
+            return;
+        if (isMenuOpen)
+        {
+            Play(auBtnClick);
+            aniMenu?.SetInteger("menuclick", 2);
+            StartCoroutine(DisableOpenMenu(true));
+            return;
+        }
+        if (isCommetQAClicked || isLoading)
             return;
         var ray = e.StartRay ?? MainCamera?.ScreenPointToRay(e.StartPosition);
         if (ray is not { } r)

@@ -200,6 +200,7 @@ public partial class homepage : Behaviour
 
     protected override void Start()
     {
+        initPushNotifications();
         if (objCommon == null)
             return;
         if (!Prefs.HasKey(ProgressKeys.Status(0, 1)))
@@ -225,11 +226,17 @@ public partial class homepage : Behaviour
             moveCommet();
         }
         fromScene = "";
+        rateusCoutner = Prefs.GetInt(ProgressKeys.RateUsCounter);
+        if (Prefs.GetInt(ProgressKeys.PolicyViewed) == 0)
+            showPolicy();
     }
 
     protected override void Update()
     {
         TrackDragStep();
+        // The grown-up area and the menu answer the keyboard first: their Escape is theirs, not the exit prompt's.
+        if (UpdateGrownUpKeys())
+            return;
         // While a scene change is under way the back key does nothing: a prompt now would open behind
         // the loading picture, or over a scene that is going anyway.
         if (Input.GetKeyDown(Key.Escape) && !isShowExit && !isLoading && !Scenes.IsLoadPending &&
@@ -238,6 +245,7 @@ public partial class homepage : Behaviour
         if (isLoading || isAnimating || isShowExit)
             return;
         UpdateZoom();
+        UpdateCompanionPulse();
     }
 
     /// <summary>Adds the handler pairs to the three groups of touch sources.</summary>

@@ -8,6 +8,9 @@ public static partial class HomeScene
     /// <summary>Every so many background stars is a twinkle star of a random kind; the rest are soft dots.</summary>
     private const int TwinkleStarEvery = 3;
 
+    /// <summary>Under calm motion, every so many background stars still twinkle.</summary>
+    private const int CalmTwinkleEvery = 4;
+
     /// <summary>The star tiles let the nebula show through.</summary>
     private const float StarfieldAlpha = 0.7f;
 
@@ -80,6 +83,9 @@ public static partial class HomeScene
             if (i % TwinkleStarEvery == 0)
                 go.AddComponent<galaxystarchange>().stars = kinds;
             go.AddComponent<Animator>().Controller = twinkle;
+            var calm = go.AddComponent<CalmMotionRest>();
+            calm.KeepUnderCalm = i % CalmTwinkleEvery == 0;
+            calm.RestScale = HomeLayout.GalaxyDotScale;
             var g = go.AddComponent<galaxydot>();
             g.isLimitedScreen = false;
             g.zPos = DrawOrder.Home.GalaxyDotZ;

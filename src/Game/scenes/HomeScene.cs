@@ -45,6 +45,7 @@ public static partial class HomeScene
         var comet = BuildComet(engine);
         var overlays = BuildOverlays(engine, cam, touch);
         var popups = BuildPopups(engine, cam, touch);
+        var grownUp = BuildGrownUp(engine, cam, overlays.Gui, touch);
         var sounds = BuildSounds(engine, standard.Sounds);
         var rewards = HomeRewardsBuilder.Build(engine, new HomeRewardsBuilder.Inputs(cam.Transform, overlays.Gui.Transform, standard.Sounds,
             planets.Planets, touch));
@@ -57,6 +58,7 @@ public static partial class HomeScene
             Popups = popups,
             Sounds = sounds,
             Rewards = rewards,
+            GrownUp = grownUp,
             Touch = touch,
         });
     }

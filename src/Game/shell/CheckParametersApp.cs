@@ -67,9 +67,8 @@ public class CheckParametersApp : Behaviour
     /// <summary>Shows either the library button or the companion-app button.</summary>
     public void enableKelbrook()
     {
-        if (objLibrary == null)
-            return;
-        objLibrary.SetActive(!isOpenedFromKelbrook);
+        // Until the games library is on the home screen, the companion button is shown or hidden on its own.
+        objLibrary?.SetActive(!isOpenedFromKelbrook);
         objKelbrook?.SetActive(isOpenedFromKelbrook);
     }
 

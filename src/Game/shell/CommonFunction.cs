@@ -31,6 +31,9 @@ public partial class CommonFunction : Behaviour
         set => RunState.Current.GameDictionary = value;
     }
 
+    /// <summary>The early-access sign-up's path on the host of the settings; the address follows it as "email=...".</summary>
+    public const string urlPostToMailChimpAPI = "mailchimp_api/subscribe.php?";
+
     /// <summary>Planets, index 0 to 7.</summary>
     public int totalLevels = 8;
 
@@ -86,6 +89,31 @@ public partial class CommonFunction : Behaviour
             savePlayerData();
         gameDictionary[key] = val;
         Prefs.SetString(key, val);
+        RecordFirstCompletion(key, val);
+    }
+
+    /// <summary>The date format of <see cref="ProgressKeys.FirstDone"/>.</summary>
+    public const string FirstDoneFormat = "yyyy-MM-dd";
+
+    /// <summary>
+    /// A completion written for the first time (an activity's "2", the story's "1") keeps the day it happened,
+    /// for the grown-ups' progress page; every activity's win comes through here.
+    /// </summary>
+    private void RecordFirstCompletion(string key, string val)
+    {
+        for (var n = 0; n < totalLevels; n++)
+        {
+            for (var k = 0; k <= totalGames; k++)
+            {
+                if (key != (k == 0 ? ProgressKeys.StoryStatus(n) : ProgressKeys.Status(n, k)))
+                    continue;
+                var done = k == 0 ? ProgressKeys.Available : ProgressKeys.Completed;
+                var dateKey = ProgressKeys.FirstDone(n, k);
+                if (val == done && !Prefs.HasKey(dateKey))
+                    Prefs.SetString(dateKey, Platform.Clock.Today.ToString(FirstDoneFormat, System.Globalization.CultureInfo.InvariantCulture));
+                return;
+            }
+        }
     }
 
     /// <summary>Writes the dictionary's progress values to the store under every progress key the store lacks.</summary>
@@ -139,6 +167,9 @@ public partial class CommonFunction : Behaviour
             for (var s = 0; s <= 3; s++)
                 Prefs.SetInt(ProgressKeys.StarAnim(n, s), 0);
         }
+        for (var n = 0; n < totalLevels; n++)
+            for (var k = 0; k <= totalGames; k++)
+                Prefs.DeleteKey(ProgressKeys.FirstDone(n, k));
         Prefs.SetInt(ProgressKeys.StarHintNum, 0);
         Prefs.SetInt(ProgressKeys.ShowPlayCard, 0);
         Prefs.SetInt(ProgressKeys.LastPlayCard, 0);

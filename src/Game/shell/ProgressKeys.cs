@@ -12,6 +12,12 @@ public static class ProgressKeys
     /// <summary>Set to "1" when the story ends while the planet is selected.</summary>
     public static string StoryStatus(int planet) => $"planet{planet}0status";
 
+    /// <summary>
+    /// The local date (yyyy-MM-dd) the story (<paramref name="activity"/> 0) or an activity (1 to 3) of a
+    /// planet was first completed, stored when it happens; for the grown-ups' progress page.
+    /// </summary>
+    public static string FirstDone(int planet, int activity) => $"planet{planet}{activity}date";
+
     public static string Glow(int planet) => $"planet{planet}glow";
 
     public static string StarAnim(int planet, int slot) => $"star{planet}{slot}anim";

@@ -33,6 +33,11 @@ public sealed class RunState
     public Vector3 CamPosition { get; set; } = homepage.DefaultCamPosition;
     public bool IsStopScroll { get; set; }
     public string UniqueId { get; set; } = "";
+    public int RateusCoutner { get; set; }
+
+    // ---- earlyaccesspage ----
+
+    public bool IsEarylyAsscessPage { get; set; }
 
     // ---- main (the story, and the pause flag the mini-games share) ----
 

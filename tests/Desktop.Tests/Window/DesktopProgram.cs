@@ -36,9 +36,10 @@ internal static class DesktopProgram
     /// takes the variable away.
     /// </summary>
     public static ProgramRun Run(string[] args, bool window = true, IReadOnlyDictionary<string, string?>? env = null,
-        TimeSpan? timeout = null)
+        TimeSpan? timeout = null, Action<string>? prepareDataDir = null)
     {
         var dataDir = Scratch.Folder("desktop");
+        prepareDataDir?.Invoke(dataDir);
         var all = args.Concat(new[] { "--data-dir", dataDir }).ToList();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Dll);

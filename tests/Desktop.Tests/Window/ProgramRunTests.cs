@@ -112,6 +112,37 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
+    public void A_first_start_shows_the_privacy_notice_and_a_grown_up_reaches_the_settings_through_the_gate_with_the_keyboard()
+    {
+        NeedWindow();
+        var dir = Scratch.Folder("grownup");
+        var first = DesktopProgram.Run(Frames("home", dir).Select(a => a == "12" ? "60" : a).ToArray());
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var notice = Shot(dir);
+        // The notice's light panel fills the middle of the view.
+        Assert.True(notice.Count(440, 250, 840, 450, c => c.R > 225 && c.G > 220 && c.B > 230) > 40000, "no privacy notice");
+
+        var script = Path.Combine(dir, "input.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "40 tapobj popuppolicy/btnPolicyOk", "80 key Escape", "120 tapobj btnMenu", "150 tapobj menuitems/btnGrownUp",
+            "200 key D4", "204 key D8", "208 key D2", "212 key D7", "260 tapobj popupGrownupButtons/btnGrownupSettings",
+        });
+        var run = DesktopProgram.Run(Frames("home", dir).Select(a => a == "12" ? "320" : a).ToArray(),
+            env: new Dictionary<string, string?> { ["LITTLEORBITS_INPUT_SCRIPT"] = script },
+            prepareDataDir: d => File.WriteAllText(Path.Combine(d, "settings.json"),
+                "{ \"gateCodes\": [\"4827\", \"4827\"] }"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Error", run.Log);
+        var prefs = File.ReadAllText(Path.Combine(run.DataDir, "prefs.json"));
+        Assert.Contains("\"rateuscounter\"", prefs);
+        Assert.Contains("\"policyviewed\"", prefs);
+        var settings = Shot(dir);
+        // The settings page: its gold "on" and "high" chips on the light panel.
+        Assert.True(settings.Count(540, 240, 900, 430, c => c.R > 230 && c.G > 170 && c.G < 225 && c.B < 90) > 800, "no settings page");
+    }
+
+    [SkippableFact]
     public void Zooming_in_repaints_the_planet_sharp_at_its_new_size()
     {
         NeedWindow();

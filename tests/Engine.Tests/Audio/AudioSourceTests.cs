@@ -296,4 +296,28 @@ public class AudioSourceTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_channel_volume_reaches_what_plays_on_it_at_once_and_what_starts_later_and_leaves_other_channels_alone()
+    {
+        var voice = new AudioClip("talk/hello", 1f);
+        using var rig = new AudioRig(s => s.Clip = OneSecond);
+        rig.Engine.Audio.ChannelOfClip = c => c.Name.StartsWith("sfx/", StringComparison.Ordinal) ? AudioChannel.Effects : AudioChannel.Voice;
+        rig.Source.Volume = 0.8f;
+        rig.Source.Play();
+        rig.Source.PlayOneShot(voice, 0.5f);
+        rig.Run(0.1);
+        rig.Engine.Audio.SetVolume(AudioChannel.Effects, 0.5f);
+        Assert.Equal(0.4f, rig.Backend.Voices[0].Volume, 3);
+        Assert.Equal(0.4f, rig.Backend.Voices[1].Volume, 3);
+        rig.Engine.Audio.SetVolume(AudioChannel.Voice, 0f);
+        Assert.Equal(0f, rig.Backend.Voices[1].Volume);
+        Assert.Equal(0.4f, rig.Source.HeardVolume, 3);
+
+        // A source that names its channel plays there whatever the clip.
+        rig.Source.Channel = AudioChannel.Voice;
+        rig.Source.PlayOneShot(Click);
+        rig.Run(0.02);
+        Assert.Equal(0f, rig.Backend.Voices[^1].Volume);
+    }
 }

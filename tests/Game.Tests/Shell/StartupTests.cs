@@ -20,7 +20,7 @@ public class StartupTests
     [Fact]
     public void A_first_run_plays_both_logos_reaches_home_and_leaves_a_new_players_progress()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.Start(firstStart: true);
         var loaded = TrackScenes(game);
         game.AdvanceUntil(() => game.Scene == "logo", 0.1);
         float White() => game.Find("FadePlane")?.GetComponent<SpriteRenderer>()!.EffectiveColor.A ?? 0f;

@@ -138,7 +138,9 @@ public partial class capturelight
         var overlay = objMeteorShower;
         overlay?.SetActive(true);
         Tween.FadeTo(overlay, new TweenArgs { Alpha = 1f, Time = 0f });
-        Tween.ShakePosition(overlay, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = CaptureLightContent.ShowerShakeSeconds });
+        // Under the family's calm motion the shower comes without shaking the view.
+        if (!FamilySettings.IsCalmMotion(Prefs))
+            Tween.ShakePosition(overlay, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = CaptureLightContent.ShowerShakeSeconds });
         StartCoroutine(stopMeteorsShower());
     }
 

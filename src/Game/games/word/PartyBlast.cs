@@ -21,31 +21,36 @@ public class PartyBlast : Behaviour
     public GameObject? star;
     public List<GameObject> Pieces = new();
 
+    /// <summary>Seconds the celebration lasts under the family's motion setting (shorter under calm motion).</summary>
+    public float LifetimeNow => FamilySettings.CelebrationTime(Prefs, Lifetime);
+
     protected override void Start()
     {
+        // Calm motion: the same celebration in a shorter time, and the confetti stays closer.
+        var k = FamilySettings.CelebrationTime(Prefs, 1f);
         Tween.ScaleTo(star, new TweenArgs { X = StarScale, Y = StarScale, Z = 1f, Time = StarInSeconds, EaseType = Ease.EaseOutBack });
-        Tween.RotateBy(star, new TweenArgs { Z = 0.15f, Time = Lifetime, EaseType = Ease.Linear });
-        Tween.FadeTo(star, new TweenArgs { Alpha = 0f, Time = FadeSeconds, Delay = FadeDelay + 0.4f });
+        Tween.RotateBy(star, new TweenArgs { Z = 0.15f, Time = Lifetime * k, EaseType = Ease.Linear });
+        Tween.FadeTo(star, new TweenArgs { Alpha = 0f, Time = FadeSeconds * k, Delay = (FadeDelay + 0.4f) * k });
         for (var i = 0; i < Pieces.Count; i++)
         {
             var piece = Pieces[i];
             var angle = 2f * MathF.PI * (i + (float)Random.NextDouble() * 0.6f) / Pieces.Count;
-            var distance = MinDistance + (MaxDistance - MinDistance) * (float)Random.NextDouble();
+            var distance = (MinDistance + (MaxDistance - MinDistance) * (float)Random.NextDouble()) * (k < 1f ? 0.6f : 1f);
             var size = 1f + 0.7f * (float)Random.NextDouble();
             piece.Transform.LocalScale = new System.Numerics.Vector3(size, size, 1f);
             Tween.MoveBy(piece, new TweenArgs
             {
                 X = MathF.Cos(angle) * distance,
                 Y = MathF.Sin(angle) * distance * 0.7f,
-                Time = FlySeconds,
+                Time = FlySeconds * k,
                 EaseType = Ease.EaseOutCubic,
                 // In the celebration's own space, so a scene that shows it larger spreads it wider too.
                 IsLocal = true,
             });
             var turns = (Random.Next(0, 2) == 0 ? -1f : 1f) * (1f + 2f * (float)Random.NextDouble());
-            Tween.RotateBy(piece, new TweenArgs { Z = turns, Time = Lifetime, EaseType = Ease.Linear });
-            Tween.FadeTo(piece, new TweenArgs { Alpha = 0f, Time = FadeSeconds, Delay = FadeDelay + 0.3f * (float)Random.NextDouble() });
+            Tween.RotateBy(piece, new TweenArgs { Z = turns, Time = Lifetime * k, EaseType = Ease.Linear });
+            Tween.FadeTo(piece, new TweenArgs { Alpha = 0f, Time = FadeSeconds * k, Delay = (FadeDelay + 0.3f * (float)Random.NextDouble()) * k });
         }
-        Destroy(GameObject, Lifetime);
+        Destroy(GameObject, LifetimeNow);
     }
 }

@@ -320,7 +320,9 @@ public partial class wordgame : Behaviour
         letterOrigScale = t.LocalScale;
         t.LocalScale = new Vector3(letterOrigScale.X + LetterGrowth, letterOrigScale.Y + LetterGrowth, 1f);
         t.Position = LetterCentre;
-        Tween.ShakePosition(letter, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = LetterShakeSeconds });
+        // Calm motion: no shaking; the pause stays so the game's rhythm is the same.
+        if (!FamilySettings.IsCalmMotion(Prefs))
+            Tween.ShakePosition(letter, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = LetterShakeSeconds });
         yield return Wait.Seconds(LetterShakeSeconds);
         // The shake must not outlive the return: it would put the letter back in the middle.
         Tween.Stop(letter, TweenKind.JoltPosition);
@@ -362,7 +364,7 @@ public partial class wordgame : Behaviour
         label?.GameObject.SetActive(false);
         if (selLevel < auPlanetName.Length)
             auPlanetName[selLevel]?.Play();
-        if (letters != null)
+        if (letters != null && !FamilySettings.IsCalmMotion(Prefs))
             Tween.ShakePosition(letters.GameObject, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = WordShakeSeconds });
         yield return Wait.Seconds(WordShakeSeconds);
         auTada?.Play();
