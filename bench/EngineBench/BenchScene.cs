@@ -3,23 +3,21 @@ using LittleOrbits.Engine;
 
 namespace LittleOrbits.Bench;
 
-/// <summary>The parts of the bench scene that use tweens and physics.</summary>
+/// <summary>The tweens and physics of the bench scene.</summary>
 internal static class BenchScene
 {
-    public const int Tweens = 500;
     public const int Bodies = 100;
     public const int Triggers = 50;
-    public static int LastRenderCount;
 
-    public static void AddTweens(GameEngine e, List<GameObject> objects)
+    /// <summary>Starts tweens on the objects from <paramref name="first"/> on, a mix of kinds, some on each object when there are more tweens than objects.</summary>
+    public static void AddTweens(List<GameObject> objects, int first, int count)
     {
-        _ = e;
-        for (var i = 0; i < Tweens; i++)
+        var span = Math.Max(1, objects.Count - first);
+        for (var i = 0; i < count; i++)
         {
-            var go = objects[Routines + i];
-            var kind = i % 4;
+            var go = objects[first + i % span];
             var args = new TweenArgs { Time = 0.5f + (i % 7) * 0.1f, LoopType = LoopType.PingPong, EaseType = Ease.EaseInOutSine };
-            switch (kind)
+            switch (i % 4)
             {
                 case 0: Tween.MoveBy(go, new Vector3(2, 1, 0), args); break;
                 case 1: Tween.ScaleTo(go, new Vector3(1.5f, 1.5f, 1), args); break;
@@ -28,9 +26,6 @@ internal static class BenchScene
             }
         }
     }
-
-    /// <summary>Objects 0 to this-1 carry routines; tweens go on the ones after.</summary>
-    public const int Routines = 50;
 
     /// <summary>Bodies bouncing in a walled box, and triggers they pass through (half of them moved by tweens).</summary>
     public static void AddPhysics(GameEngine e)

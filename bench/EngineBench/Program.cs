@@ -1,107 +1,87 @@
-using System.Collections;
 using System.Diagnostics;
-using System.Numerics;
-using LittleOrbits.Engine;
+using System.Globalization;
+using LittleOrbits.Testing;
 
 namespace LittleOrbits.Bench;
 
 /// <summary>
-/// Steps a busy scene (sprites, tweens, routines, bodies, triggers) and prints the median step time
-/// and the bytes the engine allocates per frame once warm. Run with -c Release.
+/// Engine figures, one line each, for before/after pairs run in one session (build with -c Release):
+/// <c>--objects N [--tweens M] [--frames F]</c> builds a scene of N sprites, N/4 tweens (or M), 100
+/// bodies and their triggers, steps it and prints
+/// <c>build_ms= tweens_ms= step_ms= collect_ms= bytes_per_frame=</c> (medians over F frames once warm);
+/// <c>--scene NAME --seconds S</c> runs the real game headless through <see cref="GameDriver"/> and
+/// prints <c>speedup=&lt;N&gt;x bytes_per_frame=</c> over S seconds of play once warm.
 /// </summary>
 internal static class Program
 {
-    private const int Sprites = 2000;
-    private const int Routines = 50;
-    private const int WarmupFrames = 600;
-    private const int MeasuredFrames = 3000;
+    private const string Usage = "usage: EngineBench --objects N [--tweens M] [--frames F] | --scene NAME [--seconds S]";
 
     private static int Main(string[] args)
     {
-        var dir = Directory.CreateTempSubdirectory("lo-bench-").FullName;
-        File.WriteAllText(Path.Combine(dir, "dot.svg"), "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 50 50'><circle cx='25' cy='25' r='25'/></svg>");
-        Directory.CreateDirectory(Path.Combine(dir, "art"));
-        File.Move(Path.Combine(dir, "dot.svg"), Path.Combine(dir, "art", "dot.svg"));
-        using var engine = new GameEngine(new EngineOptions { AssetsRoot = dir, DataDir = dir, Seed = 1 });
-        engine.Scenes.Register("bench", Build);
-        engine.Scenes.LoadScene("bench");
-
-        engine.Step(1.0 / 60);
-        var camera = Camera.Main(engine);
-        var times = new double[MeasuredFrames];
-        var sw = new Stopwatch();
-        for (var i = 0; i < WarmupFrames; i++)
-            Frame(engine, camera);
-        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        var gcBefore = GC.CollectionCount(0);
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            sw.Restart();
-            Frame(engine, camera);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        Array.Sort(times);
-        Console.WriteLine($"Scene: {Sprites} sprites, {BenchScene.Tweens} tweens, {Routines} routines, {BenchScene.Bodies} dynamic bodies, {BenchScene.Triggers} triggers");
-        Console.WriteLine($"Frames measured: {MeasuredFrames} after {WarmupFrames} warm-up frames");
-        Console.WriteLine($"Step time: median {times[MeasuredFrames / 2]:F3} ms, p95 {times[(int)(MeasuredFrames * 0.95)]:F3} ms, max {times[^1]:F3} ms");
-        Console.WriteLine($"Allocated: {allocated / (double)MeasuredFrames:F1} bytes per frame; gen-0 collections: {GC.CollectionCount(0) - gcBefore}");
-        Console.WriteLine($"Rendered per frame: {BenchScene.LastRenderCount}");
         try
         {
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        return 0;
-    }
-
-    private static void Frame(GameEngine engine, Camera? camera)
-    {
-        engine.Step(1.0 / 60);
-        if (camera != null)
-            BenchScene.LastRenderCount = engine.Rendering.Collect(camera).Count;
-    }
-
-    private static void Build(GameEngine e)
-    {
-        var camGo = new GameObject(e, "Main Camera") { Tag = "MainCamera" };
-        camGo.Transform.Position = new Vector3(0, 0, -50);
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 24f;
-        var sprite = e.Resources.LoadSprite("dot");
-        var rng = new Random(3);
-        var objects = new List<GameObject>(Sprites);
-        for (var i = 0; i < Sprites; i++)
-        {
-            var go = new GameObject(e, "s" + i);
-            go.Transform.Position = new Vector3(rng.NextSingle() * 80 - 40, rng.NextSingle() * 44 - 22, rng.NextSingle() * 10);
-            var r = go.AddComponent<SpriteRenderer>();
-            r.Sprite = sprite;
-            r.SortingOrder = i % 4;
-            objects.Add(go);
-        }
-        for (var i = 0; i < Routines; i++)
-            objects[i].AddComponent<Blinker>();
-        BenchScene.AddTweens(e, objects);
-        BenchScene.AddPhysics(e);
-    }
-
-    /// <summary>A routine that waits, nudges its object and waits again, forever.</summary>
-    private sealed class Blinker : Behaviour
-    {
-        protected override void Start() => StartCoroutine(Blink());
-
-        private IEnumerator Blink()
-        {
-            var wait = Wait.Seconds(0.25f);
-            while (true)
+            var options = Parse(args);
+            if (options.TryGetValue("scene", out var scene))
+                Console.WriteLine(RunScene(scene, Number(options, "seconds", 10)));
+            else
             {
-                yield return wait;
-                Transform.LocalScale = Transform.LocalScale.X > 1f ? Vector3.One : new Vector3(1.2f);
-                yield return null;
+                var objects = (int)Number(options, "objects", 2000);
+                Console.WriteLine(ObjectBench.Run(objects, (int)Number(options, "tweens", objects / 4),
+                    (int)Number(options, "frames", 600)));
             }
+            return 0;
         }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+    }
+
+    private static Dictionary<string, string> Parse(string[] args)
+    {
+        var options = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Length)
+                throw new FormatException($"not understood: {args[i]}");
+            options[args[i][2..]] = args[i + 1];
+        }
+        return options;
+    }
+
+    private static double Number(Dictionary<string, string> options, string name, double fallback)
+    {
+        if (!options.TryGetValue(name, out var text))
+            return fallback;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value <= 0)
+            throw new FormatException($"--{name} needs a positive number, not {text}");
+        return value;
+    }
+
+    private static string RunScene(string scene, double seconds)
+    {
+        const double warmSeconds = 2.0;
+        using var game = GameDriver.Start(scene, seed: 1);
+        if (game.Scene != scene)
+            throw new FormatException($"no scene {scene}");
+        // Warm for two seconds of play and two of the clock, so the JIT's optimised code is in place.
+        var warm = Stopwatch.StartNew();
+        game.Advance(warmSeconds);
+        while (warm.Elapsed.TotalSeconds < warmSeconds)
+            game.Frame();
+        var frames = (int)Math.Round(seconds * GameDriver.FramesPerSecond);
+        var gcBefore = GC.CollectionCount(0);
+        var pauseBefore = GC.GetTotalPauseDuration();
+        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+            game.Frame();
+        var wall = clock.Elapsed.TotalSeconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"scene={scene} seconds={seconds:F0} speedup={seconds / wall:F0}x bytes_per_frame={allocated / (double)frames:F0} " +
+            $"gen0={GC.CollectionCount(0) - gcBefore} gc_pause_ms={(GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds:F1}");
     }
 }

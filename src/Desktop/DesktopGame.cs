@@ -22,6 +22,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private const double FixedFrameSeconds = 1.0 / 60.0;
 
+    /// <summary>Frames between cursor look-ups while the pointer rests.</summary>
+    private const int CursorRecheckFrames = 6;
+
     private readonly GameEngine _engine;
     private readonly DesktopPlatform _platform;
     private readonly InputFeed _input = new();
@@ -30,6 +33,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HashSet<string> _faultsSeen = new(StringComparer.Ordinal);
     private SceneRenderer? _renderer;
+    private FrameLimiter? _limiter;
     private RenderTarget2D? _target;
     private SpriteBatch? _present;
     private Point _windowedSize;
@@ -86,6 +90,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Typed characters (as the keyboard layout makes them) for text fields such as the e-mail sign-up.
         Window.TextInput += (_, e) => _engine.Input.Raw.Text.Append(e.Character);
         WindowIcon.Apply(Window.Handle, _options.AssetsRoot, _engine.Log);
+        if (_options.Tuning.Vsync)
+            _limiter = new FrameLimiter(FrameLimiter.DisplayRate(Window.Handle));
     }
 
     protected override void LoadContent()
@@ -131,10 +137,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>A hand over anything a child can touch, the arrow elsewhere.</summary>
+    /// <summary>
+    /// A hand over anything a child can touch, the arrow elsewhere. Looked up when the pointer moves,
+    /// and a few times a second while it rests (things drift under it), not every frame.
+    /// </summary>
     private void UpdateCursor()
     {
         var mouse = Mouse.GetState();
+        var at = new Point(mouse.X, mouse.Y);
+        if (at == _cursorAt && ++_framesSinceCursorCheck < CursorRecheckFrames)
+            return;
+        _cursorAt = at;
+        _framesSinceCursorCheck = 0;
         var hand = IsActive && _engine.TouchAreas.AnyAt(new System.Numerics.Vector2(mouse.X, BackBufferSize.Y - mouse.Y));
         if (hand == _handCursor)
             return;
@@ -143,6 +157,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     }
 
     private bool _handCursor;
+    private Point _cursorAt = new(int.MinValue, int.MinValue);
+    private int _framesSinceCursorCheck;
 
     protected override void Draw(GameTime gameTime)
     {
@@ -214,6 +230,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _limiter?.FrameShown();
         Stats.FramePresented();
     }
 

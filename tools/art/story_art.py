@@ -123,7 +123,36 @@ def bang():
     s.save("story/bang")
 
 
+def ring():
+    """A soft glowing white ring, tinted by the game: the help hint's pulse, the tap indicators and page 8's orbit spots."""
+    s = Svg(200, 200, "Story ring: a soft glowing white ring 2 across with a bright rim, drawn white so the game tints "
+                      "it (gold for hints, green when a dragged planet is close enough).")
+    s.add(circle(100, 100, 92, fill="none", stroke="#ffffff", sw=16, op=0.28))
+    s.add(circle(100, 100, 84, fill="none", stroke="#ffffff", sw=9, op=1))
+    s.add(circle(100, 100, 76, fill="none", stroke="#ffffff", sw=4, op=0.45))
+    for a in (30, 150, 270):
+        x, y = 100 + 84 * math.cos(math.radians(a)), 100 + 84 * math.sin(math.radians(a))
+        s.add(path(sparkle_d(x, y, 11), fill="#ffffff"))
+    s.save("story/ring")
+
+
+def help_bar():
+    """The help bar that slides up from the bottom: a bright pill the hint's pictures sit on."""
+    w, h = 520, 170
+    s = Svg(w, h, "Story help bar: a bright lilac pill with a gold rim and a soft shadow; the game puts a pointing "
+                  "hand and a picture of what to touch on it.")
+    s.add(rect(8, 16, w - 16, h - 22, r=74, fill="#1a1246", op=0.3))
+    s.add(rect(6, 6, w - 12, h - 22, r=72, fill=s.lin("bar", [(0, "#8f7bff"), (1, "#5a44d8")], 0, 0, 0, 1),
+               stroke="#ffd86a", sw=6))
+    s.add(path(f"M80 28 L{w - 80} 28", fill="none", stroke="#ffffff", sw=9, op=0.35, extra=ROUND))
+    for x, y, rr in ((44, 44, 10), (w - 44, h - 56, 9)):
+        s.add(path(sparkle_d(x, y, rr), fill="#fff2a0"))
+    s.save("story/help_bar")
+
+
 def build():
+    ring()
+    help_bar()
     bubble("left")
     bubble("right")
     narration_panel()

@@ -7,16 +7,14 @@ namespace LittleOrbits.Desktop;
 /// One picture of the game's art, parsed once (an SVG, or a PNG the catalogue names) and painted into
 /// RGBA pixels at any size. Painting is thread-safe, so bigger sizes can be made off the frame.
 /// </summary>
-internal sealed class ArtRasterizer : IDisposable
+internal sealed class ArtRasterizer : IRasterizer, IDisposable
 {
-    private readonly SKSvg? _svg;
     private readonly SKPicture? _picture;
     private readonly SKImage? _image;
     private readonly SKRect _bounds;
 
-    private ArtRasterizer(SKSvg svg, SKPicture picture)
+    private ArtRasterizer(SKPicture picture)
     {
-        _svg = svg;
         _picture = picture;
         _bounds = picture.CullRect;
     }
@@ -41,11 +39,10 @@ internal sealed class ArtRasterizer : IDisposable
                 error = "not a readable PNG";
                 return null;
             }
-            var svg = new SKSvg();
+            using var svg = new SKSvg();
             var picture = svg.Load(file);
             if (picture != null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
-                return new ArtRasterizer(svg, picture);
-            svg.Dispose();
+                return new ArtRasterizer(Recorded(picture));
             error = "not a drawable SVG";
             return null;
         }
@@ -55,6 +52,17 @@ internal sealed class ArtRasterizer : IDisposable
             error = e.Message;
             return null;
         }
+    }
+
+    /// <summary>
+    /// A picture of its own that draws what the parsed one draws: the parsed document (a large tree
+    /// of objects) is not kept once the picture is made, only Skia's recording.
+    /// </summary>
+    private static SKPicture Recorded(SKPicture parsed)
+    {
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
+        return recorder.EndRecording();
     }
 
     /// <summary>
@@ -130,7 +138,7 @@ internal sealed class ArtRasterizer : IDisposable
 
     public void Dispose()
     {
-        _svg?.Dispose();
+        _picture?.Dispose();
         _image?.Dispose();
     }
 }

@@ -5,8 +5,11 @@ namespace LittleOrbits.Desktop;
 
 /// <summary>
 /// Collects textured, coloured triangles in screen pixels (top-left origin) and draws them in as few
-/// calls as the textures allow: a draw call happens only when the texture or sampler changes, or the
-/// buffer fills. Colours are premultiplied, as the blend state expects.
+/// calls as the textures allow: <see cref="BatchRuns"/> groups them into runs of one texture and
+/// sampler, moving a quad back to an earlier run of its texture only past shapes it shares no pixel
+/// with, so the picture is the one the draw order gives. Letters on bubbles (glyph texture, sprite
+/// atlas, glyph texture, ...) thus draw as two calls, not one per bubble. Colours are premultiplied,
+/// as the blend state expects.
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -14,12 +17,20 @@ internal sealed class QuadBatch : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
+    private readonly BatchRuns _plan = new();
+    private readonly List<List<Piece>> _pieces = new();
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
     private int[] _indices = new int[6144];
+    private VertexPositionColorTexture[] _runVertices = new VertexPositionColorTexture[4096];
+    private int[] _runIndices = new int[6144];
     private int _vertexCount;
     private int _indexCount;
     private Texture2D? _texture;
     private SamplerState _sampler = SamplerState.LinearClamp;
+
+    // Triangles written through Reserve: their run, and where they start (their index count is known at the next shape).
+    private int _openRun = -1;
+    private Piece _openPiece;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -30,23 +41,19 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Draw calls issued since <see cref="BeginFrame"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The texture the pending triangles use, or null when nothing is pending.</summary>
-    public Texture2D? Texture => _vertexCount > 0 ? _texture : null;
+    /// <summary>The texture the latest pending triangles use, or null when nothing is pending.</summary>
+    public Texture2D? Texture => _plan.Count > 0 ? (Texture2D)_plan.KeyOf(_plan.Count - 1).Texture : null;
 
     /// <summary>Starts a frame: counters to zero, and anything a failed frame left pending dropped.</summary>
     public void BeginFrame()
     {
         DrawCalls = 0;
-        _vertexCount = 0;
-        _indexCount = 0;
+        Clear();
     }
 
-    /// <summary>Switches texture and sampler, drawing what was pending first if they differ.</summary>
+    /// <summary>Sets the texture and sampler of the triangles that follow.</summary>
     public void Use(Texture2D texture, SamplerState sampler)
     {
-        if (ReferenceEquals(texture, _texture) && ReferenceEquals(sampler, _sampler))
-            return;
-        Flush();
         _texture = texture;
         _sampler = sampler;
     }
@@ -55,7 +62,11 @@ internal sealed class QuadBatch : IDisposable
     public void AddQuad(in VertexPositionColorTexture tl, in VertexPositionColorTexture tr,
         in VertexPositionColorTexture bl, in VertexPositionColorTexture br)
     {
-        var v = Reserve(4, 6);
+        CloseShape();
+        if (_vertexCount + 4 > MaxVertices)
+            Flush();
+        Grow(4, 6);
+        var v = _vertexCount;
         _vertices[v] = tl;
         _vertices[v + 1] = tr;
         _vertices[v + 2] = bl;
@@ -67,20 +78,24 @@ internal sealed class QuadBatch : IDisposable
         _indices[i + 3] = v + 1;
         _indices[i + 4] = v + 3;
         _indices[i + 5] = v + 2;
+        _vertexCount += 4;
         _indexCount += 6;
+        var box = ScreenBox.Of(tl.Position.X, tl.Position.Y, tr.Position.X, tr.Position.Y,
+            bl.Position.X, bl.Position.Y, br.Position.X, br.Position.Y);
+        PiecesOf(_plan.Place(_texture!, _sampler, box)).Add(new Piece(v, 4, i, 6));
     }
 
     /// <summary>Room for triangles written by the caller: returns the first vertex index.</summary>
     public int Reserve(int vertexCount, int indexCount)
     {
+        CloseShape();
         if (_vertexCount + vertexCount > MaxVertices)
             Flush();
-        if (_vertexCount + vertexCount > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertexCount));
-        if (_indexCount + indexCount > _indices.Length)
-            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indexCount));
+        Grow(vertexCount, indexCount);
         var first = _vertexCount;
         _vertexCount += vertexCount;
+        _openRun = _plan.PlaceBarrier(_texture!, _sampler);
+        _openPiece = new Piece(first, vertexCount, _indexCount, 0);
         return first;
     }
 
@@ -92,23 +107,19 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Draws what is pending into the current render target.</summary>
     public void Flush()
     {
-        if (_indexCount == 0 || _texture == null)
+        CloseShape();
+        if (_plan.Count == 1)
         {
-            _vertexCount = 0;
-            _indexCount = 0;
-            return;
+            // One run holds every triangle in order: draw the buffers as they are.
+            var (texture, sampler) = _plan.KeyOf(0);
+            Draw(texture as Texture2D, (SamplerState)sampler, _vertices, _vertexCount, _indices, _indexCount);
         }
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = RasterizerState.CullNone;
-        // Applying the effect binds its own (empty) texture parameter; the real texture goes in after.
-        _effect.CurrentTechnique.Passes[0].Apply();
-        _device.SamplerStates[0] = _sampler;
-        _device.Textures[0] = _texture;
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
-        DrawCalls++;
-        _vertexCount = 0;
-        _indexCount = 0;
+        else
+        {
+            for (var r = 0; r < _plan.Count; r++)
+                DrawRun(r);
+        }
+        Clear();
     }
 
     /// <summary>Premultiplies a straight colour for the blend state.</summary>
@@ -119,4 +130,86 @@ internal sealed class QuadBatch : IDisposable
     }
 
     public void Dispose() => _effect.Dispose();
+
+    private List<Piece> PiecesOf(int run)
+    {
+        while (_pieces.Count <= run)
+            _pieces.Add(new List<Piece>());
+        return _pieces[run];
+    }
+
+    private void CloseShape()
+    {
+        if (_openRun < 0)
+            return;
+        var piece = _openPiece with { IndexCount = _indexCount - _openPiece.FirstIndex };
+        if (piece.IndexCount > 0)
+            PiecesOf(_openRun).Add(piece);
+        _openRun = -1;
+    }
+
+    private void DrawRun(int run)
+    {
+        var pieces = PiecesOf(run);
+        var vertices = 0;
+        var indices = 0;
+        foreach (var p in pieces)
+        {
+            vertices += p.VertexCount;
+            indices += p.IndexCount;
+        }
+        if (_runVertices.Length < vertices)
+            Array.Resize(ref _runVertices, Math.Max(vertices, _runVertices.Length * 2));
+        if (_runIndices.Length < indices)
+            Array.Resize(ref _runIndices, Math.Max(indices, _runIndices.Length * 2));
+        var nv = 0;
+        var ni = 0;
+        foreach (var p in pieces)
+        {
+            Array.Copy(_vertices, p.FirstVertex, _runVertices, nv, p.VertexCount);
+            var shift = nv - p.FirstVertex;
+            for (var k = 0; k < p.IndexCount; k++)
+                _runIndices[ni + k] = _indices[p.FirstIndex + k] + shift;
+            nv += p.VertexCount;
+            ni += p.IndexCount;
+        }
+        var (texture, sampler) = _plan.KeyOf(run);
+        Draw(texture as Texture2D, (SamplerState)sampler, _runVertices, nv, _runIndices, ni);
+    }
+
+    private void Draw(Texture2D? texture, SamplerState sampler, VertexPositionColorTexture[] vertices, int vertexCount, int[] indices, int indexCount)
+    {
+        if (indexCount == 0 || texture == null)
+            return;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = RasterizerState.CullNone;
+        // Applying the effect binds its own (empty) texture parameter; the real texture goes in after.
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.SamplerStates[0] = sampler;
+        _device.Textures[0] = texture;
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+        DrawCalls++;
+    }
+
+    private void Grow(int vertexCount, int indexCount)
+    {
+        if (_vertexCount + vertexCount > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertexCount));
+        if (_indexCount + indexCount > _indices.Length)
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indexCount));
+    }
+
+    private void Clear()
+    {
+        _openRun = -1;
+        _vertexCount = 0;
+        _indexCount = 0;
+        for (var r = 0; r < _plan.Count && r < _pieces.Count; r++)
+            _pieces[r].Clear();
+        _plan.Clear();
+    }
+
+    /// <summary>Vertices and indices of one shape in the shared buffers.</summary>
+    private readonly record struct Piece(int FirstVertex, int VertexCount, int FirstIndex, int IndexCount);
 }

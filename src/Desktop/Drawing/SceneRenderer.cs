@@ -40,6 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<NVector2> _linePoints = new();
     private readonly List<LineVertex> _lineVertices = new();
     private readonly List<int> _lineIndices = new();
+    private readonly List<(Sprite, float, float, bool)> _firstSizes = new();
+    private Scene? _lastScene;
 
     public SceneRenderer(GraphicsDevice device, EngineLog log, string assetsRoot, bool systemFonts)
     {
@@ -100,6 +102,8 @@ internal sealed class SceneRenderer : IDisposable
             var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
             var ppu = height / (2f * MathF.Max(cam.OrthographicSize, 1e-6f));
             var list = engine.Rendering.Collect(cam);
+            if (engine.Scenes.Current != _lastScene && !Sprites.Synchronous)
+                PaintFirstSizes(list, view);
             for (var i = 0; i < list.Count; i++)
             {
                 switch (list[i])
@@ -119,6 +123,38 @@ internal sealed class SceneRenderer : IDisposable
         }
         _batch.Flush();
         DrawCalls = _batch.DrawCalls;
+        Sprites.EndFrame();
+        _lastScene = engine.Scenes.Current;
+    }
+
+    /// <summary>A scene's first frame: its pictures are parsed and painted side by side before they are drawn one by one.</summary>
+    private void PaintFirstSizes(RenderList list, Matrix4x4 view)
+    {
+        _firstSizes.Clear();
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is SpriteRenderer r && r.SharedMaterial?.Name != BlurMaterialName && r.Texture is { } sprite &&
+                PixelSize(r, view, out var pxW, out var pxH, out var wrap))
+                _firstSizes.Add((sprite, pxW, pxH, wrap));
+        Sprites.PaintFirstSizes(_firstSizes);
+    }
+
+    /// <summary>The size in pixels a sprite renderer's picture is drawn at (as DrawSprite works it out), and whether its texture wraps; false when it draws nothing.</summary>
+    private static bool PixelSize(SpriteRenderer r, Matrix4x4 view, out float pxW, out float pxH, out bool wrap)
+    {
+        var size = r.LocalSize;
+        var material = r.SharedMaterial;
+        var m = r.Transform.LocalToWorldMatrix * view;
+        var scale = material?.TextureScale ?? NVector2.One;
+        var offset = material?.TextureOffset ?? NVector2.Zero;
+        wrap = material != null && (offset != NVector2.Zero || scale != NVector2.One);
+        pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X;
+        pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y;
+        if (wrap)
+        {
+            pxW /= MathF.Max(MathF.Abs(scale.X), 1e-3f);
+            pxH /= MathF.Max(MathF.Abs(scale.Y), 1e-3f);
+        }
+        return size.X > 0f && size.Y > 0f;
     }
 
     private void DrawSprite(SpriteRenderer r, Matrix4x4 view, RenderTarget2D? target)

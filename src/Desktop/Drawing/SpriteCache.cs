@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using LittleOrbits.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -19,7 +18,7 @@ namespace LittleOrbits.Desktop;
 /// into its texture, textures unused for a few seconds or beyond
 /// <see cref="TextureBudgetBytes"/> go least recently used first, and empty atlas pages are freed.
 /// </summary>
-internal sealed class SpriteCache : IDisposable
+internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, Texture2D>
 {
     public const int MinBucket = 8;
     public const int MaxBucket = 4096;
@@ -43,14 +42,11 @@ internal sealed class SpriteCache : IDisposable
     private readonly Dictionary<string, Source> _sources = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
-    private readonly ConcurrentQueue<Raster> _finished = new();
-    private readonly List<Task> _painting = new();
-    private readonly List<Source> _waiting = new();
-    private readonly ConcurrentQueue<Band> _bands = new();
-    private readonly List<BandJob> _jobs = new();
-    private readonly CancellationTokenSource _stop = new();
+    private readonly PaintQueue<Source, Texture2D> _queue;
+    private readonly Dictionary<(Source Source, int W, int H, bool Wrap), PixelBuffer> _prepainted = new();
+    private readonly List<(Source? Source, string File, int W, int H, bool Wrap)> _firstSizes = new();
+    private readonly HashSet<(string File, bool Wrap)> _firstSeen = new();
     private readonly TextureBudget<Entry> _budget = new(TextureBudgetBytes, UnusedFramesBeforeRelease);
-    private long _paintingBytes;
     private int _cap = MaxBucket;
     private readonly byte[] _band = new byte[BandBytes];
     private int _generation;
@@ -61,6 +57,7 @@ internal sealed class SpriteCache : IDisposable
     {
         _device = device;
         _log = log;
+        _queue = new PaintQueue<Source, Texture2D>(this, PaintingBytesInFlight, PaintBandBytes, BandsAhead);
         NativeHeap.ReturnBigBlocks();
     }
 
@@ -76,7 +73,7 @@ internal sealed class SpriteCache : IDisposable
     private long PageBytes => (long)_pages.Count * AtlasSize * AtlasSize * 4;
 
     /// <summary>Sizes being painted off the frame.</summary>
-    public int PendingCount { get; private set; }
+    public int PendingCount => _queue.PendingCount;
 
     /// <summary>Rasterisations so far (a measure for tests and the frame statistics).</summary>
     public int RasterCount { get; private set; }
@@ -99,21 +96,7 @@ internal sealed class SpriteCache : IDisposable
     }
 
     /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
-    public void CompletePending()
-    {
-        // A banded painting waits for its bands to be taken in, so keep taking them while waiting.
-        while (_painting.Exists(static t => !t.IsCompleted))
-        {
-            TakeFinished(long.MaxValue);
-            Task.WaitAny(_painting.ToArray(), 5);
-        }
-        _painting.Clear();
-        TakeFinished(long.MaxValue);
-        // What was still waiting is painted on demand now, at the size the frame asks for.
-        foreach (var s in _waiting)
-            s.Next = null;
-        _waiting.Clear();
-    }
+    public void CompletePending() => _queue.CompletePending();
 
     /// <summary>
     /// Takes in the sizes painted off the frame, starts waiting paintings and lets go of textures
@@ -123,14 +106,24 @@ internal sealed class SpriteCache : IDisposable
     {
         _frame++;
         _cap = TextureBudget<Entry>.BucketCap(windowWidth, windowHeight);
-        TakeFinished(UploadBytesPerFrame);
-        StartWaiting();
+        _queue.TakeFinished(UploadBytesPerFrame);
+        _queue.StartWaiting();
         if (_frame % 60 != 0)
             return;
         foreach (var s in _sources.Values)
-            s.Entries.RemoveAll(e => e.Page != null && e.Generation != _generation);
+            DropOldAtlasEntries(s.Entries);
         ReleaseOverBudget();
         FreeEmptyPages();
+    }
+
+    /// <summary>Forgets atlas entries of an earlier atlas generation (a loop, not a lambda: this runs for every picture).</summary>
+    private void DropOldAtlasEntries(List<Entry> entries)
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+            if (entries[i].Page == null || entries[i].Generation == _generation)
+                entries[kept++] = entries[i];
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     private void ReleaseOverBudget()
@@ -159,65 +152,33 @@ internal sealed class SpriteCache : IDisposable
         }
     }
 
-    private void TakeFinished(long budget)
+    bool IPaintSink<Source, Texture2D>.Holds(Source source, PaintRequest size) =>
+        source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
+                                   (e.Page == null || e.Generation == _generation));
+
+    void IPaintSink<Source, Texture2D>.Painted(Source source, PaintRequest size, PixelBuffer pixels)
     {
-        long uploaded = 0;
-        while (uploaded < budget && _bands.TryDequeue(out var b))
-            uploaded += TakeBand(b);
-        while (uploaded < budget && _finished.TryDequeue(out var r))
-        {
-            PendingCount--;
-            _paintingBytes -= r.Bytes;
-            r.Source.Painting = false;
-            if (r.Pixels == null)
-            {
-                _log.WarningOnce("raster:" + r.Source.File, $"Sprite {r.Source.File} could not be painted at {r.Width}×{r.Height}: {r.Error}");
-                continue;
-            }
-            using (r.Pixels)
-                Store(r.Source, r.Width, r.Height, r.Wrap, r.Pixels, r.Padded);
-            RasterCount++;
-            uploaded += r.Bytes;
-            TrimAfter(r.Bytes);
-        }
+        Store(source, size.Width, size.Height, size.Wrap, pixels, size.Pad > 0);
+        RasterCount++;
+        TrimAfter(size.Bytes);
     }
 
-    private long TakeBand(Band b)
+    Texture2D IPaintSink<Source, Texture2D>.Band(Source source, PaintRequest size, Texture2D? target, int top, PixelBuffer rows)
     {
-        var job = b.Job;
-        if (b.Pixels == null)
-        {
-            EndJob(job);
-            job.Texture?.Dispose();
-            _log.WarningOnce("raster:" + job.Source.File, $"Sprite {job.Source.File} could not be painted at {job.Width}×{job.Height}: {b.Error}");
-            return 0;
-        }
-        var rows = b.Pixels.Height;
-        using (b.Pixels)
-        {
-            job.Texture ??= new Texture2D(_device, job.Width, job.Height, false, SurfaceFormat.Color);
-            Upload(job.Texture, 0, b.Top, b.Pixels, 0, 0, job.Width, rows);
-            job.Rows += rows;
-        }
-        job.Slots.Release();
-        if (job.Rows >= job.Height)
-        {
-            EndJob(job);
-            Adopt(job.Source, job.Width, job.Height, job.Wrap, job.Texture);
-            RasterCount++;
-            TrimAfter(job.Bytes);
-        }
-        return (long)job.Width * 4 * rows;
+        target ??= new Texture2D(_device, size.Width, size.Height, false, SurfaceFormat.Color);
+        Upload(target, 0, top, rows, 0, 0, size.Width, rows.Height);
+        return target;
     }
 
-    private void EndJob(BandJob job)
+    void IPaintSink<Source, Texture2D>.BandsDone(Source source, PaintRequest size, Texture2D target)
     {
-        PendingCount--;
-        _paintingBytes -= job.Bytes;
-        job.Source.Painting = false;
-        _jobs.Remove(job);
-        job.Slots.Dispose();
+        Adopt(source, size.Width, size.Height, size.Wrap, target);
+        RasterCount++;
+        TrimAfter(size.Bytes);
     }
+
+    void IPaintSink<Source, Texture2D>.Failed(Source source, PaintRequest size, string error) =>
+        _log.WarningOnce("raster:" + source.File, $"Sprite {source.File} could not be painted at {size.Width}×{size.Height}: {error}");
 
     private static void TrimAfter(long bytes)
     {
@@ -225,36 +186,9 @@ internal sealed class SpriteCache : IDisposable
             NativeHeap.Trim();
     }
 
-    private void StartWaiting()
-    {
-        for (var i = 0; i < _waiting.Count; i++)
-        {
-            var s = _waiting[i];
-            if (s.Painting)
-                continue;
-            if (s.Next is not { } next)
-            {
-                _waiting.RemoveAt(i--);
-                continue;
-            }
-            var bytes = PaintBytes(next.W, next.H, next.Wrap);
-            // Several big paintings at once would each hold their pixels; one at a time is enough
-            // when they are big (a small one always goes).
-            if (_paintingBytes > 0 && _paintingBytes + bytes > PaintingBytesInFlight)
-                break;
-            _waiting.RemoveAt(i--);
-            s.Next = null;
-            if (s.Entries.Exists(e => e.Wrap == next.Wrap && e.Width == next.W && e.Height == next.H && (e.Page == null || e.Generation == _generation)))
-                continue;
-            PaintLater(s, next.W, next.H, next.Wrap, bytes);
-        }
-    }
-
-    private static long PaintBytes(int w, int h, bool wrap)
-    {
-        var pad = FitsAtlas(w, h, wrap) ? 2 * Pad : 0;
-        return (long)(w + pad) * (h + pad) * 4;
-    }
+    /// <summary>How a size is painted off the frame: whole with a border for an atlas page, else in bands into its own texture.</summary>
+    private static PaintRequest RequestFor(int w, int h, bool wrap) =>
+        FitsAtlas(w, h, wrap) ? new PaintRequest(w, h, wrap, Pad, InBands: false) : new PaintRequest(w, h, wrap, 0, InBands: true);
 
     /// <summary>
     /// The texture for a sprite drawn at the given on-screen size in pixels, or null when it draws as
@@ -289,10 +223,7 @@ internal sealed class SpriteCache : IDisposable
 
         if (best != null && !Synchronous)
         {
-            // Only the latest size wanted waits: a zoom passing through sizes paints the one it stops at.
-            if (src.Next == null)
-                _waiting.Add(src);
-            src.Next = (bw, bh, wrap);
+            _queue.Want(src, src.Art, RequestFor(bw, bh, wrap));
             Touch(best);
             return best.Region;
         }
@@ -301,7 +232,7 @@ internal sealed class SpriteCache : IDisposable
         PixelBuffer pixels;
         try
         {
-            pixels = src.Art.Rasterize(bw, bh, padded ? Pad : 0);
+            pixels = _prepainted.Remove((src, bw, bh, wrap), out var ready) ? ready : src.Art.Rasterize(bw, bh, padded ? Pad : 0);
         }
         catch (Exception ex)
         {
@@ -313,8 +244,68 @@ internal sealed class SpriteCache : IDisposable
         Entry stored;
         using (pixels)
             stored = Store(src, bw, bh, wrap, pixels, padded);
-        TrimAfter(PaintBytes(bw, bh, wrap));
+        TrimAfter(RequestFor(bw, bh, wrap).Bytes);
         return stored.Region;
+    }
+
+    /// <summary>
+    /// Before a frame that shows many pictures for the first time (a scene's first): parses and paints
+    /// the first size of each, spread over the cores, so <see cref="Get"/> finds them ready instead of
+    /// painting one after another on the frame's thread. The sizes come in draw order, as Get will ask.
+    /// </summary>
+    public void PaintFirstSizes(IReadOnlyList<(Sprite Sprite, float PixelWidth, float PixelHeight, bool Wrap)> wanted)
+    {
+        _firstSizes.Clear();
+        _firstSeen.Clear();
+        foreach (var (sprite, pw, ph, wrap) in wanted)
+        {
+            var bw = Math.Min(Bucket(pw), _cap);
+            var bh = Math.Min(Bucket(ph), _cap);
+            if (sprite.FilePath is not { } file || bw == 0 || bh == 0 || !_firstSeen.Add((file, wrap)))
+                continue;
+            _sources.TryGetValue(file, out var src);
+            if (src != null && (src.Art == null || src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
+                continue;
+            _firstSizes.Add((src, file, bw, bh, wrap));
+        }
+        if (_firstSizes.Count < 2)
+            return;
+
+        // The pictures not parsed yet are parsed side by side, then every first size is painted side by side.
+        var files = _firstSizes.Where(f => f.Source == null).Select(f => f.File).Distinct().ToArray();
+        var parsed = new (ArtRasterizer? Art, string? Error)[files.Length];
+        Parallel.For(0, files.Length, i => parsed[i] = (ArtRasterizer.Load(files[i], out var error), error));
+        for (var i = 0; i < files.Length; i++)
+        {
+            if (parsed[i].Art == null)
+                _log.WarningOnce("svg:" + files[i], $"Sprite {files[i]} cannot be drawn ({parsed[i].Error}); it draws as nothing");
+            _sources[files[i]] = new Source(files[i], parsed[i].Art);
+        }
+        var jobs = _firstSizes.Select(f => (Source: _sources[f.File], f.W, f.H, f.Wrap)).Where(j => j.Source.Art != null).ToArray();
+        var pixels = new PixelBuffer?[jobs.Length];
+        Parallel.For(0, jobs.Length, i =>
+        {
+            var (src, w, h, wrap) = jobs[i];
+            try
+            {
+                pixels[i] = src.Art!.Rasterize(w, h, FitsAtlas(w, h, wrap) ? Pad : 0);
+            }
+            catch (Exception)
+            {
+                // Get paints it again on the frame and says why.
+            }
+        });
+        for (var i = 0; i < jobs.Length; i++)
+            if (pixels[i] is { } px && !_prepainted.TryAdd((jobs[i].Source, jobs[i].W, jobs[i].H, jobs[i].Wrap), px))
+                px.Dispose();
+    }
+
+    /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>
+    public void EndFrame()
+    {
+        foreach (var px in _prepainted.Values)
+            px.Dispose();
+        _prepainted.Clear();
     }
 
     /// <summary>A white texel, on the given texture when it is an atlas page (so untextured shapes need no switch).</summary>
@@ -348,59 +339,6 @@ internal sealed class SpriteCache : IDisposable
         e.LastUsed = _frame;
         if (e.Page == null)
             _budget.Touch(e, _frame);
-    }
-
-    private void PaintLater(Source src, int w, int h, bool wrap, long bytes)
-    {
-        PendingCount++;
-        _paintingBytes += bytes;
-        src.Painting = true;
-        var padded = FitsAtlas(w, h, wrap);
-        var art = src.Art!;
-        _painting.RemoveAll(static t => t.IsCompleted);
-        if (!padded)
-        {
-            _painting.Add(PaintBands(new BandJob(src, w, h, wrap, bytes), art));
-            return;
-        }
-        _painting.Add(Task.Run(() =>
-        {
-            try
-            {
-                _finished.Enqueue(new Raster(src, w, h, wrap, padded, bytes, art.Rasterize(w, h, padded ? Pad : 0), null));
-            }
-            catch (Exception e)
-            {
-                _finished.Enqueue(new Raster(src, w, h, wrap, padded, bytes, null, e.Message));
-            }
-        }));
-    }
-
-    private Task PaintBands(BandJob job, ArtRasterizer art)
-    {
-        _jobs.Add(job);
-        var token = _stop.Token;
-        return Task.Run(() =>
-        {
-            var rows = Math.Max(1, PaintBandBytes / (job.Width * 4));
-            try
-            {
-                for (var top = 0; top < job.Height; top += rows)
-                {
-                    // Only a few bands wait for the frame to take them in.
-                    job.Slots.Wait(token);
-                    _bands.Enqueue(new Band(job, top, art.RasterizeRows(job.Width, job.Height, top, Math.Min(rows, job.Height - top)), null));
-                }
-            }
-            catch (OperationCanceledException)
-            {
-                // The cache is going away.
-            }
-            catch (Exception e)
-            {
-                _bands.Enqueue(new Band(job, 0, null, e.Message));
-            }
-        });
     }
 
     private Entry Store(Source src, int w, int h, bool wrap, PixelBuffer pixels, bool padded)
@@ -511,19 +449,8 @@ internal sealed class SpriteCache : IDisposable
     public void Dispose()
     {
         // Paintings still running read the parsed art; let them end before it goes.
-        _stop.Cancel();
-        Task.WaitAll(_painting.ToArray(), TimeSpan.FromSeconds(5));
-        while (_finished.TryDequeue(out var r))
-            r.Pixels?.Dispose();
-        while (_bands.TryDequeue(out var b))
-            b.Pixels?.Dispose();
-        foreach (var job in _jobs)
-        {
-            job.Texture?.Dispose();
-            job.Slots.Dispose();
-        }
-        _jobs.Clear();
-        _stop.Dispose();
+        _queue.Dispose();
+        EndFrame();
         foreach (var s in _sources.Values)
         {
             foreach (var e in s.Entries)
@@ -543,12 +470,6 @@ internal sealed class SpriteCache : IDisposable
         public string File { get; } = file;
         public ArtRasterizer? Art { get; } = art;
         public List<Entry> Entries { get; } = new();
-
-        /// <summary>A size is being painted off the frame.</summary>
-        public bool Painting { get; set; }
-
-        /// <summary>The size to paint next (the latest one a frame asked for).</summary>
-        public (int W, int H, bool Wrap)? Next { get; set; }
     }
 
     private sealed class Entry(Source source, int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)
@@ -563,21 +484,5 @@ internal sealed class SpriteCache : IDisposable
         public int LastUsed { get; set; }
     }
 
-    private sealed class BandJob(Source source, int width, int height, bool wrap, long bytes)
-    {
-        public Source Source { get; } = source;
-        public int Width { get; } = width;
-        public int Height { get; } = height;
-        public bool Wrap { get; } = wrap;
-        public long Bytes { get; } = bytes;
-        public SemaphoreSlim Slots { get; } = new(BandsAhead);
-        public Texture2D? Texture { get; set; }
-        public int Rows { get; set; }
-    }
-
-    private sealed record Band(BandJob Job, int Top, PixelBuffer? Pixels, string? Error);
-
     private sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);
-
-    private sealed record Raster(Source Source, int Width, int Height, bool Wrap, bool Padded, long Bytes, PixelBuffer? Pixels, string? Error);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using LittleOrbits.Engine;
@@ -35,6 +36,9 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
     private readonly FontSystem? _regular;
     private readonly FontSystem? _bold;
     private readonly Dictionary<FontSystem, float> _lineRatio = new();
+    private readonly ConditionalWeakTable<TextRenderer, Layout> _layouts = new();
+    private readonly Func<string, float> _measure;
+    private DynamicSpriteFont? _measuring;
     private Matrix3x2 _toScreen;
     private XnaColor _color;
 
@@ -42,6 +46,7 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
     {
         GraphicsDevice = device;
         _batch = batch;
+        _measure = s => _measuring!.MeasureString(s).X;
         var dir = Path.Combine(assetsRoot, "fonts");
         _regular = LoadFont(Path.Combine(dir, RegularFile), log, systemFallback, bold: false);
         _bold = LoadFont(Path.Combine(dir, BoldFile), log, systemFallback, bold: true) ?? _regular;
@@ -130,10 +135,9 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
 
         // Text space: the font's pixels, x right, y down; one line is lineHeight tall and maps to FontSize units.
         var k = text.FontSize / lineHeight;
-        var maxWidth = text.MaxWidth > 0f ? text.MaxWidth / k : 0f;
-        var lines = TextLayout.Wrap(text.Text, maxWidth, s => font.MeasureString(s).X);
+        var layout = LayoutOf(text, font, text.MaxWidth > 0f ? text.MaxWidth / k : 0f);
         var advance = lineHeight * text.LineSpacing;
-        var top = -(lines.Count * advance) / 2f;
+        var top = -(layout.Lines.Count * advance) / 2f;
 
         var toLocal = new Matrix3x2(k, 0f, 0f, -k, 0f, 0f);
         var affine = new Matrix3x2(localToScreen.M11, localToScreen.M12, localToScreen.M21, localToScreen.M22,
@@ -157,22 +161,30 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
             for (var t = 0; t < taps; t++)
             {
                 var (s, c) = MathF.SinCos(MathF.Tau * t / taps);
-                DrawLines(font, lines, text.Alignment, top, advance, new XnaVector2(c * radius, s * radius));
+                DrawLines(font, layout, top, advance, new XnaVector2(c * radius, s * radius));
             }
         }
         _color = QuadBatch.Premultiply(color);
-        DrawLines(font, lines, text.Alignment, top, advance, XnaVector2.Zero);
-        if (text.HighlightWord >= 0)
+        DrawLines(font, layout, top, advance, XnaVector2.Zero);
+        if (text.HighlightWord >= 0 && HighlightOf(layout, font, text.HighlightWord) is var (line, x, word))
         {
             _color = QuadBatch.Premultiply(text.HighlightColor with { A = text.HighlightColor.A * color.A });
-            DrawWord(font, lines, text.Alignment, top, advance, text.HighlightWord);
+            font.DrawText(this, word, new XnaVector2(x, top + line * advance), XnaColor.White);
         }
     }
 
-    /// <summary>Draws one word of the laid-out lines again, over itself, where the line put it.</summary>
-    private void DrawWord(DynamicSpriteFont font, List<string> lines, TextAlignment alignment, float top, float advance, int word)
+    /// <summary>
+    /// Where one word of the laid-out lines is drawn again, over itself: its line, its start and the
+    /// word, worked out once per word (the read-along moves a word at a time, not every frame).
+    /// </summary>
+    private static (int Line, float X, string Word)? HighlightOf(Layout layout, DynamicSpriteFont font, int word)
     {
+        if (layout.HighlightWord == word)
+            return layout.Highlight;
+        layout.HighlightWord = word;
+        layout.Highlight = null;
         var seen = 0;
+        var lines = layout.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
             var words = lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -182,40 +194,57 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
                 continue;
             }
             var line = lines[i];
-            var width = font.MeasureString(line).X;
-            var x = alignment switch
-            {
-                TextAlignment.Left => 0f,
-                TextAlignment.Right => -width,
-                _ => -width / 2f,
-            };
             // The word's place: past the words before it and the spaces between them.
             var at = 0;
             for (var k = 0; k < word - seen; k++)
                 at = line.IndexOf(words[k], at, StringComparison.Ordinal) + words[k].Length;
             at = line.IndexOf(words[word - seen], at, StringComparison.Ordinal);
             var before = at > 0 ? font.MeasureString(line[..at]).X : 0f;
-            font.DrawText(this, words[word - seen], new XnaVector2(x + before, top + i * advance), XnaColor.White);
-            return;
+            layout.Highlight = (i, layout.X[i] + before, words[word - seen]);
+            break;
         }
+        return layout.Highlight;
     }
 
-    private void DrawLines(DynamicSpriteFont font, List<string> lines, TextAlignment alignment, float top, float advance, XnaVector2 offset)
+    private void DrawLines(DynamicSpriteFont font, Layout layout, float top, float advance, XnaVector2 offset)
     {
+        var lines = layout.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Length == 0)
                 continue;
-            var width = font.MeasureString(line).X;
-            var x = alignment switch
+            font.DrawText(this, line, new XnaVector2(layout.X[i], top + i * advance) + offset, XnaColor.White);
+        }
+    }
+
+    /// <summary>The text's lines and where each starts, worked out again only when the text, its font size, width or alignment changed.</summary>
+    private Layout LayoutOf(TextRenderer text, DynamicSpriteFont font, float maxWidth)
+    {
+        var layout = _layouts.GetValue(text, static _ => new Layout());
+        if (layout.Matches(text, font, maxWidth))
+            return layout;
+        layout.Text = text.Text;
+        layout.Font = font;
+        layout.MaxWidth = maxWidth;
+        layout.Alignment = text.Alignment;
+        _measuring = font;
+        layout.HighlightWord = -1;
+        layout.Lines.Clear();
+        layout.Lines.AddRange(TextLayout.Wrap(text.Text, maxWidth, _measure));
+        layout.X.Clear();
+        foreach (var line in layout.Lines)
+        {
+            var width = line.Length == 0 ? 0f : font.MeasureString(line).X;
+            layout.X.Add(text.Alignment switch
             {
                 TextAlignment.Left => 0f,
                 TextAlignment.Right => -width,
                 _ => -width / 2f,
-            };
-            font.DrawText(this, line, new XnaVector2(x, top + i * advance) + offset, XnaColor.White);
+            });
         }
+        _measuring = null;
+        return layout;
     }
 
     /// <summary>Glyph sizes in whole pixels up to 48, then in steps of about 4 %, so zooms reuse glyphs.</summary>
@@ -251,6 +280,25 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
     {
         var p = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(v.Position.X, v.Position.Y), _toScreen);
         return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0f), _color, v.TextureCoordinate);
+    }
+
+    /// <summary>One text's lines as last laid out, and what they were laid out for.</summary>
+    private sealed class Layout
+    {
+        public string? Text;
+        public DynamicSpriteFont? Font;
+        public float MaxWidth;
+        public TextAlignment Alignment;
+        public readonly List<string> Lines = new();
+        public readonly List<float> X = new();
+
+        /// <summary>The read-along word last asked for, and where it was found (null: past the end).</summary>
+        public int HighlightWord = -1;
+        public (int Line, float X, string Word)? Highlight;
+
+        public bool Matches(TextRenderer text, DynamicSpriteFont font, float maxWidth) =>
+            ReferenceEquals(font, Font) && maxWidth == MaxWidth && text.Alignment == Alignment &&
+            string.Equals(text.Text, Text, StringComparison.Ordinal);
     }
 
     public void Dispose()

@@ -54,6 +54,12 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool EnabledHookCalled { get; set; }
 
+    /// <summary>Waiting for its Start at the next frame.</summary>
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Waiting in the engine's end-of-frame destroy queue.</summary>
+    internal bool DestroyQueued { get; set; }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -88,6 +94,8 @@ public abstract class Component
         Awoken = false;
         Started = false;
         EnabledHookCalled = false;
+        StartQueued = false;
+        DestroyQueued = false;
     }
 
     /// <summary>Which of the per-frame hooks a component type overrides, so the engine only calls those.</summary>
@@ -104,6 +112,15 @@ public abstract class Component
                 set |= HookSet.LateUpdate;
             if (Overrides(type, nameof(FixedUpdate)))
                 set |= HookSet.FixedUpdate;
+            if (Overrides(type, nameof(Behaviour.OnCollisionEnter), typeof(Collision)) ||
+                Overrides(type, nameof(Behaviour.OnCollisionExit), typeof(Collision)))
+                set |= HookSet.Collision;
+            if (Overrides(type, nameof(Behaviour.OnTriggerEnter), typeof(Collider)))
+                set |= HookSet.TriggerEnter;
+            if (Overrides(type, nameof(Behaviour.OnTriggerStay), typeof(Collider)))
+                set |= HookSet.TriggerStay;
+            if (Overrides(type, nameof(Behaviour.OnTriggerExit), typeof(Collider)))
+                set |= HookSet.TriggerExit;
             HookCache[type] = set;
             return set;
         }
@@ -111,9 +128,9 @@ public abstract class Component
 
     private static readonly Dictionary<Type, HookSet> HookCache = new();
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m != null && m.DeclaringType != typeof(Component) && m.DeclaringType != typeof(Behaviour);
     }
 }
@@ -125,4 +142,10 @@ internal enum HookSet
     Update = 1,
     LateUpdate = 2,
     FixedUpdate = 4,
+
+    /// <summary>OnCollisionEnter or OnCollisionExit.</summary>
+    Collision = 8,
+    TriggerEnter = 16,
+    TriggerStay = 32,
+    TriggerExit = 64,
 }

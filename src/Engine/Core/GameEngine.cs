@@ -81,6 +81,14 @@ public sealed class GameEngine : IDisposable
     public TouchAreas TouchAreas { get; }
     internal Scheduler Scheduler { get; }
 
+    /// <summary>Bumped whenever an object's active flag or parent changes; objects cache their activity against it.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>Bumped whenever a component is added, removed, enabled or disabled; what objects derive from their components is cached against it.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>True while a scene or template builder runs (awakening waits for its end).</summary>
     public bool IsBuilding => _buildDepth > 0;
 
@@ -186,9 +194,12 @@ public sealed class GameEngine : IDisposable
     {
         var list = new List<T>();
         foreach (var go in AllObjects(includeInactive: false))
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed)
+        {
+            var comps = go.Components; // indexed: a foreach over the interface would allocate an enumerator
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !comps[i].IsDestroyed)
                     list.Add(t);
+        }
         return list;
     }
 
@@ -243,15 +254,21 @@ public sealed class GameEngine : IDisposable
             return;
         if (delay > 0f)
             _delayedDestroys.Add((obj, Time.Time + delay));
-        else if (!_destroyQueue.Contains(obj))
+        else if (!obj.DestroyQueued)
+        {
+            obj.DestroyQueued = true;
             _destroyQueue.Add(obj);
+        }
     }
 
     /// <summary>Removes a component at the end of the frame.</summary>
     public void Destroy(Component? component)
     {
-        if (component != null && !component.IsDestroyed && !_componentDestroyQueue.Contains(component))
+        if (component != null && !component.IsDestroyed && !component.DestroyQueued)
+        {
+            component.DestroyQueued = true;
             _componentDestroyQueue.Add(component);
+        }
     }
 
     /// <summary>Destroys now: OnDisable, then OnDestroy, for the object and everything below it.</summary>
@@ -298,6 +315,7 @@ public sealed class GameEngine : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
+        ComponentsVersion++;
         Rendering.OnComponentAdded(c);
         TouchAreas.OnComponentAdded(c);
         if (c.GameObject.ActiveInHierarchy)
@@ -306,6 +324,7 @@ public sealed class GameEngine : IDisposable
 
     internal void OnEnabledChanged(Component c, bool wasActiveAndEnabled)
     {
+        ComponentsVersion++;
         var now = c.IsActiveAndEnabled;
         if (now && !wasActiveAndEnabled)
             Activate(c);
@@ -360,8 +379,11 @@ public sealed class GameEngine : IDisposable
         {
             c.EnabledHookCalled = true;
             c.OnEnable();
-            if (!c.Started && !_pendingStart.Contains(c))
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
                 _pendingStart.Add(c);
+            }
         }
     }
 
@@ -378,6 +400,8 @@ public sealed class GameEngine : IDisposable
         if (_pendingStart.Count == 0)
             return;
         _startBatch.AddRange(_pendingStart);
+        foreach (var c in _pendingStart)
+            c.StartQueued = false;
         _pendingStart.Clear();
         foreach (var c in _startBatch)
         {
@@ -444,14 +468,20 @@ public sealed class GameEngine : IDisposable
             var comps = _componentDestroyQueue.ToArray();
             _componentDestroyQueue.Clear();
             foreach (var c in comps)
+            {
+                c.DestroyQueued = false;
                 DestroyComponentNow(c, alreadyDisabled: false);
+            }
         }
         if (_destroyQueue.Count > 0)
         {
             var objs = _destroyQueue.ToArray();
             _destroyQueue.Clear();
             foreach (var go in objs)
+            {
+                go.DestroyQueued = false;
                 DestroyImmediate(go);
+            }
         }
     }
 
@@ -469,6 +499,7 @@ public sealed class GameEngine : IDisposable
         if (c.Awoken)
             c.OnDestroy();
         c.IsDestroyed = true;
+        ComponentsVersion++;
         c.GameObject.RemoveComponent(c);
         Rendering.OnComponentRemoved(c);
         TouchAreas.OnComponentRemoved(c);

@@ -8,6 +8,10 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private int _layer;
+    private int _chainVersion = -1;
+    private bool _chainActive;
+    private int _hooksVersion = -1;
+    private HookSet _hooks;
 
     /// <summary>Creates an object in the running scene, under a parent when one is given.</summary>
     public GameObject(GameEngine engine, string name = "GameObject", Transform? parent = null)
@@ -50,21 +54,55 @@ public sealed class GameObject
     public bool ActiveSelf { get; private set; } = true;
 
     /// <summary>Active itself and every ancestor active, and not destroyed.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => !IsDestroyed && ActiveChain;
+
+    /// <summary>
+    /// Active itself and every ancestor: kept until an active flag or a parent changes anywhere in
+    /// the engine, so asking every frame does not walk up the parents.
+    /// </summary>
+    private bool ActiveChain
     {
         get
         {
-            if (IsDestroyed)
-                return false;
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.ActiveSelf)
-                    return false;
-            return true;
+            var version = Engine.HierarchyVersion;
+            if (_chainVersion != version)
+            {
+                var parent = Transform.Parent;
+                _chainActive = ActiveSelf && (parent == null || parent.GameObject.ActiveChain);
+                _chainVersion = version;
+            }
+            return _chainActive;
         }
     }
 
     /// <summary>Destroyed: gone from its scene, receives nothing more.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The scene listing this object as a root, and when it became one there (see <see cref="Scene"/>).</summary>
+    internal Scene? RootOf { get; set; }
+
+    internal int RootStamp { get; set; }
+
+    /// <summary>Waiting in the engine's end-of-frame destroy queue.</summary>
+    internal bool DestroyQueued { get; set; }
+
+    /// <summary>The hooks some component of this object overrides, kept until components change anywhere.</summary>
+    internal HookSet Hooks
+    {
+        get
+        {
+            var version = Engine.ComponentsVersion;
+            if (_hooksVersion != version)
+            {
+                var hooks = HookSet.None;
+                foreach (var c in _components)
+                    hooks |= Component.HooksOf(c.GetType());
+                _hooks = hooks;
+                _hooksVersion = version;
+            }
+            return _hooks;
+        }
+    }
 
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
@@ -76,6 +114,7 @@ public sealed class GameObject
             return;
         var was = ActiveInHierarchy;
         ActiveSelf = active;
+        Engine.HierarchyChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 

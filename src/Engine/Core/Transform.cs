@@ -132,6 +132,17 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World z (depth), without copying the whole matrix out.</summary>
+    internal float WorldZ
+    {
+        get
+        {
+            if (_dirty)
+                _ = LocalToWorldMatrix;
+            return _localToWorld.M43;
+        }
+    }
+
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
@@ -174,6 +185,7 @@ public sealed class Transform
         else
             Parent._children.Remove(this);
         Parent = parent;
+        GameObject.Engine.HierarchyChanged();
         if (parent == null)
             GameObject.Scene?.AddRoot(GameObject);
         else
@@ -242,6 +254,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        GameObject.Engine.HierarchyChanged();
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;

@@ -11,6 +11,7 @@ public sealed class TouchAreas
     private readonly GameEngine _engine;
     private readonly List<Component> _areas = new();
     private Camera? _camera;
+    private bool _areasDestroyed;
 
     internal TouchAreas(GameEngine engine) => _engine = engine;
 
@@ -22,8 +23,9 @@ public sealed class TouchAreas
 
     internal void OnComponentRemoved(Component c)
     {
+        // Destroyed areas leave the list at the next check, all in one pass.
         if (c is ITouchArea)
-            _areas.Remove(c);
+            _areasDestroyed = true;
     }
 
     /// <summary>Whether an active touch area lies under a screen point (pixels, bottom-left origin).</summary>
@@ -33,6 +35,11 @@ public sealed class TouchAreas
             _camera = Camera.Main(_engine);
         if (_camera == null)
             return false;
+        if (_areasDestroyed)
+        {
+            _areasDestroyed = false;
+            _areas.RemoveAll(static c => c.IsDestroyed);
+        }
         var world = _camera.ScreenToWorldPoint(screen).XY();
         foreach (var c in _areas)
             if (c.IsActiveAndEnabled && ((ITouchArea)c).TouchBounds is { } b && b.Contains2D(world))

@@ -95,6 +95,13 @@ public abstract class Collider : Component
     internal int RegistryIndex = -1;
     internal bool InDirtyList;
 
+    /// <summary>In the world's sweep list (perhaps stale there, until the next step drops it).</summary>
+    internal bool InSweep;
+
+    /// <summary>The rigid body this collider belongs to, and the engine versions it was found at.</summary>
+    internal Rigidbody? BodyOfCache;
+    internal (int Hierarchy, int Components) BodyOfVersion = (-1, -1);
+
     // The shape in the physics engine: on the rigid body of this object, or on a body of its own
     // that follows the transform.
     internal AetherFixture? Fixture;
@@ -152,6 +159,9 @@ public abstract class Collider : Component
         Id = 0;
         RegistryIndex = -1;
         InDirtyList = false;
+        InSweep = false;
+        BodyOfCache = null;
+        BodyOfVersion = (-1, -1);
         Fixture = null;
         HostRigidbody = null;
         OwnBody = null;

@@ -26,5 +26,6 @@ internal readonly struct ColliderPair : IEquatable<ColliderPair>
 
     public override bool Equals(object? obj) => obj is ColliderPair p && Equals(p);
 
-    public override int GetHashCode() => HashCode.Combine(A.Id, B.Id);
+    // Ids are small and distinct per collider; a multiply spreads them enough, and pairs are hashed every step.
+    public override int GetHashCode() => unchecked(A.Id * -1640531535 ^ B.Id);
 }

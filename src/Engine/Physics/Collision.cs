@@ -5,8 +5,9 @@ namespace LittleOrbits.Engine;
 /// <summary>
 /// What a collision notification tells the behaviours of one of the two objects: the other object
 /// and its collider, the first contact point, and the relative velocity just before they met.
+/// A value, so a bump costs no garbage.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
     internal Collision(Collider self, Collider other, Vector3 contactPoint, Vector3 normal, Vector3 relativeVelocity)
     {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Reflection;
-using System.Runtime.InteropServices;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
@@ -40,18 +38,13 @@ public sealed class PhysicsWorld
     private readonly AetherWorld _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _sweep = new();
+    private bool _sweepStale;
     private readonly List<Collider> _solids = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Component> _dirty = new();
-    private readonly Dictionary<ColliderPair, PairState> _pairs = new();
-    private readonly List<ColliderPair> _pairOrder = new();
-    private readonly List<PhysicsEvent> _events = new();
-    private readonly List<Behaviour> _receivers = new();
-    private readonly Dictionary<Type, bool> _collisionHookCache = new();
+    private readonly ContactTracker _contacts = new();
     private readonly List<RaycastHit> _hitBuffer = new();
     private int _nextId;
-    private int _stamp;
-    private bool _dispatching;
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -168,9 +161,13 @@ public sealed class PhysicsWorld
             return;
         if (c.Id == 0)
             c.Id = ++_nextId;
+        // Switched off and on again within a step: its old place goes first, so it joins at the end as always.
+        if (c.InSweep)
+            DropUnregisteredFromSweep();
         c.RegistryIndex = _colliders.Count;
         _colliders.Add(c);
         _sweep.Add(c);
+        c.InSweep = true;
         MarkDirty(c);
     }
 
@@ -183,10 +180,11 @@ public sealed class PhysicsWorld
         last.RegistryIndex = c.RegistryIndex;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.RegistryIndex = -1;
-        _sweep.Remove(c);
+        // It leaves the sweep list at the next step, in one pass for all that went.
+        _sweepStale = true;
         MarkDirty(c);
-        EndPairsOf(c);
-        Dispatch();
+        _contacts.EndPairsOf(c);
+        _contacts.Dispatch();
     }
 
     /// <summary>A change that needs a new engine shape; a trigger switch also ends what it touched.</summary>
@@ -195,8 +193,8 @@ public sealed class PhysicsWorld
         MarkDirty(c);
         if (endContacts)
         {
-            EndPairsOf(c);
-            Dispatch();
+            _contacts.EndPairsOf(c);
+            _contacts.Dispatch();
         }
     }
 
@@ -209,7 +207,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         ProcessDirty();
-        _stamp++;
+        _contacts.BeginStep();
 
         foreach (var rb in _bodies)
             PreStep(rb, dt);
@@ -227,8 +225,8 @@ public sealed class PhysicsWorld
 
         FindCollisions();
         FindTriggerOverlaps();
-        EndStalePairs();
-        Dispatch();
+        _contacts.EndStale();
+        _contacts.Dispatch();
     }
 
     private void MarkDirty(Collider c)
@@ -585,7 +583,7 @@ public sealed class PhysicsWorld
         rb.SyncedVersion = t.Version;
     }
 
-    // ---- contacts, overlaps and their notifications ----
+    // ---- contacts and overlaps, handed to the tracker ----
 
     private void FindCollisions()
     {
@@ -598,29 +596,29 @@ public sealed class PhysicsWorld
                 !ca.IsRegistered || !cb.IsRegistered)
                 continue;
             contact.GetWorldManifold(out var normal, out var points);
-            var key = new ColliderPair(ca, cb);
-            var n = new Vector2(normal.X, normal.Y);
-            if (!ReferenceEquals(key.A, ca))
-                n = -n;
-            ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
-            state.Stamp = _stamp;
-            state.Point = new Vector2(points[0].X, points[0].Y);
-            state.Normal = n;
-            if (existed)
-                continue;
-            state.IsTrigger = false;
-            _pairOrder.Add(key);
-            var rel = VelocityOf(key.B) - VelocityOf(key.A);
-            Enqueue(PhysicsEventKind.CollisionEnter, key.A, key.B, state.Point, -n, rel);
-            Enqueue(PhysicsEventKind.CollisionEnter, key.B, key.A, state.Point, n, -rel);
+            _contacts.Collision(ca, cb, new Vector2(points[0].X, points[0].Y), new Vector2(normal.X, normal.Y));
         }
     }
 
-    private static Vector2 VelocityOf(Collider c) =>
-        c.HostRigidbody != null ? c.HostRigidbody.PreStepVelocity : c.SweepVelocity;
+    private void DropUnregisteredFromSweep()
+    {
+        _sweepStale = false;
+        var kept = 0;
+        for (var i = 0; i < _sweep.Count; i++)
+        {
+            var c = _sweep[i];
+            if (c.IsRegistered)
+                _sweep[kept++] = c;
+            else
+                c.InSweep = false;
+        }
+        _sweep.RemoveRange(kept, _sweep.Count - kept);
+    }
 
     private void FindTriggerOverlaps()
     {
+        if (_sweepStale)
+            DropUnregisteredFromSweep();
         var anyTrigger = false;
         foreach (var c in _sweep)
         {
@@ -654,7 +652,7 @@ public sealed class PhysicsWorld
                 if (sb.Min.X > sa.Max.X)
                     break;
                 if ((a.IsTrigger || b.IsTrigger) && WorldShape.Overlap(sa, sb) && !SameBody(a, b))
-                    TriggerOverlap(a, b);
+                    _contacts.TriggerOverlap(a, b);
             }
         }
     }
@@ -663,155 +661,20 @@ public sealed class PhysicsWorld
     {
         if (a.GameObject == b.GameObject)
             return true;
-        var ra = AncestorRigidbody(a.Transform);
-        return ra != null && ra == AncestorRigidbody(b.Transform);
+        var ra = BodyOf(a);
+        return ra != null && ra == BodyOf(b);
     }
 
-    private void TriggerOverlap(Collider x, Collider y)
+    /// <summary>The rigid body a collider belongs to, kept until parents, activity or components change.</summary>
+    private static Rigidbody? BodyOf(Collider c)
     {
-        var key = new ColliderPair(x, y);
-        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
-        state.Stamp = _stamp;
-        if (!existed)
+        var engine = c.Engine;
+        if (c.BodyOfVersion != (engine.HierarchyVersion, engine.ComponentsVersion))
         {
-            state.IsTrigger = true;
-            _pairOrder.Add(key);
-            Enqueue(PhysicsEventKind.TriggerEnter, key.A, key.B);
-            Enqueue(PhysicsEventKind.TriggerEnter, key.B, key.A);
+            c.BodyOfCache = AncestorRigidbody(c.Transform);
+            c.BodyOfVersion = (engine.HierarchyVersion, engine.ComponentsVersion);
         }
-        Enqueue(PhysicsEventKind.TriggerStay, key.A, key.B);
-        Enqueue(PhysicsEventKind.TriggerStay, key.B, key.A);
-    }
-
-    private void EndStalePairs()
-    {
-        var kept = 0;
-        for (var i = 0; i < _pairOrder.Count; i++)
-        {
-            var key = _pairOrder[i];
-            var state = _pairs[key];
-            if (state.Stamp == _stamp)
-            {
-                _pairOrder[kept++] = key;
-                continue;
-            }
-            _pairs.Remove(key);
-            EnqueueExit(key, state);
-        }
-        _pairOrder.RemoveRange(kept, _pairOrder.Count - kept);
-    }
-
-    private void EndPairsOf(Collider c)
-    {
-        var kept = 0;
-        for (var i = 0; i < _pairOrder.Count; i++)
-        {
-            var key = _pairOrder[i];
-            if (!key.Involves(c))
-            {
-                _pairOrder[kept++] = key;
-                continue;
-            }
-            var state = _pairs[key];
-            _pairs.Remove(key);
-            EnqueueExit(key, state);
-        }
-        _pairOrder.RemoveRange(kept, _pairOrder.Count - kept);
-    }
-
-    private void EnqueueExit(ColliderPair key, in PairState state)
-    {
-        if (state.IsTrigger)
-        {
-            Enqueue(PhysicsEventKind.TriggerExit, key.A, key.B);
-            Enqueue(PhysicsEventKind.TriggerExit, key.B, key.A);
-        }
-        else
-        {
-            Enqueue(PhysicsEventKind.CollisionExit, key.A, key.B, state.Point, -state.Normal, Vector2.Zero);
-            Enqueue(PhysicsEventKind.CollisionExit, key.B, key.A, state.Point, state.Normal, Vector2.Zero);
-        }
-    }
-
-    private void Enqueue(PhysicsEventKind kind, Collider self, Collider other) =>
-        _events.Add(new PhysicsEvent(kind, self, other, default, default, default));
-
-    private void Enqueue(PhysicsEventKind kind, Collider self, Collider other, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
-    {
-        var z = self.Transform.LocalToWorldMatrix.M43;
-        _events.Add(new PhysicsEvent(kind, self, other, new Vector3(point, z), new Vector3(normal, 0f),
-            new Vector3(relativeVelocity, 0f)));
-    }
-
-    /// <summary>Delivers what is queued. Handlers that cause more (switching a collider off) queue behind and are delivered in the same pass.</summary>
-    private void Dispatch()
-    {
-        if (_dispatching || _events.Count == 0)
-            return;
-        _dispatching = true;
-        try
-        {
-            for (var i = 0; i < _events.Count; i++)
-                Deliver(_events[i]);
-        }
-        finally
-        {
-            _events.Clear();
-            _dispatching = false;
-        }
-    }
-
-    private void Deliver(in PhysicsEvent e)
-    {
-        var go = e.Self.GameObject;
-        if (go.IsDestroyed || !go.ActiveInHierarchy)
-            return;
-        _receivers.Clear();
-        var comps = go.Components; // indexed: a foreach over the interface would allocate an enumerator
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.IsActiveAndEnabled)
-                _receivers.Add(b);
-        Collision? collision = null;
-        foreach (var b in _receivers)
-        {
-            if (!b.IsActiveAndEnabled)
-                continue;
-            switch (e.Kind)
-            {
-                case PhysicsEventKind.TriggerEnter:
-                    b.OnTriggerEnter(e.Other);
-                    break;
-                case PhysicsEventKind.TriggerStay:
-                    b.OnTriggerStay(e.Other);
-                    break;
-                case PhysicsEventKind.TriggerExit:
-                    b.OnTriggerExit(e.Other);
-                    break;
-                default:
-                    // A collision record is made only for behaviours that listen.
-                    if (!HasCollisionHooks(b.GetType()))
-                        break;
-                    collision ??= new Collision(e.Self, e.Other, e.Point, e.Normal, e.RelativeVelocity);
-                    if (e.Kind == PhysicsEventKind.CollisionEnter)
-                        b.OnCollisionEnter(collision);
-                    else
-                        b.OnCollisionExit(collision);
-                    break;
-            }
-        }
-        _receivers.Clear();
-    }
-
-    private bool HasCollisionHooks(Type type)
-    {
-        if (_collisionHookCache.TryGetValue(type, out var has))
-            return has;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        Type[] args = [typeof(Collision)];
-        has = type.GetMethod(nameof(Behaviour.OnCollisionEnter), flags, args)?.DeclaringType != typeof(Behaviour) ||
-              type.GetMethod(nameof(Behaviour.OnCollisionExit), flags, args)?.DeclaringType != typeof(Behaviour);
-        _collisionHookCache[type] = has;
-        return has;
+        return c.BodyOfCache;
     }
 
     // ---- helpers ----

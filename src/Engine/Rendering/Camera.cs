@@ -30,6 +30,20 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.05f, 0.05f, 0.15f, 1f);
 
+    /// <summary>
+    /// What this camera drew last time, in order, as places in the renderer list of that time
+    /// (<see cref="LastDrawList"/> says which): the next listing starts from it.
+    /// </summary>
+    internal List<int> LastDrawOrder { get; private set; } = new();
+
+    internal int LastDrawList { get; set; } = -1;
+
+    protected internal override void OnCloned()
+    {
+        LastDrawOrder = new();
+        LastDrawList = -1;
+    }
+
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
 

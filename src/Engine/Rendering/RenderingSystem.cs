@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace LittleOrbits.Engine;
 
@@ -10,12 +10,24 @@ public sealed class RenderingSystem
     private readonly List<Camera> _cameras = new();
     private readonly RenderList _list = new();
     private readonly List<Camera> _activeCameras = new();
+    private Seen[] _seen = Array.Empty<Seen>();
+    private bool _renderersDestroyed;
     private Camera? _main;
+
+    /// <summary>Bumped when renderers change places in the list (appending keeps every place).</summary>
+    private int _listVersion;
 
     internal RenderingSystem(GameEngine engine) => _engine = engine;
 
     /// <summary>Renderers alive in the running scenes (enabled or not).</summary>
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            DropDestroyed();
+            return _renderers;
+        }
+    }
 
     /// <summary>Active, enabled cameras ordered by depth.</summary>
     public IReadOnlyList<Camera> Cameras
@@ -71,8 +83,10 @@ public sealed class RenderingSystem
 
     internal void OnComponentRemoved(Component c)
     {
-        if (c is Renderer r)
-            _renderers.Remove(r);
+        // A destroyed renderer leaves the list at the next read, in one pass for all of them: a scene
+        // torn down would otherwise shift the list once per renderer.
+        if (c is Renderer)
+            _renderersDestroyed = true;
         else if (c is Camera cam)
         {
             _cameras.Remove(cam);
@@ -85,13 +99,25 @@ public sealed class RenderingSystem
     /// What a camera shows this frame, in draw order: sorting order, then z from far to near,
     /// then creation order. The list is reused; read it before the next call.
     /// </summary>
+    /// <remarks>
+    /// The list starts in the order this camera drew last time, with what came into view after it,
+    /// so a frame in which nothing changed places is checked in one pass instead of sorted afresh.
+    /// </remarks>
     public RenderList Collect(Camera camera)
     {
         _list.Clear();
+        DropDestroyed();
+        var count = _renderers.Count;
+        if (_seen.Length < count)
+            _seen = new Seen[Math.Max(count, _seen.Length * 2)];
+        var seen = _seen.AsSpan(0, count);
         var (min, max) = camera.ViewRect;
-        foreach (var r in _renderers)
+        var mask = camera.CullingMask;
+        for (var i = 0; i < count; i++)
         {
-            if (!r.IsActiveAndEnabled || !Layers.Contains(camera.CullingMask, r.GameObject.Layer))
+            var r = _renderers[i];
+            seen[i] = default;
+            if (!r.IsActiveAndEnabled || !Layers.Contains(mask, r.GameObject.Layer))
                 continue;
             if (r.EffectiveColor.A <= 0f)
                 continue;
@@ -101,25 +127,65 @@ public sealed class RenderingSystem
                 if (!b.IsEmpty && (b.Max.X < min.X || b.Min.X > max.X || b.Max.Y < min.Y || b.Min.Y > max.Y))
                     continue;
             }
-            _list.Add(r, r.Transform.Position.Z);
+            seen[i] = new Seen(true, r.SortingOrder, r.Transform.WorldZ);
         }
+
+        // Last time's order first, then what came into view since, in creation order: when nothing
+        // changed places the sort below is one pass. The order is kept as places in the list, so a
+        // camera's memory is dropped whenever places shift.
+        var last = camera.LastDrawOrder;
+        if (camera.LastDrawList == _listVersion)
+            foreach (var i in last)
+                Add(seen, i);
+        for (var i = 0; i < count; i++)
+            Add(seen, i);
         _list.Sort();
+        last.Clear();
+        _list.CopyPlacesTo(last);
+        camera.LastDrawList = _listVersion;
         return _list;
+    }
+
+    private void Add(Span<Seen> seen, int place)
+    {
+        ref var s = ref seen[place];
+        if (!s.Visible || s.Listed)
+            return;
+        s.Listed = true;
+        _list.Add(_renderers[place], s.Order, s.Z, place);
+    }
+
+    /// <summary>What one listing found out about the renderer at a place.</summary>
+    private struct Seen(bool visible, int order, float z)
+    {
+        public readonly bool Visible = visible;
+        public readonly int Order = order;
+        public readonly float Z = z;
+        public bool Listed;
+    }
+
+    private void DropDestroyed()
+    {
+        if (!_renderersDestroyed)
+            return;
+        _renderersDestroyed = false;
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+            if (!_renderers[i].IsDestroyed)
+                _renderers[kept++] = _renderers[i];
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+        _listVersion++;
     }
 }
 
 /// <summary>The renderers a camera shows this frame, in draw order.</summary>
 public sealed class RenderList
 {
-    private readonly List<(Renderer Renderer, float Z, int Index)> _items = new();
-    private static readonly Comparison<(Renderer Renderer, float Z, int Index)> Order = static (a, b) =>
-    {
-        var c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-        if (c != 0)
-            return c;
-        c = b.Z.CompareTo(a.Z); // far (larger z) first
-        return c != 0 ? c : a.Index.CompareTo(b.Index);
-    };
+    /// <summary>Places an insertion sort may shift items by, per item, before a full sort is cheaper.</summary>
+    private const int ShiftsPerItemBeforeFullSort = 4;
+
+    private readonly List<Entry> _items = new();
+    private static readonly Comparison<Entry> Order = static (a, b) => Compare(a, b);
 
     public int Count => _items.Count;
 
@@ -127,11 +193,53 @@ public sealed class RenderList
 
     internal void Clear() => _items.Clear();
 
-    internal void Add(Renderer r, float z) => _items.Add((r, z, _items.Count));
+    internal void Add(Renderer r, int order, float z, int index) => _items.Add(new Entry(r, order, z, index));
 
-    internal void Sort() => _items.Sort(Order);
+    internal void CopyPlacesTo(List<int> places)
+    {
+        foreach (var item in _items)
+            places.Add(item.Index);
+    }
 
-    public IEnumerable<Renderer> Items => _items.Select(i => i.Renderer);
+    /// <summary>
+    /// Sorts into draw order. The order is total (creation index breaks ties), so any sort gives the
+    /// same list; an insertion sort costs one pass when little moved and gives way to a full sort
+    /// when much did.
+    /// </summary>
+    internal void Sort()
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        var budget = (long)ShiftsPerItemBeforeFullSort * items.Length + 64;
+        for (var i = 1; i < items.Length; i++)
+        {
+            if (Compare(items[i - 1], items[i]) <= 0)
+                continue;
+            var item = items[i];
+            var j = i - 1;
+            do
+            {
+                items[j + 1] = items[j];
+                j--;
+                if (--budget < 0)
+                {
+                    items[j + 1] = item;
+                    items.Sort(Order);
+                    return;
+                }
+            }
+            while (j >= 0 && Compare(items[j], item) > 0);
+            items[j + 1] = item;
+        }
+    }
 
-    public Vector2 Unused => Vector2.Zero;
+    /// <summary>Sorting order, then z from far (larger) to near, then creation order.</summary>
+    private static int Compare(in Entry a, in Entry b)
+    {
+        if (a.Order != b.Order)
+            return a.Order < b.Order ? -1 : 1;
+        var c = b.Z.CompareTo(a.Z);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    }
+
+    private readonly record struct Entry(Renderer Renderer, int Order, float Z, int Index);
 }

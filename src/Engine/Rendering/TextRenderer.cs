@@ -40,12 +40,29 @@ public sealed class TextRenderer : Renderer
     {
         get
         {
-            var lines = Text.Split('\n');
-            var longest = lines.Max(l => l.Length);
+            // Counted in place: bounds are asked for every frame.
+            var text = Text;
+            var lines = 1;
+            var longest = 0;
+            var run = 0;
+            foreach (var ch in text)
+            {
+                if (ch == '\n')
+                {
+                    longest = Math.Max(longest, run);
+                    run = 0;
+                    lines++;
+                }
+                else
+                {
+                    run++;
+                }
+            }
+            longest = Math.Max(longest, run);
             var w = longest * FontSize * 0.55f;
             if (MaxWidth > 0)
                 w = MathF.Min(w, MaxWidth);
-            return new Vector2(w, lines.Length * FontSize * LineSpacing);
+            return new Vector2(w, lines * FontSize * LineSpacing);
         }
     }
 

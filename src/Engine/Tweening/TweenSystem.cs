@@ -15,6 +15,10 @@ public sealed class TweenSystem
     private readonly List<ActiveTween> _active = new(64);
     private readonly List<ActiveTween> _joining = new();
     private readonly Stack<ActiveTween> _pool = new();
+
+    // Each object's tweens in the order they were started, so a start looks only at its own object's.
+    private readonly Dictionary<GameObject, List<ActiveTween>> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<ActiveTween>> _listPool = new();
     private bool _walking;
     private bool _anyFinished;
 
@@ -73,6 +77,9 @@ public sealed class TweenSystem
         if (tween.DelayLeft <= 0f)
             Replace(tween);
         (_walking ? _joining : _active).Add(tween);
+        if (!_byTarget.TryGetValue(tween.Target, out var own))
+            _byTarget[tween.Target] = own = _listPool.Count > 0 ? _listPool.Pop() : new List<ActiveTween>(2);
+        own.Add(tween);
         // A tween of no time and no delay shows its end at once ("alpha 1 at once"); it completes on the next step.
         if (tween.Duration <= 0f && tween.DelayLeft <= 0f && tween.Target.ActiveInHierarchy)
         {
@@ -152,20 +159,14 @@ public sealed class TweenSystem
             receiver.SendMessage(t.CompleteName);
     }
 
+    /// <summary>Ends the running tweens of the newcomer's kind; those still waiting for their delay stay.</summary>
     private void Replace(ActiveTween tween)
     {
-        if (tween.Kind == TweenKind.Value)
+        if (tween.Kind == TweenKind.Value || !_byTarget.TryGetValue(tween.Target, out var own))
             return;
-        Replace(_active, tween);
-        Replace(_joining, tween);
-    }
-
-    /// <summary>Ends the running tweens of the newcomer's kind; those still waiting for their delay stay.</summary>
-    private void Replace(List<ActiveTween> list, ActiveTween tween)
-    {
-        foreach (var old in list)
+        foreach (var old in own)
         {
-            if (old == tween || old.Finished || old.Target != tween.Target || old.Kind != tween.Kind || old.DelayLeft > 0f)
+            if (old == tween || old.Finished || old.Kind != tween.Kind || old.DelayLeft > 0f)
                 continue;
             old.Finished = true;
             _anyFinished = true;
@@ -180,22 +181,20 @@ public sealed class TweenSystem
 
     private bool Has(GameObject go, TweenKind? kind)
     {
-        foreach (var t in _active)
-            if (!t.Finished && t.Target == go && (kind == null || t.Kind == kind))
-                return true;
-        foreach (var t in _joining)
-            if (!t.Finished && t.Target == go && (kind == null || t.Kind == kind))
+        if (!_byTarget.TryGetValue(go, out var own))
+            return false;
+        foreach (var t in own)
+            if (!t.Finished && (kind == null || t.Kind == kind))
                 return true;
         return false;
     }
 
     private void Finish(GameObject go, TweenKind? kind)
     {
-        foreach (var t in _active)
-            if (t.Target == go && (kind == null || t.Kind == kind))
-                t.Finished = _anyFinished = true;
-        foreach (var t in _joining)
-            if (t.Target == go && (kind == null || t.Kind == kind))
+        if (!_byTarget.TryGetValue(go, out var own))
+            return;
+        foreach (var t in own)
+            if (kind == null || t.Kind == kind)
                 t.Finished = _anyFinished = true;
         if (!_walking)
             Compact();
@@ -231,6 +230,15 @@ public sealed class TweenSystem
 
     private void Recycle(ActiveTween t)
     {
+        if (_byTarget.TryGetValue(t.Target, out var own))
+        {
+            own.Remove(t);
+            if (own.Count == 0)
+            {
+                _byTarget.Remove(t.Target);
+                _listPool.Push(own);
+            }
+        }
         t.Clear();
         _pool.Push(t);
     }

@@ -150,6 +150,24 @@ public static class DrawOrder
         public const int LoadingPopup = LoadingPicture;
     }
 
+    /// <summary>The library screen, back to front. The chain hangs over the loading picture: it leads home from there too.</summary>
+    public static class Library
+    {
+        public const int Backdrop = -100;
+        public const int Frame = -90;
+        public const int Heading = -10;
+        public const int TitlePlate = 0;
+        public const int TitleLogo = 1;
+        public const int TitleName = 2;
+        public const int DescPanel = 10;
+        public const int DescPicture = 11;
+        public const int DescTitle = 12;
+        public const int DescButton = 13;
+        public const int Loading = LoadingPicture;
+        public const int LoadingWords = LoadingPicture + 1;
+        public const int Chain = LoadingPicture + 5;
+    }
+
     /// <summary>The quiz's depths, far to near: the stage, the wheel with its pictures, the desk over the wheel's lower half, the buttons, the bubbles and the help.</summary>
     public static class Quiz
     {

@@ -65,6 +65,17 @@ public static class SoundSources
         public static SoundSource SpellHint(Planet planet) => new("spell", planet.SpellHintClip);
     }
 
+    /// <summary>The library's clips, played as one-shots on its one source.</summary>
+    public static class Library
+    {
+        public static readonly SoundSource Source = new("librarysound", null);
+        public const string ChainActivate = "sfx/click2";
+        public const string ChainPull = "sfx/swipe";
+        public const string Button = "sfx/click";
+        public const string DescEnter = "sfx/whoosh";
+        public const string Click = "sfx/click";
+    }
+
     public static class CaptureLight
     {
         /// <summary>The music under the effects: calm on the inner planets, lively on the outer ones.</summary>

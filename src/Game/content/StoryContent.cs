@@ -90,6 +90,19 @@ public static class StoryContent
     /// <summary>The narration clip of a page (1 to 10).</summary>
     public static string NarrationClip(int page) => $"StoryNarration/page{page}";
 
+    /// <summary>
+    /// The second messages, told once the child has done what the page asks: on page 7 after Venus, the
+    /// last planet, has come to the game; on page 8 when every planet circles its orbit again.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, string> SecondMessage = new Dictionary<int, string>
+    {
+        [7] = "Now everyone is here. Let the game begin!",
+        [8] = "Well done! Every planet is back on its own orbit. Look, here comes the comet!",
+    }.AsReadOnly();
+
+    /// <summary>The clip of a page's second message.</summary>
+    public static string SecondMessageClip(int page) => $"StoryNarration/page{page}_more";
+
     /// <summary>The voice of the narration, a profile of tools/make-voices.</summary>
     public const string NarratorVoice = "narrator";
 
@@ -169,6 +182,8 @@ public static class StoryContent
     {
         for (var p = 1; p <= PageCount; p++)
             yield return (NarrationClip(p), NarratorVoice, string.Join(" ", Narration[p - 1]));
+        foreach (var (p, text) in SecondMessage)
+            yield return (SecondMessageClip(p), NarratorVoice, text);
         foreach (var who in Characters.Values)
             for (var m = 1; m <= who.Lines.Count; m++)
                 yield return (LineClip(who, m), who.Voice, who.Lines[m - 1].Text);

@@ -68,8 +68,10 @@ public class ObserverCollider : Behaviour, ITouchArea
         {
             if (ColliderSize.X != 0f && ColliderSize.Y != 0f)
                 return RecalculateBounds();
-            foreach (var box in GameObject.GetComponents<Collider>())
-                if (box.Enabled)
+            // Indexed, not GetComponents: the desktop asks for this under the pointer every frame.
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Collider { IsDestroyed: false, Enabled: true } box)
                     return box.Bounds;
             return GameObject.GetComponent<Renderer>()?.Bounds;
         }

@@ -44,6 +44,7 @@ public static partial class HomeScene
         var planets = BuildPlanets(engine, touch);
         var comet = BuildComet(engine);
         var overlays = BuildOverlays(engine, cam, touch);
+        BuildLibraryLever(engine, overlays.Gui.Transform);
         var popups = BuildPopups(engine, cam, touch);
         var grownUp = BuildGrownUp(engine, cam, overlays.Gui, touch);
         var sounds = BuildSounds(engine, standard.Sounds);

@@ -52,6 +52,7 @@ public static class StoryPages
         var parts = Builders[number - 1](engine, root.Transform, hw) with { Narration = narration };
         if (parts.Background == null && number == 2)
             parts = parts with { Background = sky.GameObject };
+        parts = parts with { Help = StoryHelp.Build(engine, root.Transform, number, parts) };
         root.AddComponent<StoryPage>().parts = parts;
         return root;
     }
@@ -93,6 +94,23 @@ public static class StoryPages
             from += counts[i];
         }
         am.msgHideAfter = DisplayTimes(counts, words, voice.Clip?.Length ?? 0f);
+
+        if (StoryContent.SecondMessage.TryGetValue(number, out var more))
+        {
+            var moreClip = StoryContent.SecondMessageClip(number);
+            var moreVoice = new GameObject(engine, "narration2", root.Transform).AddComponent<AudioSource>();
+            moreVoice.Clip = engine.Resources.LoadAudio(moreClip);
+            am.anotherAudioFile = moreVoice;
+            var t = SceneKit.CreateText(engine, "anothermessage", more, new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
+                Color.White.WithAlpha(0f), band.Transform);
+            t.MaxWidth = StoryLayout.NarrationTextWidth;
+            t.SortingOrder = StoryLayout.OrderNarrationText;
+            var ra = t.GameObject.AddComponent<ReadAlong>();
+            ra.text = t;
+            ra.words = WordTimings.Load(engine.Resources, moreClip);
+            t.GameObject.SetActive(false);
+            am.objAnotherMessage = t.GameObject;
+        }
         return am;
     }
 
@@ -408,51 +426,120 @@ public static class StoryPages
         return new StoryPageParts { Touchables = touch };
     }
 
-    // ---- pages 6 to 10: their pictures, characters and narration; their rules come with their interactions ----
+    // ---- page 6: Jupiter's new game, and a comet who comes to play ----
 
     private static StoryPageParts Page6(GameEngine engine, Transform root, float hw)
     {
         var touch = new List<ObserverCollider>();
-        Talker(engine, root, "btnPage6Jupiter", main.Page6Tag, planetName.jupiter, new Vector3(4.2f, 0f, 0f), 6f,
+        var jupiter = Talker(engine, root, main.Page6Jupiter, main.Page6Tag, planetName.jupiter, new Vector3(4.2f, 0f, 0f), 6f,
             StoryCharacters.BubbleSide.Left, touch);
-        Talker(engine, root, "btnPage6Comet", main.Page6Tag, planetName.comet, new Vector3(-5.5f, 2.2f, 0f), 1.3f,
+        var comet = Talker(engine, root, main.Page6Comet, main.Page6Tag, planetName.comet, new Vector3(-5.5f, 2.2f, 0f), 1.3f,
             StoryCharacters.BubbleSide.Right, touch);
-        return new StoryPageParts { Touchables = touch };
+        return Sequence(engine, touch, (jupiter, 6f), (comet, 1.3f), (comet, 1.3f));
     }
+
+    // ---- page 7: Jupiter calls the planets to the game, one by one ----
 
     private static StoryPageParts Page7(GameEngine engine, Transform root, float hw)
     {
         var touch = new List<ObserverCollider>();
-        Talker(engine, root, "btnPage7Jupiter", main.Page7Tag, planetName.jupiter, new Vector3(-5.8f, 0.6f, 0f), 5f,
+        var jupiter = Talker(engine, root, main.Page7Jupiter, main.Page7Tag, planetName.jupiter, new Vector3(-5.8f, 0.6f, 0f), 5f,
             StoryCharacters.BubbleSide.Right, touch);
         var others = new[] { 0, 1, 2, 3, 5, 6, 7 };
+        var by = new Dictionary<int, (GameObject, float)>();
         for (var i = 0; i < others.Length; i++)
         {
             var k = others[i];
             var x = -1.2f + 1.55f * i;
             var y = i % 2 == 0 ? 1.6f : -0.6f;
-            Talker(engine, root, "btnPage7" + DisplayName(k), main.Page7Tag, StoryCharacters.KindOf(k), new Vector3(x, y, 0f),
-                k == 5 ? 1.6f : 1.2f, x > 4f ? StoryCharacters.BubbleSide.Left : StoryCharacters.BubbleSide.Right, touch);
+            var disc = k == 5 ? 1.6f : 1.2f;
+            var go = Talker(engine, root, "btnPage7" + DisplayName(k), main.Page7Tag, StoryCharacters.KindOf(k), new Vector3(x, y, 0f),
+                disc, x > 4f ? StoryCharacters.BubbleSide.Left : StoryCharacters.BubbleSide.Right, touch);
+            by[k] = (go, disc);
         }
-        return new StoryPageParts { Touchables = touch };
+        // The comet from page 6 has come along to watch; it chats whenever it is tapped.
+        Talker(engine, root, main.Page7Comet, main.Page7Tag, planetName.comet, new Vector3(2.2f, 3.75f, 0f), 1f,
+            StoryCharacters.BubbleSide.Either, touch);
+        var j = (jupiter, 5f);
+        // Jupiter calls, and the planets come in their order from the Sun; Venus, the last to come, starts the game.
+        return Sequence(engine, touch, j, by[0], by[2], by[3], j, by[7], by[1]);
     }
+
+    // ---- page 8: every planet back to its own orbit ----
 
     private static StoryPageParts Page8(GameEngine engine, Transform root, float hw)
     {
         var touch = new List<ObserverCollider>();
-        var sun = Talker(engine, root, main.Page8Sun, "Untagged", planetName.sun, new Vector3(-hw + 1.2f, 0.3f, 0f), 5.5f,
-            StoryCharacters.BubbleSide.Right, touch);
-        AddGlow(engine, sun, 5.5f);
-        var scatter = new (float X, float Y)[] { (1.5f, 3f), (7.5f, -1.8f), (-1f, -2f), (4.5f, 2.7f), (3f, -0.5f), (-2.8f, 2.9f), (8f, 1.8f), (6f, 0.6f) };
+        var sunAt = StoryLayout.Page8SunAt;
+        var sun = Talker(engine, root, main.Page8Sun, "Untagged", planetName.sun, sunAt, 1.8f, StoryCharacters.BubbleSide.Right, touch);
+        AddGlow(engine, sun, 1.8f);
+
+        var waypoints = new GameObject(engine, "waypoints", root);
+        var ding = new GameObject(engine, "ding", root).AddComponent<AudioSource>();
+        ding.Clip = engine.Resources.LoadAudio("sfx/ding");
+        var outer = hw - StoryLayout.Page8OrbitMargin;
+        var planets = new List<SimpleDragPage8>();
         for (var k = 0; k < Planets.Count; k++)
         {
-            var disc = k is 4 ? 2.2f : k is 5 ? 1.8f : 1.1f;
-            Talker(engine, root, "btnPage8" + DisplayName(k), "page8planet", StoryCharacters.KindOf(k),
-                new Vector3(scatter[k].X, scatter[k].Y, 0f), disc,
-                scatter[k].X > 4f ? StoryCharacters.BubbleSide.Left : StoryCharacters.BubbleSide.Right, touch);
+            var a = StoryLayout.Page8InnerOrbit + (outer - StoryLayout.Page8InnerOrbit) * k / (Planets.Count - 1);
+            var b = a * StoryLayout.Page8Flatten;
+            var spot = StoryLayout.Page8SpotAngles[k] * MathF.PI / 180f;
+            Vector3 On(float t, float z) => new(sunAt.X + a * MathF.Cos(t), sunAt.Y + b * MathF.Sin(t), z);
+
+            var line = new GameObject(engine, "orbitline" + (k + 1), root).AddComponent<LineRenderer>();
+            line.Width = 0.05f;
+            line.Loop = true;
+            line.Color = Color.White.WithAlpha(0.28f);
+            line.SortingOrder = StoryLayout.OrderRays;
+            line.SetPositions(Enumerable.Range(0, 120).Select(i => On(i * MathF.Tau / 120f, 2f)));
+
+            // Each orbit's path starts at the planet's spot, so a planet set down there circles on from it.
+            var path = new GameObject(engine, "orbit" + (k + 1), waypoints.Transform).AddComponent<WaypointPath>();
+            path.Closed = true;
+            path.SetNodes(Enumerable.Range(0, 96).Select(i => On(spot + i * MathF.Tau / 96f, 0f)));
+
+            var disc = StoryLayout.Page8Discs[k];
+            var ring = SceneKit.CreateSprite(engine, "ring" + (k + 1), "story/ring", On(spot, 0.4f), root);
+            ring.SortingOrder = StoryLayout.OrderIndicator;
+            ring.GameObject.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+
+            var mixed = StoryLayout.Page8Mixed[k];
+            var (planet, _) = StoryCharacters.Create(engine, root, "page8planet_" + k, "Untagged", StoryCharacters.KindOf(k),
+                new Vector3(mixed.X * hw, mixed.Y, 0f), disc);
+            var anim = planet.Transform.Find("anim")!.GameObject.AddComponent<Animator>();
+            anim.Controller = new AnimatorController("page8planet")
+                .Int(SimpleDragPage8.BounceParameter)
+                .State(new AnimationClip("still").Scale("", (0f, 1f)))
+                .State(new AnimationClip("bob", loop: true, length: 1.2f).Scale("", (0f, new Vector2(1f, 1f)),
+                    (0.3f, new Vector2(1.07f, 0.94f)), (0.6f, new Vector2(0.96f, 1.05f)), (1.2f, new Vector2(1f, 1f))))
+                .State(new AnimationClip("circling", loop: true, length: 2f).RotationZ("", (0f, -6f), (1f, 6f), (2f, -6f)))
+                .Entry("still")
+                .FromAny("still", If.Equal(SimpleDragPage8.BounceParameter, SimpleDragPage8.Still))
+                .FromAny("bob", If.Equal(SimpleDragPage8.BounceParameter, SimpleDragPage8.Bobbing))
+                .FromAny("circling", If.Equal(SimpleDragPage8.BounceParameter, SimpleDragPage8.Circling));
+            planet.AddComponent<PathFollower>();
+            var drag = planet.AddComponent<SimpleDragPage8>();
+            drag.aniPlanet = anim;
+            drag.ring = ring.GameObject;
+            drag.ringSize = disc * 1.6f / 2f;
+            drag.orbitNo = k + 1;
+            // Nearer orbits go round faster, as they do.
+            drag.orbitSpeed = 2.2f / MathF.Sqrt(1f + k * 0.6f);
+            drag.auDing = ding;
+            drag.waypoints = waypoints;
+            planets.Add(drag);
         }
-        return new StoryPageParts { Touchables = touch };
+
+        var (comet, _) = StoryCharacters.Create(engine, root, main.Page8Comet, "Untagged", planetName.comet, new Vector3(-hw - 4f, 4.6f, 0f), 1.1f);
+        comet.GetComponent<Collider>()!.Enabled = false;
+        comet.GetComponent<Animator>()!.SetInteger(textpopups.ExprParameter, StoryContent.Happy);
+        var move = comet.AddComponent<cometmove>();
+        (move.moveX, move.moveY, move.moveTime) = (-hw * 0.55f, 3.6f, 3.5f);
+        comet.SetActive(false);
+        return new StoryPageParts { Touchables = touch, DragPlanets = planets, Comet = comet };
     }
+
+    // ---- page 9: the comet on its long orbit ----
 
     private static StoryPageParts Page9(GameEngine engine, Transform root, float hw)
     {
@@ -472,29 +559,46 @@ public static class StoryPages
             var a = i * MathF.Tau / 120f;
             return new Vector3(1.6f + 8f * MathF.Cos(a), 0.3f + 3f * MathF.Sin(a), 2f);
         }));
-        Talker(engine, root, "btnPage9Comet", main.Page9Tag, planetName.comet, new Vector3(5.4f, 2.3f, 0f), 1.3f,
+        // Built where it will rest, so its bubbles open there; then it starts far out and travels in.
+        var restAt = new Vector3(5.4f, 2.3f, 0f);
+        var comet = Talker(engine, root, main.Page9Comet, main.Page9Tag, planetName.comet, restAt, 1.3f,
             StoryCharacters.BubbleSide.Left, touch);
+        comet.GetComponent<textpopups>()!.isMovePlanet = false;
+        comet.Transform.LocalPosition = new Vector3(hw + 3f, 4.6f, 0f);
+        var move = comet.AddComponent<cometmove>();
+        (move.moveX, move.moveY, move.moveTime) = (restAt.X, restAt.Y, 6f);
+        move.goTapIndication = StoryHelp.Indicator(engine, comet, 1.3f, "tapindication");
         Talker(engine, root, "btnPage9Earth", main.Page9Tag, planetName.earth, new Vector3(-1.6f, -1.5f, 0f), 1.2f,
             StoryCharacters.BubbleSide.Right, touch);
-        return new StoryPageParts { Touchables = touch };
+        return new StoryPageParts { Touchables = touch, Comet = comet };
     }
+
+    // ---- page 10: the comet says goodbye ----
 
     private static StoryPageParts Page10(GameEngine engine, Transform root, float hw)
     {
         var touch = new List<ObserverCollider>();
-        Talker(engine, root, main.Page10Comet, "Untagged", planetName.comet, new Vector3(1.8f, 1.6f, 0f), 2.4f,
+        var comet = Talker(engine, root, main.Page10Comet, "Untagged", planetName.comet, new Vector3(1.8f, 1.6f, 0f), 2.4f,
             StoryCharacters.BubbleSide.Left, touch);
         for (var k = 0; k < Planets.Count; k++)
         {
             var x = -7.8f + 2.2f * k;
             var disc = k is 4 ? 1.9f : k is 5 ? 1.6f : 1.1f;
-            var (p, pt) = StoryCharacters.Create(engine, root, "page10" + Planets.Names[k], "Untagged", StoryCharacters.KindOf(k),
+            var (p, _) = StoryCharacters.Create(engine, root, "page10" + Planets.Names[k], "Untagged", StoryCharacters.KindOf(k),
                 new Vector3(x, -2.2f + (k % 2) * 0.5f, 0f), disc);
             p.GetComponent<Animator>()!.SetInteger(textpopups.ExprParameter, StoryContent.Happy);
-            _ = pt;
+            p.GetComponent<Collider>()!.Enabled = false;
         }
-        return new StoryPageParts { Touchables = touch };
+        return Sequence(engine, touch, (comet, 2.4f), (comet, 2.4f)) with { Comet = comet };
     }
+
+    /// <summary>A tap sequence: the character each step expects, and a pulsing ring round it for that step.</summary>
+    private static StoryPageParts Sequence(GameEngine engine, List<ObserverCollider> touch, params (GameObject Who, float Disc)[] steps) => new()
+    {
+        Touchables = touch,
+        TapSequence = steps.Select(s => s.Who).ToArray(),
+        TapIndicators = steps.Select((s, i) => StoryHelp.Indicator(engine, s.Who, s.Disc, "indicator" + (i + 1))).ToArray(),
+    };
 
     // ---- shared pieces ----
 

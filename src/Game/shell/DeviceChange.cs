@@ -73,10 +73,12 @@ public class DeviceChange : Behaviour
         var screen = Engine.Screen;
         resolution = new Vector2(screen.Width, screen.Height);
         orientation = screen.Orientation;
+        // One wait for every round: the check runs for the whole game, and should leave no garbage.
+        var wait = Wait.Seconds(CheckDelay);
         while (isAlive)
         {
             Check();
-            yield return Wait.Seconds(CheckDelay);
+            yield return wait;
         }
     }
 

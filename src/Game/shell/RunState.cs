@@ -57,6 +57,11 @@ public sealed class RunState
 
     public bool IsPopupPlaying { get; set; }
 
+    // ---- helpindicator and SimpleDragPage8 (the story's help hints and page 8) ----
+
+    public bool IsShowingHelp { get; set; }
+    public int PlanetPlaced { get; set; }
+
     /// <summary>The scene's black fade (<see cref="FadeEffects.Instance"/>).</summary>
     public SceneLookup<FadeEffects> Fade { get; } = new(activeOnly: false);
 
@@ -86,6 +91,10 @@ public sealed class RunState
 
     /// <summary>The receiver of the app launcher's reports.</summary>
     public SceneLookup<AppLauncherEventHandle> LaunchReceiver { get; } = new(activeOnly: true);
+
+    // ---- the library's per-scene singletons, wait state and events ----
+
+    public LibraryRunState Library { get; } = new();
 
     // ---- CheckParametersApp ----
 

@@ -28,6 +28,19 @@ public sealed record StoryPageParts
     // Page 4.
     public GameObject? OrbitWheel { get; init; }
     public circlecheck? OrbitChecker { get; init; }
+
+    /// <summary>Pages 6, 7 and 10: the object each step of the tap sequence expects, and the step's indicator.</summary>
+    public IReadOnlyList<GameObject> TapSequence { get; init; } = Array.Empty<GameObject>();
+    public IReadOnlyList<GameObject> TapIndicators { get; init; } = Array.Empty<GameObject>();
+
+    /// <summary>Page 8: the planets to drag back to their orbits.</summary>
+    public IReadOnlyList<SimpleDragPage8> DragPlanets { get; init; } = Array.Empty<SimpleDragPage8>();
+
+    /// <summary>Page 8's comet that comes once every planet is home, page 9's travelling comet, page 10's comet that flies away.</summary>
+    public GameObject? Comet { get; init; }
+
+    /// <summary>The page's help hand.</summary>
+    public helpindicator? Help { get; init; }
 }
 
 /// <summary>On a page template's root: the parts its builder made.</summary>

@@ -6,7 +6,7 @@ namespace LittleOrbits.Game;
 /// <summary>
 /// The page rules: what a touch on a page's Sun, planets and comet does, page 2's hold of the Sun until
 /// it flares, page 3's bouncing planets, page 4's orbit drawing and page 5's meeting of the planets.
-/// Pages 6 to 10 add their tags and timers to the same switches.
+/// Pages 6 to 10 add their tags and timers to the same switches (main.Sequences.cs).
 /// </summary>
 public partial class main
 {
@@ -54,6 +54,7 @@ public partial class main
         objCircle = page.OrbitChecker;
         if (objCircle != null)
             objCircle.objMain = this;
+        BindSequences();
     }
 
     /// <summary>Page timers that run even while the narration holds the page: page 2's hold and flash.</summary>
@@ -61,6 +62,7 @@ public partial class main
     {
         if (pageNumber == 2)
             SunHoldTimer();
+        IndicatorTimer();
     }
 
     /// <summary>Pages 3 and 4: how long the finger has been on a planet.</summary>
@@ -120,6 +122,17 @@ public partial class main
                 isPageActionDone = true;
             return;
         }
+        if (obj.Name == Page8Sun)
+        {
+            objCommon?.sendAnalyticsData();
+            Talk(obj);
+            return;
+        }
+        if (obj.Name == Page10Comet)
+        {
+            Page10Released(obj);
+            return;
+        }
         switch (obj.Tag)
         {
             case PlanetTag:
@@ -133,6 +146,15 @@ public partial class main
             case Page5Tag:
                 objCommon?.sendAnalyticsData();
                 Talk(obj);
+                break;
+            case Page6Tag:
+                Page6Released(obj);
+                break;
+            case Page7Tag:
+                Page7Released(obj);
+                break;
+            case Page9Tag:
+                Page9Released(obj);
                 break;
         }
     }

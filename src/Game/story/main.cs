@@ -9,14 +9,16 @@ namespace LittleOrbits.Game;
 /// page: it shows the page, wires the buttons, runs the pause popup, turns pages, and holds the
 /// process-wide story state that the shell and the mini-games share. The page's narration is run by
 /// its <see cref="audiomanager"/>, the characters' bubbles by <see cref="textpopups"/>, and the page's
-/// own interactions by the rules in main.Pages.cs.
+/// own interactions by the rules in main.Pages.cs (pages 1 to 5) and main.Sequences.cs (pages 6 to 10 and
+/// the help hints).
 /// </summary>
 /// <remarks>
 /// The next button's alpha is the page-complete signal: it starts dimmed, and the page's completion
 /// makes it opaque. On an unfinished page the first press lights the buttons for 3 seconds and asks for
 /// help; a second press within those 3 seconds finds the button opaque and turns the page. On the
 /// desktop the right and left arrow keys press next and previous in the same way, and Space or Enter
-/// tells the page's narration again.
+/// tells the page's narration again; on page 8, where planets are dragged, Tab picks a planet and Enter
+/// sends it to its orbit.
 /// </remarks>
 public partial class main : Behaviour
 {
@@ -171,6 +173,8 @@ public partial class main : Behaviour
         isPageActionDone = false;
         isTaDaPlayed = false;
         isNeedHelp = true;
+        // A hint cut short by the last page turn must not keep this page from hinting.
+        helpindicator.isShowingHelp = false;
         aniHomeButton = btnHome?.GetComponent<Animator>();
         aniMainHomeButton = btnMainHome?.GetComponent<Animator>();
         if (openAtPage >= 0)
@@ -303,9 +307,17 @@ public partial class main : Behaviour
         PlanetTapTimer();
     }
 
-    /// <summary>The desktop's keys: arrows press next and previous, Space or Enter tells the page again.</summary>
+    /// <summary>
+    /// The desktop's keys: arrows press next and previous, Space or Enter tells the page again; on page 8
+    /// Tab picks the next free planet and Enter sends the picked one to its orbit.
+    /// </summary>
     private void DesktopKeys()
     {
+        // The comet is saying goodbye: as with touches, the keys no longer turn pages.
+        if (isEnding)
+            return;
+        if (Page8Keys())
+            return;
         if (Input.GetKeyDown(Key.Right) && btnNext is { ActiveInHierarchy: true })
             pressNext();
         else if (Input.GetKeyDown(Key.Left) && btnPrev is { ActiveInHierarchy: true })
@@ -538,21 +550,4 @@ public partial class main : Behaviour
         if (Prefs.GetInt(ProgressKeys.PageAction(pageNumber)) == 0)
             Prefs.SetInt(ProgressKeys.PageAction(pageNumber), 1);
     }
-
-    // ---- help and indicators (the hints themselves are built with their pages) ----
-
-    /// <summary>The page's help hand, when it has one: it shows where the page wants a finger.</summary>
-    public void showHelp()
-    {
-        if (selPage >= helpFingers.Length || helpFingers[selPage] is not { } hand)
-            return;
-        hand.SetActive(true);
-        hand.GetComponent<Animator>()?.SetInteger("finger", pageNumber == 2 ? 2 : 1);
-    }
-
-    /// <summary>The narration has let the page go: the pages that point at what to tap next begin to.</summary>
-    public void startIndicator() => isShowIndicator = pageNumber is 6 or 7 or 10;
-
-    private bool IsShowingHelp => selPage < helpFingers.Length && helpFingers[selPage] is { } hand &&
-        hand.GetComponent<Animator>() is { } a && a.GetInteger("finger") != 0;
 }

@@ -130,6 +130,25 @@ public class textpopups : Behaviour
         StartCoroutine(showLine(count));
     }
 
+    /// <summary>The line the next <see cref="showPopup"/> says (from 1), or 0 for a character without lines.</summary>
+    public int NextLine()
+    {
+        if (LineCount == 0)
+            return 0;
+        var m = Count(pName) + 1;
+        if (m > LineCount)
+            m = compulsoryCount + 1;
+        if (hasCompulsoryTap)
+            m = 1;
+        return Math.Clamp(m, 1, LineCount);
+    }
+
+    /// <summary>Seconds of line <paramref name="m"/>'s voice.</summary>
+    public float LineSeconds(int m) => m >= 1 && m - 1 < auSpeech.Length ? auSpeech[m - 1]?.Clip?.Length ?? 0f : 0f;
+
+    /// <summary>From a tap to the moment the next tap counts: the next line's voice, its fade and the pause after it.</summary>
+    public float NextSpeechSpan() => LineSeconds(NextLine()) + FadeSeconds + interWait;
+
     private IEnumerator showLine(int m)
     {
         tapCount++;

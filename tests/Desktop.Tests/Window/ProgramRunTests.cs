@@ -164,6 +164,23 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
+    public void On_page_eight_a_planet_dragged_near_its_orbit_lights_its_ring_green()
+    {
+        NeedWindow();
+        var dir = Scratch.Folder("page8");
+        var script = Path.Combine(dir, "input.txt");
+        // Earth, lying up on the right, dragged to just beside its spot on the third orbit, and held there.
+        File.WriteAllText(script, "30 drag 3 3.6 -1.8 1.9 60\n");
+        var run = DesktopProgram.Run(Frames("gameplay_8", dir).Select(a => a == "12" ? "82" : a).ToArray(),
+            env: new Dictionary<string, string?> { ["LITTLEORBITS_INPUT_SCRIPT"] = script });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Shot(dir);
+        // The ring round Earth's spot (world -2.1, 1.7: pixel 504, 249) is green; Earth's blue is beside it.
+        Assert.True(shot.Count(430, 175, 580, 325, c => c.G > 190 && c.R < 150 && c.B < 170) > 150, "no green ring");
+        Assert.True(shot.Count(480, 170, 620, 300, c => c.B > 170 && c.R < 110) > 150, "Earth is not at its ring");
+    }
+
+    [SkippableFact]
     public void TheStoryOpensAtAPageWithItsFaceAndTellsItsNarrationWithTheWordsLightingUp()
     {
         NeedWindow();

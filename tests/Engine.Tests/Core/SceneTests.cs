@@ -40,6 +40,43 @@ public class SceneTests
     }
 
     [Fact]
+    public void Root_objects_stay_in_the_order_they_became_roots_through_reparenting_and_destroying()
+    {
+        using var t = new TestEngine();
+        var made = new List<GameObject>();
+        t.Load("roots", e =>
+        {
+            for (var i = 0; i < 100; i++)
+                made.Add(new GameObject(e, "r" + i));
+        });
+        var e = t.Engine;
+        var expected = new List<GameObject>(made);
+        // Enough roots leave to make the scene drop their old places, and some come back at the end.
+        for (var i = 0; i < 80; i += 2)
+        {
+            made[i].Transform.SetParent(made[i + 1].Transform);
+            expected.Remove(made[i]);
+        }
+        for (var i = 0; i < 20; i += 4)
+        {
+            made[i].Transform.SetParent(null);
+            expected.Add(made[i]);
+        }
+        e.Destroy(made[99]);
+        expected.Remove(made[99]);
+        e.DontDestroyOnLoad(made[97]);
+        expected.Remove(made[97]);
+        made[0].Transform.SetParent(made[1].Transform);
+        made[0].Transform.SetParent(null);
+        expected.Remove(made[0]);
+        expected.Add(made[0]);
+        t.Frame();
+        Assert.Equal(expected, e.Scenes.Current.RootObjects);
+        Assert.Equal(new[] { made[97] }, e.Scenes.KeepAlive.RootObjects);
+        Assert.Equal(expected.Count + 1 + 40 - 5, e.AllObjects(includeInactive: true).Count());
+    }
+
+    [Fact]
     public void An_unknown_scene_logs_an_error_and_keeps_the_current_one()
     {
         using var t = new TestEngine();

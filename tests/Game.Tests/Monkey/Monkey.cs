@@ -279,6 +279,14 @@ internal sealed class Monkey : IDisposable
                 Tap(hint + " (a hint)", area.Center);
                 return;
             }
+            var drags = MonkeyHints.NextDrags(_game).ToList();
+            if (drags.Count > 0)
+            {
+                var (from, to) = drags[_random.Next(drags.Count)];
+                Do(string.Create(CultureInfo.InvariantCulture, $"drag world ({from.X:0.0},{from.Y:0.0}) to ({to.X:0.0},{to.Y:0.0}) (a hint)"),
+                    () => _game.Drag(from, to, 0.6));
+                return;
+            }
         }
         if (targets.Count == 0)
         {

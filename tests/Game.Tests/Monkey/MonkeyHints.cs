@@ -1,3 +1,4 @@
+using System.Numerics;
 using LittleOrbits.Engine;
 using LittleOrbits.Game;
 using LittleOrbits.Testing;
@@ -15,19 +16,42 @@ internal static class MonkeyHints
     /// <summary>The objects that move the running game on, or none.</summary>
     public static IEnumerable<GameObject> NextMoves(GameDriver game) => WordGameLetter(game).Concat(StoryPage(game)).Concat(QuizAnswer(game));
 
-    /// <summary>The story: the next button once the page is done, else what the page asks to be touched.</summary>
+    /// <summary>
+    /// The story: the next button once the page is done, else what the page asks to be touched: on a tap
+    /// sequence the character its indicator rings, else any of the page's characters.
+    /// </summary>
     private static IEnumerable<GameObject> StoryPage(GameDriver game)
     {
         foreach (var story in game.Engine.FindObjectsOfType<main>())
         {
             if (main.isHoldNarration || story.isLoading)
                 continue;
+            var seq = story.page.TapSequence;
             if (story.btnNext is { ActiveInHierarchy: true } next && next.GetComponent<SpriteRenderer>() is { Enabled: true, Color.A: 1f })
                 yield return next;
+            else if (story.tapSequenceCount < seq.Count)
+            {
+                if (story.page.TapIndicators[story.tapSequenceCount].ActiveSelf)
+                    yield return seq[story.tapSequenceCount];
+            }
             else
                 foreach (var oc in story.page.Touchables)
                     if (oc.GameObject.ActiveInHierarchy)
                         yield return oc.GameObject;
+        }
+    }
+
+    /// <summary>Drags that move the running game on (world points): page 8's free planets onto their rings.</summary>
+    public static IEnumerable<(Vector2 From, Vector2 To)> NextDrags(GameDriver game)
+    {
+        foreach (var story in game.Engine.FindObjectsOfType<main>())
+        {
+            if (story.isLoading || main.isPaused)
+                continue;
+            foreach (var p in story.page.DragPlanets)
+                if (p is { isPlaced: false, isMovingBack: false, ring: { } ring } && p.GameObject.ActiveInHierarchy)
+                    yield return (new Vector2(p.Transform.Position.X, p.Transform.Position.Y),
+                        new Vector2(ring.Transform.Position.X, ring.Transform.Position.Y));
         }
     }
 
