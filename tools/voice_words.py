@@ -3,11 +3,15 @@
 
     voice_words.py STRETCH OUT.wav TEXT  > clip.words
 
-STRETCH is festival's Duration_Stretch (1.0 its own pace, larger slower). Writes the speech to
+STRETCH is the pace: 1.0 the voice's own, larger slower (the HTS engine's speed is 1 / STRETCH;
+festival's Duration_Stretch does not reach an HTS voice). Writes the speech to
 OUT.wav (no silence at either end) and prints one word a line, "start<TAB>end<TAB>word", seconds
 from the start of OUT.wav; the words are the text's own, split at spaces, as the game shows them.
 Times come from festival's own segment timings of the same synthesis: each word of the text is one
 of festival's tokens, and spans the segments festival says for it.
+
+Every comma and full stop is a pause (festival's plain punctuation phrasing): a child hears the
+list "Mercury, Venus, Earth" as three names, and the read-along lights them one by one.
 
 A line that asks for a key word ("Find the letter ess!", "Let's spell Venus!") is said in two
 parts: the lead-in, then a short pause, then the key word a little slower, so the word a child must
@@ -46,7 +50,10 @@ def say(text, stretch, wav, tmp):
     script = os.path.join(tmp, "say.scm")
     with open(script, "w", encoding="utf-8") as f:
         f.write(f"""({VOICE})
-(Parameter.set 'Duration_Stretch {stretch:.3f})
+(Parameter.set 'Phrase_Method 'cart_tree)
+(set! phrase_cart_tree '((lisp_token_end_punc in ("?" "." ":" "!")) ((BB))
+  ((lisp_token_end_punc in ("," ";")) ((B)) ((n.name is 0) ((BB)) ((NB))))))
+(set! hts_engine_params (append hts_engine_params '(("-r" {1 / stretch:.4f}))))
 (set! utt (SynthText {scheme_string(text)}))
 (utt.save.wave utt {scheme_string(wav)} 'riff)
 (set! tok (utt.relation.first utt 'Token))
