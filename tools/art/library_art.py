@@ -43,7 +43,7 @@ def lever_small():
     s.add(tiles(s, 150, 145, 150, "s"))
     s.add(shine(s, "sh", 110, 90, 60, 30, op=0.45, rot=-30))
     for i in range(3):
-        s.add(ellipse(150, 262 + i * 12, 8, 11, fill="none", stroke="#d98a1a", sw=5))
+        s.add(ellipse(150, 254 + i * 12, 8, 11, fill="none", stroke="#d98a1a", sw=5))
     return s.save("library/lever_small")
 
 
@@ -74,10 +74,10 @@ def chain():
 
 def chain_handle():
     s = Svg(100, 100, "Pull chain's handle: a chubby golden star to take hold of.")
-    s.add(soft_glow(s, "halo", 50, 52, 50, "#ffe08a", op=0.6, inner=0.5))
-    s.add(path(star_d(50, 54, 42, 22), fill=s.rad("st", [(0, GOLD[0]), (0.6, GOLD[1]), (1, GOLD[2])], cx=0.38, cy=0.32), stroke=GOLD[3], sw=5,
+    s.add(soft_glow(s, "halo", 50, 50, 48, "#ffe08a", op=0.6, inner=0.5))
+    s.add(path(star_d(50, 55, 40, 21), fill=s.rad("st", [(0, GOLD[0]), (0.6, GOLD[1]), (1, GOLD[2])], cx=0.38, cy=0.32), stroke=GOLD[3], sw=5,
                extra='stroke-linejoin="round"'))
-    s.add(circle(50, 8, 7, fill="none", stroke=GOLD[3], sw=5))
+    s.add(circle(50, 12, 6, fill="none", stroke=GOLD[3], sw=5))
     s.add(ellipse(40, 42, 10, 6, rot=-30, fill="#ffffff", op=0.6))
     return s.save("library/chain_handle")
 
