@@ -17,14 +17,22 @@ public class WarmFrameTests
         using var game = GameDriver.Start(scene, seed: 7);
         game.Advance(SettleSeconds);
         var allocating = new List<string>();
-        for (var i = 0; i < Frames; i++)
+        var measured = 0;
+        for (var i = 0; i < Frames * 2 && measured < Frames; i++)
         {
+            var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A collection set off by tests running beside this one retires this thread's allocation
+            // buffer, which the count shows as bytes allocated; such a frame says nothing either way.
+            if (GC.CollectionCount(0) != collections)
+                continue;
+            measured++;
             if (bytes > 0)
                 allocating.Add($"frame {i}: {bytes} bytes");
         }
-        Assert.True(allocating.Count == 0, $"{allocating.Count} of {Frames} frames allocated:\n" + string.Join("\n", allocating.Take(20)));
+        Assert.True(measured >= Frames / 2, $"only {measured} frames ran without a collection beside them");
+        Assert.True(allocating.Count == 0, $"{allocating.Count} of {measured} frames allocated:\n" + string.Join("\n", allocating.Take(20)));
     }
 }
