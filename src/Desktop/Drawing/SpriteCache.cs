@@ -17,6 +17,8 @@ namespace LittleOrbits.Desktop;
 /// (sizes a zoom skipped past are never painted) and a big one a band of rows at a time straight
 /// into its texture, textures unused for a few seconds or beyond
 /// <see cref="TextureBudgetBytes"/> go least recently used first, and empty atlas pages are freed.
+/// A picture that paints as one colour (a fade plane) keeps a few texels of it at every size
+/// instead of a window's worth.
 /// </summary>
 internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, Texture2D>
 {
@@ -24,12 +26,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     public const int MaxBucket = 4096;
     public const int AtlasSize = 2048;
     public const int MaxAtlasEntry = 512;
+    private const int OneColourSize = 4;
     private const int MaxAtlasPages = 4;
     private const int Pad = 1;
     private const int WhiteBlock = 4;
     private const int UnusedFramesBeforeRelease = 180;
-    private const long TextureBudgetBytes = 160L << 20;
-    private const long PaintingBytesInFlight = 64L << 20;
+    private const long TextureBudgetBytes = 96L << 20;
+    private const long PaintingBytesInFlight = 32L << 20;
     private const long TrimAfterBytes = 4L << 20;
     private const int PaintBandBytes = 4 << 20;
     private const int BandsAhead = 2;
@@ -153,11 +156,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     }
 
     bool IPaintSink<Source, Texture2D>.Holds(Source source, PaintRequest size) =>
-        source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
+        source.OneColour != null || source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
                                    (e.Page == null || e.Generation == _generation));
 
     void IPaintSink<Source, Texture2D>.Painted(Source source, PaintRequest size, PixelBuffer pixels)
     {
+        if (source.OneColour != null)
+            return;
         Store(source, size.Width, size.Height, size.Wrap, pixels, size.Pad > 0);
         RasterCount++;
         TrimAfter(size.Bytes);
@@ -172,6 +177,11 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
 
     void IPaintSink<Source, Texture2D>.BandsDone(Source source, PaintRequest size, Texture2D target)
     {
+        if (source.OneColour != null)
+        {
+            target.Dispose();
+            return;
+        }
         Adopt(source, size.Width, size.Height, size.Wrap, target);
         RasterCount++;
         TrimAfter(size.Bytes);
@@ -206,6 +216,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             _bySprite[sprite] = src = SourceOf(sprite.FilePath);
         if (src.Art == null)
             return null;
+        if (src.OneColour is { } flat)
+            return flat;
 
         Entry? best = null;
         foreach (var e in src.Entries)
@@ -243,7 +255,11 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         RasterCount++;
         Entry stored;
         using (pixels)
+        {
+            if (!padded && pixels.IsOneColour(out var rgba))
+                return src.OneColour = OneColour(rgba);
             stored = Store(src, bw, bh, wrap, pixels, padded);
+        }
         TrimAfter(RequestFor(bw, bh, wrap).Bytes);
         return stored.Region;
     }
@@ -432,6 +448,16 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         return false;
     }
 
+    /// <summary>A few texels of one colour: stretched to any size or wrapped, they show what the whole painting showed.</summary>
+    private TextureRegion OneColour(uint rgba)
+    {
+        var tex = new Texture2D(_device, OneColourSize, OneColourSize, false, SurfaceFormat.Color);
+        var texels = new uint[OneColourSize * OneColourSize];
+        Array.Fill(texels, rgba);
+        tex.SetData(texels);
+        return new TextureRegion(tex, 0f, 0f, 1f, 1f);
+    }
+
     private AtlasPage AddPage()
     {
         var tex = new Texture2D(_device, AtlasSize, AtlasSize, false, SurfaceFormat.Color);
@@ -456,6 +482,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             foreach (var e in s.Entries)
                 if (e.Page == null)
                     e.Region.Texture.Dispose();
+            s.OneColour?.Texture.Dispose();
             s.Art?.Dispose();
         }
         foreach (var p in _pages)
@@ -470,6 +497,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         public string File { get; } = file;
         public ArtRasterizer? Art { get; } = art;
         public List<Entry> Entries { get; } = new();
+
+        /// <summary>Set once a painting came out as one colour; then every size draws from it.</summary>
+        public TextureRegion? OneColour { get; set; }
     }
 
     private sealed class Entry(Source source, int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)
