@@ -27,6 +27,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     public const int AtlasSize = 2048;
     public const int MaxAtlasEntry = 512;
     private const int OneColourSize = 4;
+    // A scene's first frame paints its big pictures at a quarter of the size a side, so it shows
+    // sooner; the full sizes follow off the frame a few frames later.
+    private const long QuickFirstTexels = 512 * 512;
+    private const float QuickFirstDivisor = 4f;
     private const int MaxAtlasPages = 4;
     private const int Pad = 1;
     private const int WhiteBlock = 4;
@@ -46,7 +50,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
     private readonly PaintQueue<Source, Texture2D> _queue;
-    private readonly Dictionary<(Source Source, int W, int H, bool Wrap), PixelBuffer> _prepainted = new();
+    private readonly Dictionary<(Source Source, bool Wrap), (int W, int H, PixelBuffer Pixels)> _prepainted = new();
     private readonly List<(Source? Source, string File, int W, int H, bool Wrap)> _firstSizes = new();
     private readonly HashSet<(string File, bool Wrap)> _firstSeen = new();
     private readonly TextureBudget<Entry> _budget = new(TextureBudgetBytes, UnusedFramesBeforeRelease);
@@ -240,11 +244,22 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             return best.Region;
         }
 
-        var padded = FitsAtlas(bw, bh, wrap);
+        // A first size painted before the frame may be smaller than asked: it stands in while the
+        // size asked for is painted off the frame.
+        var (w, h) = (bw, bh);
         PixelBuffer pixels;
         try
         {
-            pixels = _prepainted.Remove((src, bw, bh, wrap), out var ready) ? ready : src.Art.Rasterize(bw, bh, padded ? Pad : 0);
+            if (_prepainted.Remove((src, wrap), out var ready))
+            {
+                (w, h, pixels) = ready;
+                if (w != bw || h != bh)
+                    _queue.Want(src, src.Art, RequestFor(bw, bh, wrap));
+            }
+            else
+            {
+                pixels = src.Art.Rasterize(bw, bh, FitsAtlas(bw, bh, wrap) ? Pad : 0);
+            }
         }
         catch (Exception ex)
         {
@@ -256,11 +271,12 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         Entry stored;
         using (pixels)
         {
-            if (!padded && pixels.IsOneColour(out var rgba))
+            // A border repeats the edge, so a one-colour picture is one colour with it too.
+            if (pixels.IsOneColour(out var rgba))
                 return src.OneColour = OneColour(rgba);
-            stored = Store(src, bw, bh, wrap, pixels, padded);
+            stored = Store(src, w, h, wrap, pixels, FitsAtlas(w, h, wrap));
         }
-        TrimAfter(RequestFor(bw, bh, wrap).Bytes);
+        TrimAfter(RequestFor(w, h, wrap).Bytes);
         return stored.Region;
     }
 
@@ -282,6 +298,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             _sources.TryGetValue(file, out var src);
             if (src != null && (src.Art == null || src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
                 continue;
+            if (!Synchronous && (long)bw * bh > QuickFirstTexels)
+                (bw, bh) = (Bucket(bw / QuickFirstDivisor), Bucket(bh / QuickFirstDivisor));
             _firstSizes.Add((src, file, bw, bh, wrap));
         }
         if (_firstSizes.Count < 2)
@@ -312,14 +330,14 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             }
         });
         for (var i = 0; i < jobs.Length; i++)
-            if (pixels[i] is { } px && !_prepainted.TryAdd((jobs[i].Source, jobs[i].W, jobs[i].H, jobs[i].Wrap), px))
+            if (pixels[i] is { } px && !_prepainted.TryAdd((jobs[i].Source, jobs[i].Wrap), (jobs[i].W, jobs[i].H, px)))
                 px.Dispose();
     }
 
     /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>
     public void EndFrame()
     {
-        foreach (var px in _prepainted.Values)
+        foreach (var (_, _, px) in _prepainted.Values)
             px.Dispose();
         _prepainted.Clear();
     }
