@@ -9,14 +9,18 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace LittleOrbits.Desktop;
 
 /// <summary>How one run of the program is set up.</summary>
-internal sealed record RunOptions(string AssetsRoot, string DataDir, DesktopTuning Tuning, bool Fullscreen, int? Frames, string? Screenshot);
+internal sealed record RunOptions(string AssetsRoot, string DataDir, DesktopTuning Tuning, bool Fullscreen, int? Frames, string? Screenshot,
+    bool RememberWindow = false);
 
 /// <summary>
-/// The window. Each frame: window keys (F11 / Alt+Enter full screen, F12 screenshot) → input feed →
+/// The window. Each frame: the window's focus (a window that lost focus or is minimised sends the game
+/// to the background; a minimised one draws nothing and rests) → window keys (F11 / Alt+Enter full
+/// screen, F12 screenshot) → input feed →
 /// <see cref="GameEngine.Step"/> with the real seconds since the last frame (a fixed 1/60 s in --frames
 /// runs, so their pictures do not depend on the machine's speed) → every camera drawn, into a render
 /// target the size of the window when the frame is saved or blurred, else straight into the window.
-/// A fault in game code is logged with its stack and the game goes on.
+/// A fault in game code is logged with its stack and the game goes on. A window outside 4:3 to 21:9
+/// shows the game at the nearest of the two with bars (<see cref="Letterbox"/>); the game sees only its view.
 /// </summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -33,9 +37,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HashSet<string> _faultsSeen = new(StringComparer.Ordinal);
     private SceneRenderer? _renderer;
+    private readonly WindowFocus _focus;
     private FrameLimiter? _limiter;
     private RenderTarget2D? _target;
+    private RenderTarget2D? _frame;
     private SpriteBatch? _present;
+    private SoundBadge? _badge;
+    private Rectangle _view;
     private Point _windowedSize;
     private bool _fullscreenKeyHeld;
     private bool _screenshotKeyHeld;
@@ -49,6 +57,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         // The SVG library's first use is slow; pay it while the window and the graphics device open.
         _ = Task.Run(ArtRasterizer.WarmUp);
+        _focus = new WindowFocus(engine);
         _script = LoadScript(options.Tuning.InputScript, engine.Log);
         _windowedSize = new Point(options.Tuning.Width, options.Tuning.Height);
         _graphics = new GraphicsDeviceManager(this)
@@ -89,9 +98,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        Window.KeyDown += (_, e) => _input.KeyPressed(e.Key);
         // Typed characters (as the keyboard layout makes them) for text fields such as the e-mail sign-up.
         Window.TextInput += (_, e) => _engine.Input.Raw.Text.Append(e.Character);
         WindowIcon.Apply(Window.Handle, _options.AssetsRoot, _engine.Log);
+        Sdl.SetMinimumSize(Window.Handle, WindowMemory.MinWidth, WindowMemory.MinHeight);
+        if (!Sdl.WatchMouse())
+            _engine.Log.Warning("Mouse button events cannot be watched; a click shorter than a frame may be missed");
         if (_options.Tuning.Vsync)
             _limiter = new FrameLimiter(FrameLimiter.DisplayRate(Window.Handle));
     }
@@ -100,18 +113,33 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new SceneRenderer(GraphicsDevice, _engine.Log, _options.AssetsRoot, _options.Tuning.SystemFonts);
         _present = new SpriteBatch(GraphicsDevice);
+        _badge = new SoundBadge(GraphicsDevice, _options.AssetsRoot, _engine.Log);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        // Runs of N frames are pictures for tests: the same whatever window has the focus.
+        var testRun = _options.Frames != null;
+        _focus.Update(active: IsActive || testRun, minimised: !testRun && Sdl.IsMinimised(Window.Handle));
         HandleWindowKeys();
+        if (_script?.ResizeAt(_engine) is { } resize && !_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = resize.Width;
+            _graphics.PreferredBackBufferHeight = resize.Height;
+            _resizing = true;
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
         var size = BackBufferSize;
-        _engine.Screen.SetSize(size.X, size.Y);
+        _view = Letterbox.Fit(size.X, size.Y);
+        if (_view.Width > 0 && _view.Height > 0)
+            _engine.Screen.SetSize(_view.Width, _view.Height);
         var seconds = _options.Frames != null ? FixedFrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         try
         {
+            _input.ButtonPresses(Sdl.TakeLeftPresses());
             _input.Fill(_engine.Input.Raw, Mouse.GetState(), Keyboard.GetState(), GamePad.GetState(PlayerIndex.One),
-                TouchPanel.GetState(), IsActive, size.Y, (float)seconds, _script?.HeldKeys(_engine));
+                TouchPanel.GetState(), IsActive, _view, (float)seconds, _script?.HeldKeys(_engine));
             _script?.Apply(_engine);
             _platform.Update();
             _engine.Step(seconds);
@@ -121,7 +149,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             Fault("game code", e);
         }
+        _badge?.Update(_engine.Audio.Muted, _engine.Time.UnscaledTime);
         base.Update(gameTime);
+        if (!_focus.ShouldDraw)
+        {
+            // Minimised: nothing to show, and the processor rests; the game still hears its clock.
+            SuppressDraw();
+            Thread.Sleep(_focus.RestMilliseconds);
+        }
     }
 
     private static InputScript? LoadScript(string? path, EngineLog log)
@@ -151,7 +186,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         _cursorAt = at;
         _framesSinceCursorCheck = 0;
-        var hand = IsActive && _engine.TouchAreas.AnyAt(new System.Numerics.Vector2(mouse.X, BackBufferSize.Y - mouse.Y));
+        var hand = IsActive && _engine.TouchAreas.AnyAt(new System.Numerics.Vector2(mouse.X - _view.X, _view.Bottom - mouse.Y));
         if (hand == _handCursor)
             return;
         _handCursor = hand;
@@ -164,9 +199,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var size = BackBufferSize;
+        var window = BackBufferSize;
+        var view = Letterbox.Fit(window.X, window.Y);
+        var size = new Point(view.Width, view.Height);
+        var boxed = size != window;
         var lastFrame = _options.Frames is { } n && Stats.Frames + 1 >= n;
-        if (size.X < 1 || size.Y < 1)
+        if (size.X < 1 || size.Y < 1 || !_focus.ShouldDraw)
         {
             // A minimised window has nothing to draw into.
             if (lastFrame)
@@ -174,7 +212,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             base.Draw(gameTime);
             return;
         }
-        LastFrameSize = size;
+        LastFrameSize = window;
         var capture = _screenshotRequested || (lastFrame && _options.Screenshot != null);
         if (lastFrame && _options.Screenshot != null)
         {
@@ -186,17 +224,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // A frame to be saved, or one with the pause blur (which reads what was drawn), is drawn into a
         // render target and then shown, so the file is right even where no window shows. The others go
         // straight to the window: the extra copy costs a sixth of the frame under Mesa's software GL.
+        // A window with bars draws the game into its own picture too, then places it between the bars.
         RenderTarget2D? target = null;
-        if (capture || _renderer!.NeedsSceneTexture(_engine))
-        {
-            if (_target == null || _target.Width != size.X || _target.Height != size.Y)
-            {
-                _target?.Dispose();
-                _target = new RenderTarget2D(GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0,
-                    RenderTargetUsage.PreserveContents);
-            }
-            target = _target;
-        }
+        if (capture || boxed || _renderer!.NeedsSceneTexture(_engine))
+            target = Sized(ref _target, size);
         try
         {
             _renderer!.Draw(_engine, target, size.X, size.Y);
@@ -206,23 +237,35 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Fault("drawing", e);
         }
 
+        GraphicsDevice.SetRenderTarget(target);
+        _badge?.Draw(_present!, size.X, size.Y, _engine.Time.UnscaledTime);
+
+        // The picture a screenshot keeps: the game's own, or, with bars, the whole window.
+        var saved = target;
         if (target != null)
         {
-            GraphicsDevice.SetRenderTarget(null);
-            _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _present.Draw(target, new Rectangle(0, 0, size.X, size.Y), XnaColor.White);
-            _present.End();
+            var frame = boxed && capture ? Sized(ref _frame, window) : null;
+            GraphicsDevice.SetRenderTarget(frame);
+            if (boxed)
+                GraphicsDevice.Clear(LetterboxBars);
+            Present(target, view);
+            if (frame != null)
+            {
+                GraphicsDevice.SetRenderTarget(null);
+                Present(frame, new Rectangle(0, 0, window.X, window.Y));
+                saved = frame;
+            }
         }
 
         if (_screenshotRequested)
         {
             _screenshotRequested = false;
             var file = Path.Combine(_options.DataDir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
-            TrySaveScreenshot(file);
+            TrySaveScreenshot(saved!, file);
         }
         if (lastFrame)
         {
-            if (_options.Screenshot != null && !TrySaveScreenshot(_options.Screenshot))
+            if (_options.Screenshot != null && !TrySaveScreenshot(saved!, _options.Screenshot))
                 ScreenshotFailed = true;
             Exit();
         }
@@ -236,11 +279,32 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Stats.FramePresented();
     }
 
-    private bool TrySaveScreenshot(string file)
+    /// <summary>The colour of the bars around a game shown at 4:3 or 21:9: the deep space of the backdrops.</summary>
+    private static readonly XnaColor LetterboxBars = new(8, 6, 28);
+
+    private RenderTarget2D Sized(ref RenderTarget2D? target, Point size)
+    {
+        if (target == null || target.Width != size.X || target.Height != size.Y)
+        {
+            target?.Dispose();
+            target = new RenderTarget2D(GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents);
+        }
+        return target;
+    }
+
+    private void Present(Texture2D picture, Rectangle where)
+    {
+        _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(picture, where, XnaColor.White);
+        _present.End();
+    }
+
+    private bool TrySaveScreenshot(RenderTarget2D picture, string file)
     {
         try
         {
-            Screenshot.Save(_target!, file);
+            Screenshot.Save(picture, file);
             _engine.Log.Info($"Screenshot saved to {file}");
             return true;
         }
@@ -314,9 +378,23 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _resizing = false;
     }
 
+    /// <summary>The window as the family left it, for the next run.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_options.RememberWindow)
+        {
+            var size = _graphics.IsFullScreen ? _windowedSize : BackBufferSize;
+            if (size.X >= WindowMemory.MinWidth && size.Y >= WindowMemory.MinHeight)
+                new WindowMemory(size.X, size.Y, _graphics.IsFullScreen).TrySave(_options.DataDir);
+        }
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _badge?.Dispose();
+        _frame?.Dispose();
         _target?.Dispose();
         _present?.Dispose();
         base.UnloadContent();

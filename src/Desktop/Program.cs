@@ -30,6 +30,11 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cmd.Version)
+        {
+            Console.WriteLine($"Little Orbits {Version}");
+            return 0;
+        }
         if (cmd.Screenshot != null && cmd.Frames == null)
         {
             Console.Error.WriteLine("--screenshot needs --frames");
@@ -54,6 +59,12 @@ internal static class Program
         }
     }
 
+    /// <summary>The program's version, as built.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion.Split('+')[0]
+        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
     private static int Run(CommandLine cmd)
     {
         var dataDir = DataFolder.Resolve(cmd.DataDir);
@@ -62,6 +73,14 @@ internal static class Program
             return StartupChecks.RefuseSecondCopy(dataDir);
         var assets = AssetsLocator.Find();
         var tuning = DesktopTuning.FromEnvironment(Environment.GetEnvironmentVariable);
+        // The window opens as it was left, unless the command line (or a test's size) says otherwise;
+        // test runs (--frames) neither read nor write what a family's runs remember.
+        var remember = cmd.Frames == null;
+        var memory = remember ? WindowMemory.Load(dataDir) : null;
+        var envSize = DesktopTuning.ParseSize(Environment.GetEnvironmentVariable("LITTLEORBITS_WINDOW_SIZE"));
+        var (width, height) = cmd.Size ?? envSize ?? (memory is { } m ? (m.Width, m.Height) : (tuning.Width, tuning.Height));
+        tuning = tuning with { Width = width, Height = height };
+        var fullscreen = cmd.FullscreenChoice ?? memory?.Fullscreen ?? false;
         DesktopGame? game = null;
         using var platform = DesktopPlatform.Create(dataDir, cmd.LaunchParameters, () => game?.Exit());
         var scene = cmd.Scene ?? GameApp.EntryScene;
@@ -97,7 +116,8 @@ internal static class Program
         ConsoleLog.Attach(engine.Log);
         StartupChecks.TellGrownUp(engine.Notices, interactive: cmd.Frames == null);
 
-        var options = new RunOptions(assets, dataDir, tuning, cmd.Fullscreen, cmd.Frames, cmd.Screenshot);
+        engine.Audio.Muted = cmd.Mute;
+        var options = new RunOptions(assets, dataDir, tuning, fullscreen, cmd.Frames, cmd.Screenshot, remember);
         using var window = game = new DesktopGame(engine, platform, options);
         window.Run();
         if (cmd.Frames != null)

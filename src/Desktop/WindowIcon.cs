@@ -1,16 +1,13 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using LittleOrbits.Engine;
 
 namespace LittleOrbits.Desktop;
 
 /// <summary>Gives the window the game's icon (assets/art/icon.svg painted at start), through SDL.</summary>
-internal static partial class WindowIcon
+internal static class WindowIcon
 {
     private const int Size = 128;
     private const uint PixelFormatRgba32 = 0x16762004; // SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A
-
-    static WindowIcon() => NativeLibrary.SetDllImportResolver(typeof(WindowIcon).Assembly, Resolve);
 
     /// <summary>Sets the icon when the file exists and can be painted; a broken one is logged and skipped.</summary>
     public static void Apply(IntPtr window, string assetsRoot, EngineLog log)
@@ -35,11 +32,11 @@ internal static partial class WindowIcon
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            var surface = SDL_CreateRGBSurfaceWithFormatFrom(handle.AddrOfPinnedObject(), Size, Size, 32, Size * 4, PixelFormatRgba32);
+            var surface = Sdl.SDL_CreateRGBSurfaceWithFormatFrom(handle.AddrOfPinnedObject(), Size, Size, 32, Size * 4, PixelFormatRgba32);
             if (surface == IntPtr.Zero)
                 return;
-            SDL_SetWindowIcon(window, surface);
-            SDL_FreeSurface(surface);
+            Sdl.SDL_SetWindowIcon(window, surface);
+            Sdl.SDL_FreeSurface(surface);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -62,30 +59,4 @@ internal static partial class WindowIcon
                 px[i + c] = (byte)Math.Min(255, px[i + c] * 255 / a);
         }
     }
-
-    // SDL is already loaded by MonoGame; find the same library by the names MonoGame ships it under.
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != "SDL2")
-            return IntPtr.Zero;
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"] : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"] : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        var os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
-        var rid = os == "osx" ? "osx" : $"{os}-{RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant()}";
-        foreach (var n in names)
-        {
-            foreach (var candidate in new[] { Path.Combine(AppContext.BaseDirectory, n), Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", n), n })
-                if (NativeLibrary.TryLoad(candidate, out var handle))
-                    return handle;
-        }
-        return IntPtr.Zero;
-    }
-
-    [LibraryImport("SDL2")]
-    private static partial IntPtr SDL_CreateRGBSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
-
-    [LibraryImport("SDL2")]
-    private static partial void SDL_SetWindowIcon(IntPtr window, IntPtr surface);
-
-    [LibraryImport("SDL2")]
-    private static partial void SDL_FreeSurface(IntPtr surface);
 }

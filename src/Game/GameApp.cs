@@ -58,6 +58,9 @@ public static class GameApp
         CaptureLightScene.Register(engine);
         QuizScene.Register(engine);
         StoryScene.Register(engine);
+        LibraryScene.Register(engine);
+        SoundKeys.Create(engine);
+        FocusRing.Create(engine);
         // A scene that throws while it is built gives the child the home screen back, never a dead end.
         engine.Scenes.FallbackScene = SceneNames.Home;
     }

@@ -19,6 +19,9 @@ public sealed partial class GameDriver
     private readonly List<(int FingerId, Vector2 Position)> _fingers = new();
     private readonly List<int> _pressed = new();
     private readonly HashSet<Key> _keys = new();
+    private readonly List<(int FingerId, Vector2 Position)> _shortPresses = new();
+    private readonly HashSet<Key> _keysTapped = new();
+    private bool _mouseFinger;
     private Vector3 _acceleration = Level;
     private Vector2 _mousePosition;
 
@@ -27,6 +30,53 @@ public sealed partial class GameDriver
 
     /// <summary>Presses and releases a finger at the centre of the object's touch area.</summary>
     public void Tap(GameObject obj) => TapScreen(CentreOf(obj));
+
+    /// <summary>Clicks the mouse (finger 0, reported as a mouse pointer) on the centre of an active object's touch area.</summary>
+    public void Click(string nameOrPath)
+    {
+        _mouseFinger = true;
+        try
+        {
+            TapScreen(CentreOf(FindOrThrow(nameOrPath)));
+        }
+        finally
+        {
+            _mouseFinger = false;
+        }
+    }
+
+    /// <summary>
+    /// A press that goes down and up between two frames (a trackpad tap): the host reports it once,
+    /// as a short press; the frame after is stepped too, so the game sees it lifted.
+    /// </summary>
+    public void QuickTap(string nameOrPath) => QuickTap(FindOrThrow(nameOrPath));
+
+    /// <summary>A press shorter than a frame on the centre of the object's touch area.</summary>
+    public void QuickTap(GameObject obj)
+    {
+        var at = CentreOf(obj);
+        _shortPresses.Add((FreeFingerId(), at));
+        Frame();
+        Frame();
+    }
+
+    /// <summary>Presses and lets go of a key between two frames, then steps the frame after.</summary>
+    public void TypeKey(Key key)
+    {
+        _keysTapped.Add(key);
+        Frame();
+        Frame();
+    }
+
+    /// <summary>Types the letters of a word, one quick key press each, with the given seconds between them.</summary>
+    public void Type(string letters, double secondsBetween = 0.2)
+    {
+        foreach (var c in letters)
+        {
+            TypeKey(KeyLetters.ToKey(c));
+            Advance(secondsBetween);
+        }
+    }
 
     /// <summary>Taps the point of the world seen through the main camera.</summary>
     public void TapWorld(float x, float y) => TapScreen(ToScreen(new Vector2(x, y)));
@@ -115,6 +165,15 @@ public sealed partial class GameDriver
         raw.MouseButtons[2] = false;
         raw.KeysHeld.Clear();
         raw.KeysHeld.UnionWith(_keys);
+        raw.KeysTapped.Clear();
+        raw.KeysTapped.UnionWith(_keysTapped);
+        _keysTapped.Clear();
+        raw.ShortPresses.Clear();
+        raw.ShortPresses.AddRange(_shortPresses);
+        _shortPresses.Clear();
+        raw.MouseFingers.Clear();
+        if (_mouseFinger)
+            raw.MouseFingers.Add(0);
         raw.Acceleration = _acceleration;
     }
 

@@ -49,10 +49,11 @@ public sealed partial class GameDriver : IDisposable
     /// command-line options (for example "--arg1", "value"). Unless <paramref name="firstStart"/>, the store
     /// already holds the answers a family gives once (the privacy notice read, the invitation declined), so the
     /// home screen opens without those pages in front of it; a store that has those keys keeps its own.
-    /// <paramref name="web"/> sends the game's web forms (by default they are kept and never sent).
+    /// <paramref name="web"/> sends the game's web forms (by default they are kept and never sent);
+    /// <paramref name="assetsRoot"/> null uses the game's own assets folder.
     /// </summary>
     public static GameDriver Start(string? scene = null, string? dataDir = null, int seed = 0,
-        string[]? args = null, int width = 1280, int height = 720, bool firstStart = false, IWebForms? web = null)
+        string[]? args = null, int width = 1280, int height = 720, bool firstStart = false, IWebForms? web = null, string? assetsRoot = null)
     {
         var cmd = CommandLine.Parse(args ?? Array.Empty<string>());
         var owns = dataDir == null && cmd.DataDir == null;
@@ -70,7 +71,7 @@ public sealed partial class GameDriver : IDisposable
         {
             run = GameApp.Start(new EngineOptions
             {
-                AssetsRoot = AssetsLocator.Find(),
+                AssetsRoot = assetsRoot ?? AssetsLocator.Find(),
                 DataDir = dir,
                 Seed = seed,
                 ScreenWidth = width,

@@ -39,7 +39,8 @@ public class ResourceCheckTests
         using var game = GameDriver.Start(scene: "artboard");
         var paths = LittleOrbits.Game.ArtboardScene.SpritePaths(game.Engine.Resources.Root);
         Assert.NotEmpty(paths);
-        var sprites = game.FindAll(o => o.GetComponent<SpriteRenderer>() != null).ToList();
+        // The board's own pictures; the run's keep-alive objects (the keyboard's focus ring) are not on it.
+        var sprites = game.FindAll(o => o.GetComponent<SpriteRenderer>() != null && o.Scene == game.Engine.Scenes.Current).ToList();
         Assert.Equal(paths.Count, sprites.Count);
         Assert.All(sprites, s => Assert.True(s.GetComponent<SpriteRenderer>()!.Sprite!.Size.X > 0, s.Name + " has no size"));
         Assert.Single(game.FindAll(o => o.GetComponent<TextRenderer>()?.Text == "planets/earth"));

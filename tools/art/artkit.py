@@ -253,8 +253,14 @@ def shine(svg, gid, cx, cy, rx, ry, op=0.6, rot=0):
 
 
 def soft_glow(svg, gid, cx, cy, r, col, op=0.6, inner=0.0):
+    """A halo that fades to nothing: where a circle of radius r would be cut by the picture's edge
+    (a hard line on screen), it is squeezed into the largest ellipse that fits, fading the same way."""
     ref = svg.rad(gid, [(inner, col, op), (1, col, 0)])
-    return circle(cx, cy, r, fill=ref)
+    rx = min(r, cx, svg.w - cx)
+    ry = min(r, cy, svg.h - cy)
+    if rx >= r and ry >= r:
+        return circle(cx, cy, r, fill=ref)
+    return ellipse(cx, cy, rx, ry, fill=ref)
 
 
 def face(cx, cy, s, mood="smile", eye_col="#2c1a40", cheek=True, svg=None, gid="blush"):
@@ -266,7 +272,16 @@ def face(cx, cy, s, mood="smile", eye_col="#2c1a40", cheek=True, svg=None, gid="
         b = svg.rad(gid, [(0, "#ff6f91", 0.55), (1, "#ff6f91", 0)])
         out.append(ellipse(cx - s * 0.82, cy + s * 0.38, s * 0.26, s * 0.16, fill=b))
         out.append(ellipse(cx + s * 0.82, cy + s * 0.38, s * 0.26, s * 0.16, fill=b))
-    if mood == "happy":
+    if mood == "wink":
+        # the left eye shut in a happy curve, the right one open and shiny
+        x = cx - ex
+        out.append(path(f"M{n(x - er)} {n(cy + er * 0.3)} Q{n(x)} {n(cy - er * 1.4)} {n(x + er)} {n(cy + er * 0.3)}",
+                        fill="none", stroke=eye_col, sw=er * 0.55, extra=ROUND))
+        x = cx + ex
+        out.append(ellipse(x, cy + ey, er, er * 1.3, fill=eye_col))
+        out.append(circle(x - er * 0.3, cy - er * 0.45, er * 0.38, fill="#ffffff"))
+        out.append(circle(x + er * 0.35, cy + er * 0.45, er * 0.15, fill="#ffffff", op=0.8))
+    elif mood == "happy":
         for sx in (-1, 1):
             x = cx + sx * ex
             out.append(path(f"M{n(x - er)} {n(cy + er * 0.3)} Q{n(x)} {n(cy - er * 1.4)} {n(x + er)} {n(cy + er * 0.3)}",

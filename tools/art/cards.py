@@ -378,30 +378,33 @@ def card(name):
 
 
 def locked_card():
-    s = Svg(W, H, "Play card still locked: a starry card back with a big question mark and a padlock.")
+    s = Svg(W, H, "Play card still locked: a starry card back with a big question mark and a padlock above the ribbon "
+                  "that carries the card's name (written by the game).")
     s.add(frame(s, "#5a3aa8", "#24155e"))
     s.add(g(star_dust(4242, 60, (60, 60, 840, 1240))))
     # a ring of little stars round the middle
     for i in range(16):
         a = math.radians(i * 22.5)
-        s.add(path(star_d(450 + 330 * math.cos(a), 560 + 330 * math.sin(a), 16 if i % 2 else 22), fill="#ffe49a", op=0.55))
-    s.add(circle(450, 560, 290, fill=s.rad("neb", [(0, "#b99cff", 0.45), (1, "#b99cff", 0)])))
+        s.add(path(star_d(450 + 300 * math.cos(a), 500 + 300 * math.sin(a), 16 if i % 2 else 22), fill="#ffe49a", op=0.55))
+    s.add(circle(450, 500, 270, fill=s.rad("neb", [(0, "#b99cff", 0.45), (1, "#b99cff", 0)])))
     # the question mark, drawn as one thick curved stroke and a dot
-    q = "M330 440 C330 320 420 280 460 280 C560 280 600 350 600 410 C600 500 470 520 460 600 L460 660"
-    s.add(path(q, fill="none", stroke="#8a5a1a", sw=118, extra=ROUND))
+    q = "M340 370 C340 260 420 220 460 220 C555 220 590 285 590 340 C590 425 470 445 460 515 L460 565"
+    s.add(path(q, fill="none", stroke="#8a5a1a", sw=110, extra=ROUND))
     qg = s.lin("q", [(0, "#fff6c8"), (0.5, "#ffd24a"), (1, "#f29a1c")], 0, 0, 0, 1)
-    s.add(path(q, fill="none", stroke=qg, sw=96, extra=ROUND))
-    s.add(path("M356 420 C362 350 410 320 450 318", fill="none", stroke="#ffffff", sw=22, op=0.5, extra=ROUND))
-    s.add(circle(460, 790, 62, fill=qg, stroke="#8a5a1a", sw=11))
-    s.add(circle(444, 772, 16, fill="#ffffff", op=0.6))
-    # the padlock at the bottom
+    s.add(path(q, fill="none", stroke=qg, sw=90, extra=ROUND))
+    s.add(path("M364 352 C370 288 412 258 450 256", fill="none", stroke="#ffffff", sw=20, op=0.5, extra=ROUND))
+    s.add(circle(460, 680, 56, fill=qg, stroke="#8a5a1a", sw=10))
+    s.add(circle(446, 664, 15, fill="#ffffff", op=0.6))
+    # the padlock, clear of the ribbon below it
     body = s.lin("lock", [(0, "#c7d0ee"), (1, "#7b86b8")], 0, 0, 0, 1)
-    s.add(path("M380 1010 L380 960 C380 900 520 900 520 960 L520 1010", fill="none", stroke="#4a5282", sw=40, extra=ROUND))
-    s.add(path("M380 1010 L380 960 C380 900 520 900 520 960 L520 1010", fill="none", stroke="#aab4dc", sw=24, extra=ROUND))
-    s.add(rect(340, 1000, 220, 170, r=34, fill=body, stroke="#4a5282", sw=7))
-    s.add(circle(450, 1070, 24, fill="#3a406a"))
-    s.add(path("M450 1080 L450 1125", fill="none", stroke="#3a406a", sw=18, extra=ROUND))
-    s.add(rect(360, 1014, 180, 30, r=15, fill="#ffffff", op=0.3))
+    shackle = "M390 900 L390 860 C390 800 510 800 510 860 L510 900"
+    s.add(path(shackle, fill="none", stroke="#4a5282", sw=36, extra=ROUND))
+    s.add(path(shackle, fill="none", stroke="#aab4dc", sw=22, extra=ROUND))
+    s.add(rect(355, 890, 190, 150, r=30, fill=body, stroke="#4a5282", sw=7))
+    s.add(circle(450, 950, 21, fill="#3a406a"))
+    s.add(path("M450 958 L450 998", fill="none", stroke="#3a406a", sw=16, extra=ROUND))
+    s.add(rect(372, 902, 156, 26, r=13, fill="#ffffff", op=0.3))
+    s.add(ribbon(s))
     s.add(corner_stars())
     s.save("home/card_locked")
 

@@ -231,8 +231,9 @@ def hints():
     s.add(ellipse(90, 60, 40, 16, rot=-18, fill="#ffffff", op=0.35))
     s.save("home/btn_playcards")
 
-    s = Svg(2000, 1125, "Backdrop of the card viewer: a dim starry veil over the home screen.")
-    s.add(rect(0, 0, 2000, 1125, fill=s.rad("v", [(0, "#2a1f7a", 0.75), (1, "#0a0630", 0.92)], 0.5, 0.5, 0.75)))
+    s = Svg(2000, 1125, "Backdrop of the card viewer: a deep starry sky over the home screen.")
+    # deep enough that nothing bright behind it (the Sun) shows through as a ghost
+    s.add(rect(0, 0, 2000, 1125, fill=s.rad("v", [(0, "#241a6e", 0.96), (1, "#0a0630", 0.99)], 0.5, 0.5, 0.75)))
     r_ = rng(99)
     for _ in range(60):
         s.add(circle(r_(0, 2000), r_(0, 1125), r_(2, 5), fill="#ffffff", op=round(r_(0.3, 0.8), 2)))

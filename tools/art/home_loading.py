@@ -54,13 +54,14 @@ def story():
 
 
 def word():
-    s = Svg(W, H, "Loading picture of spell-the-word: the smiling bubble gun puffing out glossy letter bubbles under a sea of stars.")
+    s = Svg(W, H, "Loading picture of spell-the-word: the smiling bubble gun puffing out glossy letter bubbles under a sea of stars; "
+                      "the game shows the chosen planet at the top right.")
     s.add(sky(s, W, H, "#0b1650", "#0f6a8a"))
     s.add(starfield(41, 70, W, H, 700))
     ray = s.lin("ray", [(0, "#bff4ff", 0.22), (1, "#bff4ff", 0)], 0, 0, 0, 1)
     for x0, w in ((200, 120), (600, 90), (1200, 130)):
         s.add(path(f"M{x0} 0 L{x0 + w} 0 L{x0 + w + 400} {H} L{x0 + 240} {H} Z", fill=ray))
-    s.add(planet(s, "earth", 1620, 300, 190, "pl", "happy"))
+    # the top right is left clear: the game puts the chosen planet there, with a little spinning star
     hill = [(0, 1125), (0, 1000), (500, 960), (1000, 1010), (1500, 970), (2000, 1000), (2000, 1125)]
     s.add(path(smooth_closed(hill, 0.5), fill=s.lin("sand", [(0, "#2a8aa0"), (1, "#0f4a6a")], 0, 0, 0, 1)))
     s.add(g(gun_parts(s, True, "g"), transform="translate(560 560) scale(1.3)"))

@@ -25,13 +25,41 @@ def star_icon(name, size, fill_stops, line, note, lit=True, glow=None):
     s.save("home/" + name)
 
 
+def star_outline(name, size, line, note):
+    """A star still to earn: an empty outline, light enough to read on the night sky."""
+    s = Svg(size, size, note)
+    c = size / 2
+    ro = size * 0.44
+    d = star_d(c, c + ro * 0.06, ro, ro * 0.5)
+    s.add(path(d, fill="#ffffff", op=0.08))
+    s.add(path(d, fill="none", stroke="#1c1450", sw=size * 0.085, op=0.45, extra='stroke-linejoin="round"'))
+    s.add(path(d, fill="none", stroke=line, sw=size * 0.05, extra='stroke-linejoin="round"'))
+    s.save("home/" + name)
+
+
+def progress_arc():
+    """A third of the gold ring round a planet, one per finished activity; the game turns three copies."""
+    s = Svg(400, 400, "One finished activity's third of the gold ring round a planet: an arc over the top; "
+                      "the game turns three copies round the planet and lights one per finished activity.")
+    r, half = 176, 52
+    a0, a1 = math.radians(-90 - half), math.radians(-90 + half)
+    d = (f"M{n(200 + r * math.cos(a0))} {n(200 + r * math.sin(a0))} "
+         f"A{r} {r} 0 0 1 {n(200 + r * math.cos(a1))} {n(200 + r * math.sin(a1))}")
+    body = s.lin("gold", [(0, "#fff3b0"), (0.5, "#ffd23a"), (1, "#f29a1c")], 0, 0, 0, 1)
+    s.add(path(d, fill="none", stroke="#7a3e0c", sw=40, extra=ROUND))
+    s.add(path(d, fill="none", stroke=body, sw=28, extra=ROUND))
+    a2, a3 = math.radians(-90 - half * 0.6), math.radians(-90 + half * 0.2)
+    s.add(path(f"M{n(200 + (r - 5) * math.cos(a2))} {n(200 + (r - 5) * math.sin(a2))} "
+               f"A{r - 5} {r - 5} 0 0 1 {n(200 + (r - 5) * math.cos(a3))} {n(200 + (r - 5) * math.sin(a3))}",
+               fill="none", stroke="#ffffff", sw=7, op=0.6, extra=ROUND))
+    s.save("home/progress_arc")
+
+
 def stars():
-    star_icon("gamestar_off", 80, [(0, "#a7a9c9"), (1, "#6a6d96")], "#44466c",
-              "A planet's game star not yet earned: a soft grey-blue star.", lit=False)
+    star_outline("gamestar_off", 80, "#c9cdf5", "A planet's game star not yet earned: an empty pale outline.")
     star_icon("gamestar_on", 80, [(0, "#ffffff"), (0.5, "#f1f4ff"), (1, "#b9c6f2")], "#5a66a8",
               "A planet's game star, earned: bright white with a pale blue rim.")
-    star_icon("goldstar_off", 100, [(0, "#b7a9a0"), (1, "#7b6c6a")], "#4d4248",
-              "A planet's gold star before all three activities are done: dull bronze-grey.", lit=False)
+    star_outline("goldstar_off", 100, "#f3d98a", "A planet's gold star before all three activities are done: an empty pale gold outline.")
     star_icon("goldstar_on", 100, GOLD, GOLD_LINE,
               "A planet's gold star for all three activities: shiny gold.")
 
@@ -369,8 +397,18 @@ def invitation_art():
     s.save("home/field")
 
 
+def planet_wink():
+    """The face a home planet shows for a moment when tapped (it says its name): a wink and a smile."""
+    s = Svg(300, 200, "The face a planet on the home screen shows for a moment when it is tapped and says its name: "
+                      "a wink and a big smile, on nothing; the game lays it over the planet's disc.")
+    s.add(face(150, 80, 150, "wink", "#2c1a40", svg=s))
+    s.save("home/planet_wink")
+
+
 def build():
     stars()
+    planet_wink()
+    progress_arc()
     glow()
     sky()
     constellation_pieces()

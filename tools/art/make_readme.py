@@ -1,4 +1,4 @@
-"""Write the README.md of assets/art/home, wordgame, light, story and quiz from the pictures' own notes."""
+"""Write the README.md of assets/art/home, wordgame, light, story, quiz and library from the pictures' own notes."""
 import glob
 import os
 import re
@@ -28,6 +28,11 @@ HEAD = {
     "quiz": ("Quiz art",
              "Pictures of the space-mystery quiz (made by `tools/art/quiz_art.py`). Each SVG's viewBox is its size (100 units = "
              "1 world unit) and its pivot is its centre; sizes below are width x height in world units."),
+    "library": ("Games library art",
+                "Pictures of the more-games library and of the home screen's lever into it (made by `tools/art/library_art.py`), "
+                "and the logos and description pictures of the studio's other games that the catalogue in `assets/data` names. "
+                "Each SVG's viewBox is its size (100 units = 1 world unit) and its pivot is its centre; sizes below are width x "
+                "height in world units."),
 }
 
 
@@ -130,6 +135,14 @@ NOTES = {
         "- `quiz/arrow` points down at the middle option; `quiz/bubble_side` (mirrored for the right) and `quiz/bubble_up` "
         "are the narration bubbles; `quiz/help_ring` pulses where the help finger (`ui/hand`) taps.",
     ],
+    "library": [
+        "", "## Layering and animation", "",
+        "- Lever: `library/lever_small` at 40 % opacity; tapped, `library/lever_big` with `library/chain` hanging from its "
+        "bottom edge and `library/chain_handle` at the chain's end. The chain stretches (its height only) as it is pulled.",
+        "- List: each title is `library/title_plate` (mirrored for the left-hand layout) with the game's logo in the round "
+        "well and its name written by the game; `library/frame` shows on wide screens.",
+        "- Games: `library/games/<game>_logo` and `library/games/<game>_desc`, named by `Data/GamesToPathsMap`.",
+    ],
 }
 
 
@@ -148,3 +161,4 @@ if __name__ == "__main__":
     write("light")
     write("story")
     write("quiz")
+    write("library")

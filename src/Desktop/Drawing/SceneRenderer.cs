@@ -11,6 +11,8 @@
 //   transform (position, rotation, scale), with FlipX/FlipY, in EffectiveColor (renderer × material
 //   colour × tint). A material whose TextureOffset is not zero or TextureScale not one draws its
 //   texture repeated and shifted (a scrolling star field); such textures wrap.
+// - MeshRenderer: the triangles of its mesh, textured from its material's texture (a sprite sheet,
+//   painted whole at the density the mesh shows it), in vertex colour × EffectiveColor.
 // - TextRenderer: see TextDrawer. LineRenderer: see LineGeometry (width in world units).
 // - The blur convention: a SpriteRenderer whose material is named "CameraBlur" draws no sprite; in its
 //   place in the draw order, everything drawn so far (by all cameras this frame) is blurred and laid
@@ -117,6 +119,9 @@ internal sealed class SceneRenderer : IDisposable
                     case LineRenderer l:
                         DrawLine(l, view, ppu);
                         break;
+                    case MeshRenderer mr:
+                        DrawMesh(mr, view);
+                        break;
                 }
                 RenderersDrawn++;
             }
@@ -221,6 +226,42 @@ internal sealed class SceneRenderer : IDisposable
 
     private static VertexPositionColorTexture Vertex(in Matrix4x4 m, float x, float y, XnaColor color, float u, float v) =>
         new(new XnaVector3(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42, 0f), color, new XnaVector2(u, v));
+
+    private void DrawMesh(MeshRenderer r, Matrix4x4 view)
+    {
+        var mesh = r.Mesh;
+        var sheet = r.Texture;
+        if (mesh == null || sheet == null || mesh.Triangles.Length < 3 || mesh.Uvs.Length < mesh.Vertices.Length)
+            return;
+        var m = r.Transform.LocalToWorldMatrix * view;
+        // The whole sheet is painted at the density the mesh shows it: its on-screen size over the part of the sheet it covers.
+        var size = mesh.Bounds.Size;
+        var (uvMin, uvMax) = mesh.UvBounds;
+        var uvW = MathF.Max(uvMax.X - uvMin.X, 1e-4f);
+        var uvH = MathF.Max(uvMax.Y - uvMin.Y, 1e-4f);
+        var pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X / uvW;
+        var pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y / uvH;
+        if (!(pxW > 0f) || !(pxH > 0f) || Sprites.Get(sheet, pxW, pxH, false) is not { } region)
+            return;
+        _batch.Use(region.Texture, SamplerState.LinearClamp);
+        var tint = r.EffectiveColor;
+        var n = mesh.Vertices.Length;
+        var first = _batch.Reserve(n, mesh.Triangles.Length);
+        var verts = _batch.Vertices(first, n);
+        var hasColours = mesh.Colors.Length >= n;
+        for (var i = 0; i < n; i++)
+        {
+            var p = mesh.Vertices[i];
+            var uv = mesh.Uvs[i];
+            // Sheet coordinates count upwards from the bottom, texture rows downwards.
+            var u = region.U0 + uv.X * (region.U1 - region.U0);
+            var v = region.V0 + (1f - uv.Y) * (region.V1 - region.V0);
+            var colour = QuadBatch.Premultiply(hasColours ? mesh.Colors[i] * tint : tint);
+            verts[i] = Vertex(m, p.X, p.Y, colour, u, v);
+        }
+        foreach (var index in mesh.Triangles)
+            _batch.AddIndex(first + Math.Clamp(index, 0, n - 1));
+    }
 
     private void DrawLine(LineRenderer r, Matrix4x4 view, float ppu)
     {

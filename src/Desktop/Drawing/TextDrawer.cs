@@ -13,8 +13,9 @@ namespace LittleOrbits.Desktop;
 /// <summary>
 /// Draws <see cref="TextRenderer"/>s with FontStashSharp in the game's fonts (assets/fonts), at the
 /// pixel size they appear on screen so they stay crisp at every zoom. Glyph quads go into the shared
-/// batch through any transform (rotation, scale, flip). Outlines are the text drawn in the outline
-/// colour at offsets around a circle, under the text itself.
+/// batch through any transform (rotation, scale, flip). Outlines are a real stroke: each glyph's
+/// shape grown by the outline's width in whole pixels at the size it is drawn (see <see cref="StrokeGlyph"/>),
+/// drawn in the outline colour under the text itself, so round letters stay round at every size.
 /// </summary>
 internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
 {
@@ -32,10 +33,15 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
 
     private const float MaxGlyphPixels = 256f;
 
+    /// <summary>Outline widths are whole pixels, from 1 up to this.</summary>
+    private const int MaxStrokePixels = 24;
+
     private readonly QuadBatch _batch;
     private readonly FontSystem? _regular;
     private readonly FontSystem? _bold;
     private readonly Dictionary<FontSystem, float> _lineRatio = new();
+    private readonly Dictionary<FontSystem, byte[]> _fontData = new();
+    private readonly Dictionary<FontSystem, FontSystem?> _strokes = new();
     private readonly ConditionalWeakTable<TextRenderer, Layout> _layouts = new();
     private readonly Func<string, float> _measure;
     private DynamicSpriteFont? _measuring;
@@ -61,13 +67,16 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
     /// <summary>Whether any font was found (without one, text draws as nothing).</summary>
     public bool HasFont => _regular != null;
 
-    private static FontSystem? LoadFont(string file, EngineLog log, bool systemFallback, bool bold)
+    private FontSystem? LoadFont(string file, EngineLog log, bool systemFallback, bool bold)
     {
         if (File.Exists(file))
         {
-            var fs = TryLoad(file, log);
+            var fs = TryLoad(file, log, out var data);
             if (fs != null)
+            {
+                _fontData[fs] = data!;
                 return fs;
+            }
         }
         else
         {
@@ -80,9 +89,10 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
             var candidate = bold ? boldFile : regular;
             if (!File.Exists(candidate))
                 continue;
-            var fs = TryLoad(candidate, log);
+            var fs = TryLoad(candidate, log, out var data);
             if (fs != null)
             {
+                _fontData[fs] = data!;
                 log.Warning($"Using {candidate} in place of {Path.GetFileName(file)}");
                 return fs;
             }
@@ -90,8 +100,9 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         return null;
     }
 
-    private static FontSystem? TryLoad(string file, EngineLog log)
+    private static FontSystem? TryLoad(string file, EngineLog log, out byte[]? data)
     {
+        data = null;
         try
         {
             var fs = new FontSystem(new FontSystemSettings
@@ -100,7 +111,8 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
                 TextureHeight = 1024,
                 PremultiplyAlpha = true,
             });
-            fs.AddFont(File.ReadAllBytes(file));
+            data = File.ReadAllBytes(file);
+            fs.AddFont(data);
             // A broken file only shows when a glyph is first made; make one now.
             _ = fs.GetFont(16).MeasureString("Ag");
             return fs;
@@ -153,16 +165,12 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         var color = text.EffectiveColor;
         var outline = text.OutlineColor;
         var outlinePixels = text.OutlineWidth * linePixels;
-        if (outline.A > 0f && outlinePixels >= 0.3f)
+        if (outline.A > 0f && outlinePixels >= 0.3f && Stroke(fs) is { } strokeFs)
         {
+            // A stroked glyph is the plain one grown on every side: it goes that much up and to the left.
+            var grow = (int)Math.Clamp(MathF.Round(text.OutlineWidth * lineHeight), 1f, MaxStrokePixels);
             _color = QuadBatch.Premultiply(outline with { A = outline.A * color.A });
-            var radius = text.OutlineWidth * lineHeight;
-            var taps = outlinePixels <= 2.5f ? 8 : 16;
-            for (var t = 0; t < taps; t++)
-            {
-                var (s, c) = MathF.SinCos(MathF.Tau * t / taps);
-                DrawLines(font, layout, top, advance, new XnaVector2(c * radius, s * radius));
-            }
+            DrawLines(strokeFs.GetFont(font.FontSize), layout, top, advance, new XnaVector2(-grow, -grow), grow);
         }
         _color = QuadBatch.Premultiply(color);
         DrawLines(font, layout, top, advance, XnaVector2.Zero);
@@ -206,7 +214,8 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         return layout.Highlight;
     }
 
-    private void DrawLines(DynamicSpriteFont font, Layout layout, float top, float advance, XnaVector2 offset)
+    /// <summary>Draws the laid-out lines in <paramref name="font"/>, stroked by <paramref name="stroke"/> pixels when above 0.</summary>
+    private void DrawLines(DynamicSpriteFont font, Layout layout, float top, float advance, XnaVector2 offset, int stroke = 0)
     {
         var lines = layout.Lines;
         for (var i = 0; i < lines.Count; i++)
@@ -214,7 +223,75 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
             var line = lines[i];
             if (line.Length == 0)
                 continue;
-            font.DrawText(this, line, new XnaVector2(layout.X[i], top + i * advance) + offset, XnaColor.White);
+            var at = new XnaVector2(layout.X[i], top + i * advance) + offset;
+            if (stroke > 0)
+                font.DrawText(this, line, at, XnaColor.White, effect: FontSystemEffect.Stroked, effectAmount: stroke);
+            else
+                font.DrawText(this, line, at, XnaColor.White);
+        }
+    }
+
+    /// <summary>The font whose glyphs are drawn as strokes (an atlas of their own), made the first time it is asked for.</summary>
+    private FontSystem? Stroke(FontSystem fs)
+    {
+        if (_strokes.TryGetValue(fs, out var stroked))
+            return stroked;
+        stroked = null;
+        if (_fontData.TryGetValue(fs, out var data))
+        {
+            stroked = new FontSystem(new FontSystemSettings
+            {
+                TextureWidth = 1024,
+                TextureHeight = 1024,
+                PremultiplyAlpha = true,
+                GlyphRenderer = StrokeGlyph,
+            });
+            stroked.AddFont(data);
+        }
+        _strokes[fs] = stroked;
+        return stroked;
+    }
+
+    /// <summary>
+    /// A glyph's outline shape: its coverage grown by the stroke's width, each pixel taking the most
+    /// coverage within that distance, softened over the last pixel so the edge is smooth. White,
+    /// premultiplied; the outline colour tints it.
+    /// </summary>
+    internal static void StrokeGlyph(byte[] input, byte[] output, GlyphRenderOptions options)
+    {
+        var w = options.Size.X;
+        var h = options.Size.Y;
+        var r = Math.Max(0, options.EffectAmount);
+        var reach = r + 1;
+        var span = 2 * reach + 1;
+        // Weight of a neighbour at each offset: 1 inside the radius, fading to 0 over the next pixel.
+        var weights = new float[span * span];
+        for (var dy = -reach; dy <= reach; dy++)
+            for (var dx = -reach; dx <= reach; dx++)
+                weights[(dy + reach) * span + dx + reach] = Math.Clamp(r + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var best = 0f;
+                for (var dy = -reach; dy <= reach && best < 255f; dy++)
+                {
+                    var sy = y + dy;
+                    if (sy < 0 || sy >= h)
+                        continue;
+                    var row = sy * w;
+                    var wrow = (dy + reach) * span + reach;
+                    for (var dx = -reach; dx <= reach; dx++)
+                    {
+                        var sx = x + dx;
+                        if (sx >= 0 && sx < w && input[row + sx] * weights[wrow + dx] > best)
+                            best = input[row + sx] * weights[wrow + dx];
+                    }
+                }
+                var a = (byte)MathF.Round(best);
+                var o = (y * w + x) * 4;
+                output[o] = output[o + 1] = output[o + 2] = output[o + 3] = a;
+            }
         }
     }
 
@@ -306,5 +383,7 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         _regular?.Dispose();
         if (!ReferenceEquals(_bold, _regular))
             _bold?.Dispose();
+        foreach (var stroked in _strokes.Values)
+            stroked?.Dispose();
     }
 }

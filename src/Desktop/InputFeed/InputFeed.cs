@@ -33,9 +33,25 @@ public sealed class InputFeed
         (Keys.D5, Key.D5), (Keys.D6, Key.D6), (Keys.D7, Key.D7), (Keys.D8, Key.D8), (Keys.D9, Key.D9),
         (Keys.NumPad0, Key.D0), (Keys.NumPad1, Key.D1), (Keys.NumPad2, Key.D2), (Keys.NumPad3, Key.D3), (Keys.NumPad4, Key.D4),
         (Keys.NumPad5, Key.D5), (Keys.NumPad6, Key.D6), (Keys.NumPad7, Key.D7), (Keys.NumPad8, Key.D8), (Keys.NumPad9, Key.D9),
+        (Keys.B, Key.B), (Keys.C, Key.C), (Keys.E, Key.E), (Keys.F, Key.F), (Keys.G, Key.G), (Keys.H, Key.H), (Keys.I, Key.I),
+        (Keys.J, Key.J), (Keys.K, Key.K), (Keys.L, Key.L), (Keys.M, Key.M), (Keys.N, Key.N), (Keys.O, Key.O), (Keys.P, Key.P),
+        (Keys.Q, Key.Q), (Keys.R, Key.R), (Keys.T, Key.T), (Keys.U, Key.U), (Keys.V, Key.V), (Keys.X, Key.X), (Keys.Y, Key.Y),
+        (Keys.Z, Key.Z),
     };
 
     private readonly TiltSmoother _tilt = new();
+    private readonly List<Keys> _keysPressed = new();
+    private readonly List<(int X, int Y, bool Released)> _clicks = new();
+
+    /// <summary>A key went down (from the window's event, which a press shorter than a frame still raises).</summary>
+    public void KeyPressed(Keys key)
+    {
+        lock (_keysPressed)
+            _keysPressed.Add(key);
+    }
+
+    /// <summary>Left-button presses since the last frame (window coordinates), each with whether it came up again.</summary>
+    public void ButtonPresses(IEnumerable<(int X, int Y, bool Released)> presses) => _clicks.AddRange(presses);
 
     /// <summary>The engine key for a MonoGame key, or <see cref="Key.None"/>.</summary>
     public static Key Map(Keys key)
@@ -55,11 +71,24 @@ public sealed class InputFeed
     /// its own; <paramref name="scriptedKeys"/> (an input script's) count as held either way, and steer.
     /// </summary>
     public void Fill(RawInput raw, MouseState mouse, KeyboardState keyboard, GamePadState gamePad, TouchCollection touches,
-        bool windowActive, int windowHeight, float deltaSeconds, IReadOnlyCollection<Key>? scriptedKeys = null)
+        bool windowActive, int windowHeight, float deltaSeconds, IReadOnlyCollection<Key>? scriptedKeys = null) =>
+        Fill(raw, mouse, keyboard, gamePad, touches, windowActive, new Microsoft.Xna.Framework.Rectangle(0, 0, int.MaxValue / 2, windowHeight), deltaSeconds, scriptedKeys);
+
+    /// <summary>
+    /// As above, for a game shown in part of the window (<paramref name="view"/>, top-left origin, bars
+    /// around it): positions count from the view's bottom-left corner.
+    /// </summary>
+    public void Fill(RawInput raw, MouseState mouse, KeyboardState keyboard, GamePadState gamePad, TouchCollection touches,
+        bool windowActive, Microsoft.Xna.Framework.Rectangle view, float deltaSeconds, IReadOnlyCollection<Key>? scriptedKeys = null)
     {
         raw.Fingers.Clear();
         raw.KeysHeld.Clear();
-        raw.MousePosition = ToEngine(mouse.X, mouse.Y, windowHeight);
+        raw.KeysTapped.Clear();
+        raw.ShortPresses.Clear();
+        raw.MouseFingers.Clear();
+        raw.MouseFingers.Add(0);
+        var windowHeight = view.Height;
+        raw.MousePosition = ToEngine(mouse.X - view.X, mouse.Y - view.Y, windowHeight);
         raw.MouseButtons[0] = windowActive && mouse.LeftButton == ButtonState.Pressed;
         raw.MouseButtons[1] = windowActive && mouse.RightButton == ButtonState.Pressed;
         raw.MouseButtons[2] = windowActive && mouse.MiddleButton == ButtonState.Pressed;
@@ -70,11 +99,23 @@ public sealed class InputFeed
             if (t.State is not (TouchLocationState.Pressed or TouchLocationState.Moved))
                 continue;
             touching = true;
-            raw.Fingers.Add((t.Id + 1, ToEngine(t.Position.X, t.Position.Y, windowHeight)));
+            raw.Fingers.Add((t.Id + 1, ToEngine(t.Position.X - view.X, t.Position.Y - view.Y, windowHeight)));
         }
         // A touch screen also moves the OS's mouse; while real fingers are down the mouse is their echo.
         if (raw.MouseButtons[0] && !touching)
             raw.Fingers.Insert(0, (0, raw.MousePosition));
+        // A click that went down and up since the last frame (a trackpad tap) is never seen held: it is
+        // reported as a press of this one frame.
+        if (windowActive && !raw.MouseButtons[0] && !touching)
+        {
+            foreach (var (cx, cy, released) in _clicks)
+                if (released)
+                {
+                    raw.ShortPresses.Add((0, ToEngine(cx - view.X, cy - view.Y, windowHeight)));
+                    break;
+                }
+        }
+        _clicks.Clear();
 
         if (windowActive)
         {
@@ -84,6 +125,18 @@ public sealed class InputFeed
                 if (key != Key.None)
                     raw.KeysHeld.Add(key);
             }
+            lock (_keysPressed)
+            {
+                foreach (var k in _keysPressed)
+                    if (Map(k) is var key && key != Key.None && !raw.KeysHeld.Contains(key))
+                        raw.KeysTapped.Add(key);
+                _keysPressed.Clear();
+            }
+        }
+        else
+        {
+            lock (_keysPressed)
+                _keysPressed.Clear();
         }
         if (scriptedKeys != null)
             raw.KeysHeld.UnionWith(scriptedKeys);

@@ -15,6 +15,7 @@ namespace LittleOrbits.Desktop;
 /// 120 taptext TEXT              the same on the touchable thing that shows TEXT (a letter bubble)
 /// 120 key Escape [FRAMES]        a key held (one frame unless given); arrow keys and A / D steer as typed ones do
 /// 120 type TEXT                  the text typed, as a keyboard would send it (for a text field)
+/// 120 resize W H                 the window made W × H pixels, as a hand dragging its corner would
 /// </code>
 /// Read from the file named by LITTLEORBITS_INPUT_SCRIPT; families never see it.
 /// </summary>
@@ -63,6 +64,9 @@ internal sealed class InputScript
                 case "drag":
                     actions.Add(new Action(frame, "drag", new[] { Num(2), Num(3), Num(4), Num(5) }, Key.None, Math.Max(1, (int)Num(6))));
                     break;
+                case "resize":
+                    actions.Add(new Action(frame, "resize", new[] { Num(2), Num(3) }, Key.None, 0));
+                    break;
                 case "type" when parts.Length >= 3:
                     actions.Add(new Action(frame, "type", Array.Empty<float>(), Key.None, 1, string.Join(' ', parts.Skip(2))));
                     break;
@@ -74,6 +78,16 @@ internal sealed class InputScript
             }
         }
         return new InputScript(actions);
+    }
+
+    /// <summary>The window size the script asks for at this step, if any.</summary>
+    public (int Width, int Height)? ResizeAt(GameEngine engine)
+    {
+        var frame = engine.Time.FrameCount + 1;
+        foreach (var a in _actions)
+            if (a.Verb == "resize" && a.Frame == frame)
+                return ((int)a.Numbers[0], (int)a.Numbers[1]);
+        return null;
     }
 
     /// <summary>The keys the script holds in the step about to run (the input feed counts them as pressed, and steers with them).</summary>
@@ -93,7 +107,7 @@ internal sealed class InputScript
         var frame = engine.Time.FrameCount + 1; // the step about to run
         foreach (var a in _actions)
         {
-            if (frame < a.Frame || frame > a.Frame + a.Frames)
+            if (a.Verb == "resize" || frame < a.Frame || frame > a.Frame + a.Frames)
                 continue;
             if (a.Verb == "type")
             {

@@ -159,7 +159,7 @@ public sealed class AudioSource : Component
     }
 
     internal float OutputVolume(AudioVoice v) =>
-        _mute ? 0f : Math.Clamp(_volume * v.VolumeScale * Engine.Audio.GetVolume(v.Channel), 0f, 1f);
+        _mute || Engine.Audio.Muted ? 0f : Math.Clamp(_volume * v.VolumeScale * Engine.Audio.GetVolume(v.Channel), 0f, 1f);
 
     /// <summary>The channel this source's clips play on; null lets the audio system decide by the clip.</summary>
     public AudioChannel? Channel { get; set; }
@@ -172,7 +172,7 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (_mute)
+            if (_mute || Engine.Audio.Muted)
                 return 0f;
             var channel = _main?.Channel ?? (_clip != null ? Engine.Audio.ChannelOf(this, _clip) : Channel ?? AudioChannel.Effects);
             return Math.Clamp(_volume * Engine.Audio.GetVolume(channel), 0f, 1f);

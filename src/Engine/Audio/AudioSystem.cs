@@ -11,6 +11,8 @@ public sealed class AudioSystem : IDisposable
     private readonly List<string> _played = new();
     private readonly List<AudioSource> _sources = new();
     private bool _paused;
+    private bool _applicationHold;
+    private bool _muted;
     private readonly float[] _channelVolumes = { 1f, 1f, 1f };
 
     internal AudioSystem(GameEngine engine, IAudioBackend? backend)
@@ -40,6 +42,44 @@ public sealed class AudioSystem : IDisposable
     }
 
     /// <summary>
+    /// Held while the application is in the background: like <see cref="Paused"/>, but kept apart from it
+    /// so coming back does not undo a pause the game set meanwhile.
+    /// </summary>
+    public bool ApplicationHold
+    {
+        get => _applicationHold;
+        set
+        {
+            if (_applicationHold == value)
+                return;
+            _applicationHold = value;
+            SyncAll();
+        }
+    }
+
+    /// <summary>Every source is silent while set (the clips go on by the clock); the sources' own mute is kept.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            if (_muted == value)
+                return;
+            _muted = value;
+            foreach (var s in _sources.ToArray())
+                s.ForEachVoice(v => v.Output?.SetVolume(s.OutputVolume(v)));
+        }
+    }
+
+    private bool Held => _paused || _applicationHold;
+
+    private void SyncAll()
+    {
+        foreach (var s in _sources.ToArray())
+            s.ForEachVoice(v => SyncOutput(s, v));
+    }
+
+    /// <summary>
     /// Which channel a clip plays on when its source names none (<see cref="AudioSource.Channel"/>); by
     /// default every clip is an effect.
     /// </summary>
@@ -66,8 +106,7 @@ public sealed class AudioSystem : IDisposable
         if (_paused == pause)
             return;
         _paused = pause;
-        foreach (var s in _sources.ToArray())
-            s.ForEachVoice(v => SyncOutput(s, v));
+        SyncAll();
     }
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
@@ -83,7 +122,7 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Makes a voice's output match what should be heard: started, paused or going.</summary>
     internal void SyncOutput(AudioSource source, AudioVoice v)
     {
-        var hold = _paused || v.Paused;
+        var hold = Held || v.Paused;
         if (Backend == null)
             return;
         if (!v.OutputRequested)
@@ -116,7 +155,7 @@ public sealed class AudioSystem : IDisposable
             {
                 s.Stop();
             }
-            else if (!_paused)
+            else if (!Held)
             {
                 s.AdvanceVoices(frame, unscaledDeltaTime);
             }

@@ -82,6 +82,12 @@ public abstract class Behaviour : Component
     public GameObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
 
     // Physics notifications, raised on behaviours of the objects involved.
+    /// <summary>
+    /// The application went to the background (true: its window lost focus or was minimised) or came back
+    /// (false). Called on every active behaviour by <see cref="GameEngine.SetApplicationPaused"/>.
+    /// </summary>
+    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
+
     protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnCollisionExit(Collision collision) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }

@@ -129,6 +129,35 @@ public sealed class GameEngine : IDisposable
         Prefs.FlushIfDirty();
     }
 
+    /// <summary>The application is in the background (its window lost focus or is minimised).</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// The host says the application went to the background (true) or came back (false). Audio is held
+    /// while in the background, whatever the game's own pause says; each change is told to every active
+    /// behaviour through <see cref="Behaviour.OnApplicationPause"/>. Repeating the current state does nothing.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsApplicationPaused == paused)
+            return;
+        IsApplicationPaused = paused;
+        Audio.ApplicationHold = paused;
+        foreach (var b in FindObjectsOfType<Behaviour>())
+        {
+            if (!b.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                b.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"OnApplicationPause of {b.GetType().Name} on \"{b.GameObject.Name}\" threw: {e}");
+            }
+        }
+    }
+
     /// <summary>Makes an object (a root) survive scene loads.</summary>
     public void DontDestroyOnLoad(GameObject go)
     {

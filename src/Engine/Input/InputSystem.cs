@@ -29,6 +29,10 @@ public sealed class InputSystem
     private List<Touch> _prevTouches = new();
     private List<TouchStart> _starts = new();
     private List<TouchStart> _prevStarts = new();
+    private readonly HashSet<int> _mouseFingers = new();
+    private readonly List<(int FingerId, Vector2 Position)> _fingerScratch = new();
+    private readonly List<(int FingerId, Vector2 Position)> _queuedTaps = new();
+    private readonly List<(int FingerId, Vector2 Position)> _tapsThisFrame = new();
     private double _lastTapTime = double.NegativeInfinity;
     private Vector2 _lastTapPosition;
     private int _lastTapCount;
@@ -58,6 +62,18 @@ public sealed class InputSystem
         touch = i >= 0 ? _touches[i] : default;
         return i >= 0;
     }
+
+    /// <summary>The finger of taps the game asks for itself (a keyboard's Enter on a focused button): a mouse's kind of press.</summary>
+    public const int QueuedTapFinger = 90;
+
+    /// <summary>
+    /// A tap at a screen point (pixels, bottom-left origin) on the next frame: down for that frame, up on
+    /// the one after, through every path a real press takes. It counts as a mouse pointer's, a deliberate press.
+    /// </summary>
+    public void QueueTap(Vector2 screen) => _queuedTaps.Add((QueuedTapFinger + _queuedTaps.Count, screen));
+
+    /// <summary>Whether the finger's latest touch came from a mouse pointer rather than a touch screen.</summary>
+    public bool IsMousePointer(int fingerId) => _mouseFingers.Contains(fingerId);
 
     /// <summary>Mouse position in pixels from the bottom-left (the first finger's while a finger is down).</summary>
     public Vector2 MousePosition { get; private set; }
@@ -126,7 +142,17 @@ public sealed class InputSystem
         _touches.Clear();
         _starts.Clear();
 
-        var fingers = Raw.Fingers;
+        // A press that came and went between two frames is down for this frame: it is never lost.
+        var fingers = _fingerScratch;
+        fingers.Clear();
+        fingers.AddRange(Raw.Fingers);
+        foreach (var press in Raw.ShortPresses)
+            if (IndexOfLive(_prevTouches, press.FingerId) < 0)
+                fingers.Add(press);
+        _tapsThisFrame.Clear();
+        _tapsThisFrame.AddRange(_queuedTaps);
+        _queuedTaps.Clear();
+        fingers.AddRange(_tapsThisFrame);
         for (var i = 0; i < fingers.Count; i++)
         {
             var (id, pos) = fingers[i];
@@ -135,6 +161,10 @@ public sealed class InputSystem
             var k = IndexOfLive(_prevTouches, id);
             if (k < 0)
             {
+                if (Raw.MouseFingers.Contains(id) || id >= QueuedTapFinger)
+                    _mouseFingers.Add(id);
+                else
+                    _mouseFingers.Remove(id);
                 _touches.Add(new Touch(id, TouchPhase.Began, pos, Vector2.Zero, 0f, NextTapCount(now, pos)));
                 _starts.Add(new TouchStart(pos, now, 0f));
                 continue;
@@ -189,6 +219,10 @@ public sealed class InputSystem
         Array.Copy(_keys, _prevKeys, KeyCount);
         Array.Clear(_keys);
         foreach (var key in Raw.KeysHeld)
+            if (InRange(key))
+                _keys[(int)key] = true;
+        // A key pressed and let go between two frames is held for this one.
+        foreach (var key in Raw.KeysTapped)
             if (InRange(key))
                 _keys[(int)key] = true;
         var anyDown = false;

@@ -12,6 +12,18 @@ public sealed class RawInput
     /// <summary>Fingers down now: id and position in pixels (bottom-left origin).</summary>
     public List<(int FingerId, Vector2 Position)> Fingers { get; } = new();
 
+    /// <summary>
+    /// Fingers that went down and up again since the previous frame (a trackpad tap, a click shorter than
+    /// a frame): each counts as down for this one frame and lifted in the next. The host clears the list.
+    /// </summary>
+    public List<(int FingerId, Vector2 Position)> ShortPresses { get; } = new();
+
+    /// <summary>Fingers of <see cref="Fingers"/> or <see cref="ShortPresses"/> that are a mouse pointer, not a touch.</summary>
+    public HashSet<int> MouseFingers { get; } = new();
+
+    /// <summary>Keys pressed and let go since the previous frame: each counts as held for this one frame.</summary>
+    public HashSet<Key> KeysTapped { get; } = new();
+
     /// <summary>Mouse position in pixels (bottom-left origin).</summary>
     public Vector2 MousePosition { get; set; }
 

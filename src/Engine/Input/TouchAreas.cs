@@ -28,6 +28,14 @@ public sealed class TouchAreas
             _areasDestroyed = true;
     }
 
+    /// <summary>The active and enabled touch areas with their bounds, in the order they were made.</summary>
+    public IEnumerable<(Component Area, Bounds Bounds)> Active()
+    {
+        foreach (var c in _areas.ToArray())
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && ((ITouchArea)c).TouchBounds is { IsEmpty: false } b)
+                yield return (c, b);
+    }
+
     /// <summary>Whether an active touch area lies under a screen point (pixels, bottom-left origin).</summary>
     public bool AnyAt(Vector2 screen)
     {

@@ -41,6 +41,9 @@ public static class DrawOrder
         /// <summary>A cleared planet's glow, behind the planet.</summary>
         public const int Glow = -3;
 
+        /// <summary>The gold ring of finished activities round a planet, behind the planet, over its glow.</summary>
+        public const int ProgressRing = -2;
+
         /// <summary>An activity button's picture while it is in, hidden behind its planet; and once out, over the planet's live look.</summary>
         public const int ButtonIn = -1;
         public const int ButtonOut = 5;
@@ -65,7 +68,7 @@ public static class DrawOrder
         public const int FlyingLetters = 10;
         public const int FlyingStar = 12;
 
-        /// <summary>The overlay that keeps its size (small story button, play-cards button and its badge) and the sliding one.</summary>
+        /// <summary>The overlay that keeps its size (small story button, the menu's buttons, the play-cards badge) and the sliding one.</summary>
         public const int Gui = 20;
         public const int GuiBadge = 21;
         public const int GuiBadgeText = 22;
@@ -105,9 +108,14 @@ public static class DrawOrder
         public const int MenuItem = Gui;
         public const int MenuButton = Gui + 1;
 
+        /// <summary>The "new" badge on the folded menu's button, and its word.</summary>
+        public const int MenuBadge = MenuButton + 1;
+        public const int MenuBadgeText = MenuButton + 2;
+
         /// <summary>The exit prompt and its buttons.</summary>
-        public const int ExitPanel = Popup;
-        public const int ExitButton = Popup + 1;
+        public const int ExitVeil = Popup;
+        public const int ExitPanel = Popup + 1;
+        public const int ExitButton = Popup + 2;
 
         /// <summary>The loading pictures of the story and the activities.</summary>
         public const int LoadingPicture = DrawOrder.LoadingPicture;
@@ -121,6 +129,7 @@ public static class DrawOrder
         /// <summary>Depths round a planet: its stars just in front, its glow just behind.</summary>
         public const float StarZ = -0.5f;
         public const float GlowBehind = 1f;
+        public const float RingBehind = 0.5f;
 
         /// <summary>Camera-local depths of the overlay buttons (world z about -6.6) and of the popups (world z -20).</summary>
         public const float GuiLocalZ = 80f;
@@ -140,14 +149,34 @@ public static class DrawOrder
 
         /// <summary>Where a found letter is celebrated, and where the word comes to the front at the end.</summary>
         public const float LetterCentreZ = -7f;
-        public const float WordFrontZ = -8f;
-        public const float PartyBlastZ = -17f;
+        public const float WordFrontZ = -12f;
+
+        /// <summary>The end's burst, with its confetti (a hair nearer each, 0.3 in all), behind the finished word.</summary>
+        public const float PartyBlastZ = -11f;
 
         /// <summary>The main button, among the pause popup's layers so it stays touchable while paused.</summary>
         public const float MainButtonZ = -19f;
 
         /// <summary>The loading popup, over the white of a fade: it is what the child sees while the next scene loads.</summary>
         public const int LoadingPopup = LoadingPicture;
+    }
+
+    /// <summary>The library screen, back to front. The chain hangs over the loading picture: it leads home from there too.</summary>
+    public static class Library
+    {
+        public const int Backdrop = -100;
+        public const int Frame = -90;
+        public const int Heading = -10;
+        public const int TitlePlate = 0;
+        public const int TitleLogo = 1;
+        public const int TitleName = 2;
+        public const int DescPanel = 10;
+        public const int DescPicture = 11;
+        public const int DescTitle = 12;
+        public const int DescButton = 13;
+        public const int Loading = LoadingPicture;
+        public const int LoadingWords = LoadingPicture + 1;
+        public const int Chain = LoadingPicture + 5;
     }
 
     /// <summary>The quiz's depths, far to near: the stage, the wheel with its pictures, the desk over the wheel's lower half, the buttons, the bubbles and the help.</summary>

@@ -53,8 +53,8 @@ public static class HomeLayout
     /// <summary>The Sun's picture is scaled by 10 zoomed out and by 8 zoomed in; its picture is drawn a tenth of its art's size.</summary>
     public const float SunPictureScale = 0.1f;
 
-    /// <summary>The game's title over the Sun.</summary>
-    public static readonly Vector3 TitlePosition = new(-12f, 19.5f, -1f);
+    /// <summary>The game's title, centred on the sky above the Sun.</summary>
+    public static readonly Vector3 TitlePosition = new(SunZoomedOut.X, 19.5f, -1f);
 
     /// <summary>Where the camera may pan (camera x), and the far end on a small screen.</summary>
     public const float OuterLeft = 0f;
@@ -85,4 +85,7 @@ public static class HomeLayout
 
     /// <summary>The exit prompt's picture scale at size 24 (home/popup_exit is 12 x 8).</summary>
     public const float ExitPopupScale = 2.6f;
+
+    /// <summary>The night-blue veil behind the exit prompt, at its full dimming.</summary>
+    public static readonly LittleOrbits.Engine.Color ExitVeilColour = new(0.04f, 0.02f, 0.16f, 0.6f);
 }

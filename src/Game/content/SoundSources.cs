@@ -13,6 +13,12 @@ public static class SoundSources
     /// <summary>The click of a button, on every screen with buttons (muting leaves it alone).</summary>
     public static readonly SoundSource ButtonClick = new(CommonFunction.ButtonClickName, "sfx/click");
 
+    public static class Logo
+    {
+        /// <summary>The twinkle when the studio mark's moon is sent whizzing round.</summary>
+        public static readonly SoundSource MoonWhizz = new("moonwhizz", "sfx/twinkle");
+    }
+
     public static class Home
     {
         public static readonly SoundSource PlanetClick = new("planetclick", "sfx/pop");
@@ -22,6 +28,9 @@ public static class SoundSources
 
         /// <summary>Said with the "soon" sparkle of a button whose game is not there yet.</summary>
         public static readonly SoundSource Soon = new("soon", "HomeNarration/soon");
+
+        /// <summary>Said when the exit prompt comes up.</summary>
+        public static readonly SoundSource Leave = new("leave", "HomeNarration/leave");
 
         /// <summary>The planet's name, said when it is tapped.</summary>
         public static SoundSource PlanetName(Planet planet) => new("planetname_" + planet.Index, planet.NameClip);
@@ -63,6 +72,17 @@ public static class SoundSources
 
         /// <summary>"Let's spell …!"</summary>
         public static SoundSource SpellHint(Planet planet) => new("spell", planet.SpellHintClip);
+    }
+
+    /// <summary>The library's clips, played as one-shots on its one source.</summary>
+    public static class Library
+    {
+        public static readonly SoundSource Source = new("librarysound", null);
+        public const string ChainActivate = "sfx/click2";
+        public const string ChainPull = "sfx/swipe";
+        public const string Button = "sfx/click";
+        public const string DescEnter = "sfx/whoosh";
+        public const string Click = "sfx/click";
     }
 
     public static class CaptureLight

@@ -9,6 +9,9 @@ namespace LittleOrbits.Game;
 public sealed record HomeGrownUpObjects
 {
     public required Animator Menu { get; init; }
+
+    /// <summary>The menu's play-cards button; the rewards put its "new" badge on it.</summary>
+    public required GameObject MenuPlayCards { get; init; }
     public required parentgate Gate { get; init; }
     public required GameObject GatePopup { get; init; }
     public required GameObject MainPage { get; init; }

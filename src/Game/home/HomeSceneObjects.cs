@@ -23,7 +23,8 @@ public sealed record HomeSceneObjects
 /// The planets (each with its <see cref="planetscript"/>), their zoom markers and flying letters, and the
 /// activity buttons' looks (per activity its normal, pressed and completed material).
 /// </summary>
-public sealed record HomePlanetObjects(GameObject[] Planets, Transform[] ZoomMarkers, GameObject[] FlyingLetters, Material[][] ButtonLooks);
+public sealed record HomePlanetObjects(GameObject[] Planets, Transform[] ZoomMarkers, GameObject[] FlyingLetters, Material[][] ButtonLooks,
+    GameObject[] Faces);
 
 /// <summary>The Sun, its two resting places, and the game's title over it.</summary>
 public sealed record HomeSunObjects(GameObject Sun, Transform ZoomedInPlace, Transform ZoomedOutPlace, GameObject Title);
@@ -39,11 +40,11 @@ public sealed record HomeOverlayObjects(GameObject Gui, GameObject CamGui, GameO
 
 /// <summary>The exit prompt with its cancel button's look, and the four loading pictures.</summary>
 public sealed record HomePopupObjects(GameObject Exit, Material CancelLook, GameObject StoryLoading, GameObject WordGameLoading,
-    GameObject LightLoading, GameObject QuizLoading);
+    GameObject LightLoading, GameObject QuizLoading, GameObject ExitVeil, SpriteRenderer WordLoadingPlanet);
 
 /// <summary>The home screen's own sounds.</summary>
 public sealed record HomeSounds(AudioSource ButtonClick, AudioSource PlanetClick, AudioSource ChainClick, AudioSource PullLever,
-    AudioSource DidYouKnow, AudioSource Soon, AudioSource[] PlanetNames, AudioSource[] PlanetFacts);
+    AudioSource DidYouKnow, AudioSource Soon, AudioSource Leave, AudioSource[] PlanetNames, AudioSource[] PlanetFacts);
 
 /// <summary>The stars, glows, constellations, play cards and hints, and their sounds.</summary>
 public sealed record HomeRewardObjects
@@ -65,9 +66,14 @@ public sealed record HomeRewardObjects
     public required GameObject CardRow { get; init; }
     public required GameObject[] Cards { get; init; }
     public required GameObject[] PageDots { get; init; }
+    /// <summary>The viewer's arrows; each shows only where there is a card to go to.</summary>
+    public required GameObject ViewerLeft { get; init; }
+    public required GameObject ViewerRight { get; init; }
     public required GameObject StarHint { get; init; }
     public required GameObject CardHint { get; init; }
+    /// <summary>The "new" badge on the menu's play-cards button, and the one on the menu button while the menu is folded.</summary>
     public required GameObject NewBadge { get; init; }
+    public required GameObject MenuBadge { get; init; }
 
     public required AudioSource StarFlight { get; init; }
     public required AudioSource StarLight { get; init; }

@@ -106,6 +106,7 @@ public partial class homepage
         {
             isStopScroll = false;
             isMenuOpen = !isMenuOpen;
+            ShowMenuBadge();
             if (isMenuOpen)
                 EnableColliders(false, allColliders);
             else if (MainScreenFree)
@@ -121,6 +122,7 @@ public partial class homepage
         stopCamera();
         yield return Wait.Seconds(MenuCloseWait);
         isMenuOpen = false;
+        ShowMenuBadge();
         aniMenu?.SetInteger("menuclick2", 0);
         // A page the menu opened keeps the main screen untouchable under it.
         EnableColliders(blnvalue && MainScreenFree, allColliders);

@@ -59,6 +59,8 @@ public partial class homepage
             SceneNames.Quiz => popupLoadingQueAnsGame,
             _ => popupLoading,
         };
+        if (sceneName == SceneNames.WordGame && WordLoadingPlanet != null && selLevel >= 0 && selLevel < Planets.Count)
+            WordLoadingPlanet.Sprite = Resources.LoadSprite(Planets.All[selLevel].Art);
         showPopup(popup, true, "");
         EnableColliders(false, allColliders);
         isLoading = true;
@@ -73,7 +75,26 @@ public partial class homepage
         }
     }
 
+    /// <summary>The planet shown on the word game's loading picture: the one about to be spelled.</summary>
+    public SpriteRenderer? WordLoadingPlanet { get; private set; }
+
     // ---- the exit prompt ----
+
+    /// <summary>The veil that dims the screen behind the exit prompt, and the line said with it.</summary>
+    public GameObject? ExitVeil { get; private set; }
+    public AudioSource? LeaveSound { get; private set; }
+
+    private const float ExitVeilFadeSeconds = 0.3f;
+
+    private void FadeExitVeil(bool show)
+    {
+        if (ExitVeil == null)
+            return;
+        if (show)
+            ExitVeil.SetActive(true);
+        Tween.Stop(ExitVeil);
+        Tween.FadeTo(ExitVeil, show ? HomeLayout.ExitVeilColour.A : 0f, new TweenArgs { Time = ExitVeilFadeSeconds, EaseType = Ease.Linear });
+    }
 
     /// <summary>The back key: the exit prompt, at the same size on screen whatever the zoom.</summary>
     private void ShowExitPrompt()
@@ -86,6 +107,8 @@ public partial class homepage
         showGUI(false);
         isStopScroll = true;
         showPopup(popupExit, true, "");
+        FadeExitVeil(true);
+        Play(LeaveSound);
         isShowExit = true;
     }
 
@@ -156,6 +179,8 @@ public partial class homepage
         if (ren != null && close_default != null)
             ren.SharedMaterial = close_default;
         showPopup(button.Transform.Parent?.GameObject, false, nameof(stopCamera));
+        FadeExitVeil(false);
+        LeaveSound?.Stop();
         // Zoomed in, the main screen stays untouchable as it was before the prompt.
         if (camZoomStatus == cameraZoomStatus.zoomedout)
             EnableColliders(true, allColliders);

@@ -69,6 +69,12 @@ public partial class homepage
 
     public GameObject? popupHintStar, popupHintPlayCards, popupPlaycards, goPCNewIndication;
 
+    /// <summary>The "new" badge again, on the menu button: the play-cards button is folded away inside the menu.</summary>
+    public GameObject? goMenuNewIndication;
+
+    /// <summary>The card viewer's arrows, shown only where there is a card to go to.</summary>
+    public GameObject? goPlaycardLeft, goPlaycardRight;
+
     public AudioSource? auStarAnim, auStarBlink, auStarGlow, auCardSwipe,
         auConstellation1, auConstellation2, auConstellation3, auConstellation4, auConstellation5;
 
@@ -337,7 +343,11 @@ public partial class homepage
                 Prefs.SetInt(ProgressKeys.ShowPlayCard, 0);
                 break;
         }
+        ShowMenuBadge();
     }
+
+    /// <summary>The menu button wears the badge while the menu is folded; open, the play-cards button shows its own.</summary>
+    private void ShowMenuBadge() => goMenuNewIndication?.SetActive(goPCNewIndication is { ActiveSelf: true } && !isMenuOpen);
 
     /// <summary>The star hint (at the end of a zoom-out when a star was lit).</summary>
     private void showStarHint() => StartCoroutine(ShowStarHintRoutine());
@@ -409,6 +419,7 @@ public partial class homepage
         playCardPos = PlayCardSpacing * playCardCounter;
         if (objPlaycardChain != null)
             objPlaycardChain.Transform.LocalPosition = new Vector3(-playCardPos, 0f, 0f);
+        ShowPlayCardArrows();
 
         if (popupPlaycards != null)
             showPopup(popupPlaycards, true, "");
@@ -462,6 +473,14 @@ public partial class homepage
             Tween.ScaleTo(arrPlayCards[i], new TweenArgs { X = s, Y = s, Time = 0.25f, EaseType = Ease.Linear });
             SetCardButtons(i, i == n);
         }
+        ShowPlayCardArrows();
+    }
+
+    /// <summary>No arrow points past the first or the last card.</summary>
+    private void ShowPlayCardArrows()
+    {
+        goPlaycardLeft?.SetActive(playCardCounter > 0);
+        goPlaycardRight?.SetActive(playCardCounter < arrPlayCards.Length - 1);
     }
 
     /// <summary>A card's close button and page dot are on only for the card in view.</summary>

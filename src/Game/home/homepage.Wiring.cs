@@ -13,6 +13,7 @@ public partial class homepage
         planetZoomPosition = p.ZoomMarkers;
         planetLetters = p.FlyingLetters;
         buttonMaterials = p.ButtonLooks;
+        PlanetFaces = p.Faces;
 
         objSun = built.Sun.Sun;
         trSunZoomedinPos = built.Sun.ZoomedInPlace;
@@ -30,9 +31,11 @@ public partial class homepage
         SoonSparkle = built.Overlays.SoonSparkle;
 
         popupExit = built.Popups.Exit;
+        ExitVeil = built.Popups.ExitVeil;
         close_default = built.Popups.CancelLook;
         popupLoading = built.Popups.StoryLoading;
         popupLoadingWordGame = built.Popups.WordGameLoading;
+        WordLoadingPlanet = built.Popups.WordLoadingPlanet;
         popupLoadingCapturelight = built.Popups.LightLoading;
         popupLoadingQueAnsGame = built.Popups.QuizLoading;
 
@@ -43,6 +46,7 @@ public partial class homepage
         auPullLever = s.PullLever;
         auCommentDYK = s.DidYouKnow;
         SoonSound = s.Soon;
+        LeaveSound = s.Leave;
         auPlanets = s.PlanetNames;
         auCommetText = s.PlanetFacts;
 
@@ -61,9 +65,11 @@ public partial class homepage
         objPlaycardChain = r.CardRow;
         arrPlayCards = r.Cards;
         arrPlayCardsPaging = r.PageDots;
+        (goPlaycardLeft, goPlaycardRight) = (r.ViewerLeft, r.ViewerRight);
         popupHintStar = r.StarHint;
         popupHintPlayCards = r.CardHint;
         goPCNewIndication = r.NewBadge;
+        goMenuNewIndication = r.MenuBadge;
         auStarAnim = r.StarFlight;
         auStarBlink = r.StarLight;
         auStarGlow = r.GlowShine;

@@ -79,6 +79,7 @@ public partial class homepage
         objPlanet = planet;
         Play(auPlanetClick);
         Invoke(nameof(playPlanetName), LengthOf(auPlanetClick));
+        ShowFace(planetNo);
 
         ResetLiveLook(planetNo, planet);
         planet.GetComponent<Animator>()?.SetTrigger("bounce");
@@ -407,5 +408,21 @@ public partial class homepage
         var ren = planet.GetComponent<SpriteRenderer>();
         if (ren != null)
             ren.Enabled = on;
+    }
+
+    /// <summary>Each planet's face, shown for a moment while it says its name.</summary>
+    public GameObject[] PlanetFaces { get; private set; } = [];
+
+    /// <summary>How long the face shows once tapped, and its fade.</summary>
+    public const float FaceSeconds = 1.8f, FaceFadeSeconds = 0.25f;
+
+    private void ShowFace(int planet)
+    {
+        if (planet < 0 || planet >= PlanetFaces.Length || PlanetFaces[planet] is not { } face)
+            return;
+        Tween.Stop(face);
+        if (face.GetComponent<Renderer>() is { } ren)
+            ren.Color = ren.Color.WithAlpha(1f);
+        Tween.FadeTo(face, 0f, new TweenArgs { Time = FaceFadeSeconds, Delay = FaceSeconds, EaseType = Ease.Linear });
     }
 }

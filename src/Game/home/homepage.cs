@@ -237,15 +237,50 @@ public partial class homepage : Behaviour
         // The grown-up area and the menu answer the keyboard first: their Escape is theirs, not the exit prompt's.
         if (UpdateGrownUpKeys())
             return;
-        // While a scene change is under way the back key does nothing: a prompt now would open behind
-        // the loading picture, or over a scene that is going anyway.
-        if (Input.GetKeyDown(Key.Escape) && !isShowExit && !isLoading && !Scenes.IsLoadPending &&
-            goGUI != null && goGUI.Transform.LocalScale != Vector3.Zero)
-            ShowExitPrompt();
+        BackKeys();
         if (isLoading || isAnimating || isShowExit)
             return;
         UpdateZoom();
         UpdateCompanionPulse();
+    }
+
+    /// <summary>
+    /// The back key goes back one level: zoomed in it zooms out, zoomed out it opens the exit prompt, and
+    /// on the prompt it is the cancel button while Enter is the confirming one.
+    /// </summary>
+    private void BackKeys()
+    {
+        var back = Input.GetKeyDown(Key.Escape);
+        if (isShowExit)
+        {
+            // The prompt's buttons answer once it has slid in, as they would to a finger.
+            var cancel = popupExit?.Transform.Find("btnExitCancel")?.GameObject;
+            if (back && cancel != null)
+            {
+                Play(auBtnClick);
+                CancelExit(cancel);
+            }
+            else if (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing)
+            {
+                Play(auBtnClick);
+                Platform.Application.Quit();
+            }
+            return;
+        }
+        // While a scene change is under way the back key does nothing: a prompt now would open behind
+        // the loading picture, or over a scene that is going anyway. Nor while another popup has put the
+        // screen's buttons away.
+        if (!back || isLoading || Scenes.IsLoadPending || goGUI == null || goGUI.Transform.LocalScale == Vector3.Zero)
+            return;
+        if (camZoomStatus == cameraZoomStatus.zoomedin)
+        {
+            if (!isAnimating && !isMenuOpen && !isCommetQAClicked)
+                ZoomOut();
+        }
+        else if (camZoomStatus == cameraZoomStatus.zoomedout)
+        {
+            ShowExitPrompt();
+        }
     }
 
     /// <summary>Adds the handler pairs to the three groups of touch sources.</summary>

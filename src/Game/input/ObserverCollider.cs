@@ -29,7 +29,7 @@ public class ObserverCollider : Behaviour, ITouchArea
     public event ObserverColliderTouchEventHandler? FocusOff;
 
     /// <summary>The object's frame-animation component, when it has one (its box is fitted to the sprite).</summary>
-    public Behaviour? animation2D;
+    public Animation2D? animation2D;
 
     /// <summary>Flags for clients; the touch layer does not read them.</summary>
     public bool IsDraggable, IsDragging;
@@ -154,7 +154,27 @@ public class ObserverCollider : Behaviour, ITouchArea
         ColliderSize = b.Size;
     }
 
+    /// <summary>
+    /// The fit a scene builder asks for once, after the object is built: when the object carries a frame
+    /// animation, the box takes the size and place of the frame it shows, and keeps them.
+    /// </summary>
+    public void FitToSprite()
+    {
+        animation2D = GetComponent<Animation2D>();
+        ren = GetComponent<Renderer>();
+        trans = Transform;
+        if (animation2D == null)
+            return;
+        animation2D.Prepare();
+        UpdateCollider();
+        // The box is kept in unscaled units (the box test scales it by the object's scale).
+        var scale = Vector3.Abs(Trans.LocalScale);
+        ColliderSize = new Vector3(Unscale(ColliderSize.X, scale.X), Unscale(ColliderSize.Y, scale.Y), Unscale(ColliderSize.Z, scale.Z));
+    }
+
     public void UpdateInit() => trans = Transform;
+
+    private static float Unscale(float size, float scale) => scale > 0f ? size / scale : size;
 
     protected override void Awake()
     {

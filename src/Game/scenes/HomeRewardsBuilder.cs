@@ -6,13 +6,18 @@ namespace LittleOrbits.Game;
 /// <summary>
 /// Builds the home screen's rewards: the game stars and gold star beside every planet, the glow behind
 /// it, the flying star, the five constellations of the sky with their touch areas, the star hint, the
-/// new-card hint, the card viewer with its five cards, the play-cards button with its "new" badge, and
-/// the rewards' sounds. Call it after the planets and the overlays are made.
+/// new-card hint, the card viewer with its five cards, the "new" badges (on the menu's play-cards
+/// button, and on the menu button while the menu is folded), and the rewards' sounds. Call it after the
+/// planets, the overlays and the menu are made.
 /// </summary>
 public static class HomeRewardsBuilder
 {
-    /// <summary>What the rewards are built beside: the camera (the popups' parent), the overlay that keeps its size, the sound root, the planets, the touch groups.</summary>
-    public sealed record Inputs(Transform Camera, Transform Gui, Transform Sounds, IReadOnlyList<GameObject> Planets, HomeTouchGroups Touch);
+    /// <summary>
+    /// What the rewards are built beside: the camera (the popups' parent), the menu button and the menu's
+    /// play-cards button (which carry the badges), the sound root, the planets, the touch groups.
+    /// </summary>
+    public sealed record Inputs(Transform Camera, GameObject MenuButton, GameObject PlayCardsButton, Transform Sounds, IReadOnlyList<GameObject> Planets,
+        HomeTouchGroups Touch);
 
     /// <summary>Where each constellation's figure is centred on the sky, in the gaps between the planets.</summary>
     public static readonly IReadOnlyList<Vector2> ConstellationPlaces = new Vector2[]
@@ -35,6 +40,9 @@ public static class HomeRewardsBuilder
     private const float GlowPerDisc = 1.6f;
     private const float RaysInFront = 0.01f;
 
+    /// <summary>The progress ring's picture is this many times the disc's diameter (its gold line runs just outside the disc).</summary>
+    public const float RingPerDisc = 1.3f;
+
     /// <summary>Game stars per unit of a planet's zoomed half height (the view's size), and their spacing along the arc.</summary>
     private const float StarsPerZoom = 4.5f, StarSpacing = 1.05f;
 
@@ -47,12 +55,14 @@ public static class HomeRewardsBuilder
     // Card viewer layout, in the units of the zoomed-out view.
     private static readonly Vector2 CardSize = new(27f, 39f);
     private static readonly Vector2 ViewerCover = new(121f, 50.4f);
-    private const float ArrowX = 31f, ArrowSize = 6f, PageDotsY = -19.5f, PageDotSpacing = 2.4f, PageDotSize = 1.2f;
+    private const float ArrowX = 31f, ArrowSize = 6f, ArrowMargin = 1.5f, PageDotsY = -19.5f, PageDotSpacing = 2.4f, PageDotSize = 1.2f;
     private const float HiddenPopupY = HomeLayout.PopupHiddenY;
 
-    /// <summary>A card's name under its figure (down from its centre, in card heights), and its close button in its corner.</summary>
+    /// <summary>A card's name on its ribbon (down from its centre, in card heights), and its close button in its corner
+    /// (at the shown card's scale a finger-sized 84 pixels at 1280 x 720).</summary>
     private const float CardTitleDrop = 0.3875f, CardTitleSize = 2.6f;
-    private const float CardCloseInset = 0.5f, CardCloseSize = 5f;
+    private const float CardCloseInset = 0.9f;
+    public const float CardCloseSize = 7f;
 
     /// <summary>The star hint: its holder's lift over the popups' centre, and its height.</summary>
     private const float StarHintLift = 4f, StarHintHeight = 11f;
@@ -64,11 +74,9 @@ public static class HomeRewardsBuilder
     private static readonly Vector2 CardHintClosePlace = new(16.5f, 12f);
     private const float CardHintCloseSize = 4.5f;
 
-    /// <summary>The play-cards button in the overlay that keeps its size: the bottom-left corner; and its "new" badge.</summary>
-    private static readonly Vector2 PlayCardsButtonPlace = new(-27f, -18.5f);
-    private const float PlayCardsButtonSize = 4.5f;
-    private static readonly Vector2 BadgePlace = new(1.8f, 1.8f);
-    private const float BadgeSize = 2.4f, BadgeTextSize = 0.8f;
+    /// <summary>A "new" badge at a button's top right: its place and size, in the button's heights.</summary>
+    private static readonly Vector2 BadgePlace = new(0.4f, 0.4f);
+    private const float BadgeSize = 0.53f, BadgeTextSize = 0.18f;
 
     /// <summary>Builds everything and says what it built.</summary>
     public static HomeRewardObjects Build(GameEngine engine, Inputs inputs)
@@ -85,7 +93,8 @@ public static class HomeRewardsBuilder
         var starHint = BuildStarHint(engine, popups.Transform);
         var cardHint = BuildCardHint(engine, inputs.Touch, popups.Transform);
         var viewer = BuildViewer(engine, inputs.Touch, popups.Transform);
-        var badge = BuildPlayCardsButton(engine, inputs.Touch, inputs.Gui);
+        var badge = BuildBadge(engine, inputs.PlayCardsButton, "PCNewIndication", DrawOrder.Home.GuiBadge, DrawOrder.Home.GuiBadgeText);
+        var menuBadge = BuildBadge(engine, inputs.MenuButton, "MenuNewIndication", DrawOrder.Home.MenuBadge, DrawOrder.Home.MenuBadgeText);
         return new HomeRewardObjects
         {
             PlanetStars = stars.Stars,
@@ -100,9 +109,12 @@ public static class HomeRewardsBuilder
             CardRow = viewer.Row,
             Cards = viewer.Cards,
             PageDots = viewer.Dots,
+            ViewerLeft = viewer.Left,
+            ViewerRight = viewer.Right,
             StarHint = starHint,
             CardHint = cardHint,
             NewBadge = badge,
+            MenuBadge = menuBadge,
             StarFlight = sounds.StarFlight,
             StarLight = sounds.StarLight,
             GlowShine = sounds.GlowShine,
@@ -111,21 +123,13 @@ public static class HomeRewardsBuilder
         };
     }
 
-    /// <summary>
-    /// The play-cards button with its "new" badge (hidden until a new card's hint was shown), in the
-    /// menu's group; its touches go to the menu's handlers. Returns the badge.
-    /// </summary>
-    private static GameObject BuildPlayCardsButton(GameEngine engine, HomeTouchGroups touch, Transform parent)
+    /// <summary>A "new" badge at the top right of a button, hidden until a new card's hint was shown.</summary>
+    private static GameObject BuildBadge(GameEngine engine, GameObject button, string name, int order, int textOrder)
     {
-        var btn = Sprite(engine, homepage.BtnPlayCards, "home/btn_playcards", new Vector3(PlayCardsButtonPlace, 0f), parent,
-            DrawOrder.Home.Gui, PlayCardsButtonSize);
-        btn.Layer = Layers.UI;
-        btn.AddComponent<AutomaticPositioning>();
-        touch.Menu.Add(Touch(touch, btn, new Vector2(PlayCardsButtonSize, PlayCardsButtonSize)));
-        var badge = Sprite(engine, "PCNewIndication", "home/badge_new", new Vector3(BadgePlace, -0.1f), btn.Transform,
-            DrawOrder.Home.GuiBadge, BadgeSize);
-        SceneKit.CreateText(engine, "PCNewText", "new", new Vector3(0f, 0f, -0.1f), BadgeTextSize, Color.White, badge.Transform,
-            order: DrawOrder.Home.GuiBadgeText);
+        var height = button.GetComponent<SpriteRenderer>()?.LocalSize is { Y: > 0f } size ? size.Y : 1f;
+        var badge = Sprite(engine, name, "home/badge_new", new Vector3(BadgePlace * height, -0.1f), button.Transform, order, BadgeSize * height);
+        SceneKit.CreateText(engine, "PCNewText", "new", new Vector3(0f, 0f, -0.1f), BadgeTextSize * height, Color.White, badge.Transform,
+            order: textOrder);
         badge.SetActive(false);
         return badge;
     }
@@ -182,6 +186,7 @@ public static class HomeRewardsBuilder
             stars[homepage.GoldStarSlot] = Sprite(engine, $"star_{p}_{homepage.GoldStarSlot}", "home/goldstar_off",
                 new Vector3(side * (arc + GoldStarOut * s), 0f, 0f), group.Transform, DrawOrder.Home.GameStar, scale: s);
             starGroups[p] = stars;
+            BuildProgressRing(engine, p, place, centre, holder.Transform, stars, litGameStar);
 
             var glow = new GameObject(engine, $"glow_{p}", holder.Transform);
             glow.Transform.Position = new Vector3(centre.X, centre.Y, centre.Z + DrawOrder.Home.GlowBehind);
@@ -201,6 +206,30 @@ public static class HomeRewardsBuilder
         var fly = Sprite(engine, "StarAnimation", "home/star_fly", Vector3.Zero, root, DrawOrder.Home.FlyingStar);
         fly.SetActive(false);
         return new PlanetStars(starGroups, glows, fly, litGameStar, litGoldStar);
+    }
+
+    /// <summary>
+    /// The gold ring round a planet, behind it: three thirds, top first and on clockwise, each lit with
+    /// the game star of the same slot.
+    /// </summary>
+    private static void BuildProgressRing(GameEngine engine, int p, HomePlanet place, Vector3 centre, Transform parent,
+        GameObject[] stars, Sprite? lit)
+    {
+        var ring = new GameObject(engine, $"progressRing_{p}", parent);
+        ring.Transform.Position = new Vector3(centre.X, centre.Y, centre.Z + DrawOrder.Home.RingBehind);
+        var size = 2f * place.Disc * RingPerDisc;
+        var thirds = new GameObject?[GameStarsPerPlanet];
+        for (var k = 0; k < thirds.Length; k++)
+        {
+            var third = Sprite(engine, $"ringthird_{k}", "home/progress_arc", Vector3.Zero, ring.Transform, DrawOrder.Home.ProgressRing, size);
+            third.Transform.LocalEulerAngles = new Vector3(0f, 0f, -120f * k);
+            third.SetActive(false);
+            thirds[k] = third;
+        }
+        var follow = ring.AddComponent<ProgressRing>();
+        follow.Stars = stars.Take(GameStarsPerPlanet).Select(s => s.GetComponent<SpriteRenderer>()).ToArray();
+        follow.Thirds = thirds;
+        follow.Lit = lit;
     }
 
     private sealed record Sky(GameObject[] Stars, GameObject[][] Lines, GameObject[] Figures);
@@ -281,7 +310,7 @@ public static class HomeRewardsBuilder
         return hint;
     }
 
-    private sealed record ViewerParts(GameObject Viewer, GameObject Row, GameObject[] Cards, GameObject[] Dots);
+    private sealed record ViewerParts(GameObject Viewer, GameObject Row, GameObject[] Cards, GameObject[] Dots, GameObject Left, GameObject Right);
 
     /// <summary>The card viewer: a dim veil, the row of five cards 47 apart, the arrows and the page dots.</summary>
     private static ViewerParts BuildViewer(GameEngine engine, HomeTouchGroups touch, Transform popups)
@@ -329,12 +358,16 @@ public static class HomeRewardsBuilder
             dots[i] = dot;
         }
 
-        foreach (var (name, art, x) in new[] { (homepage.BtnPlaycardLeft, "home/arrow_left", -ArrowX), (homepage.BtnPlaycardRight, "home/arrow_right", ArrowX) })
+        var arrows = new GameObject[2];
+        foreach (var (i, name, art, x) in new[] { (0, homepage.BtnPlaycardLeft, "home/arrow_left", -ArrowX), (1, homepage.BtnPlaycardRight, "home/arrow_right", ArrowX) })
         {
             var arrow = Sprite(engine, name, art, new Vector3(x, 0f, -0.5f), viewer.Transform, DrawOrder.Home.ViewerArrow, ArrowSize);
             touch.Popup.Add(Touch(touch, arrow, new Vector2(ArrowSize, ArrowSize)));
+            var inside = arrow.AddComponent<KeepInsideView>();
+            (inside.DesignX, inside.HalfWidth, inside.Margin) = (x, ArrowSize / 2f, ArrowMargin);
+            arrows[i] = arrow;
         }
-        return new ViewerParts(viewer, chain, cards, dots);
+        return new ViewerParts(viewer, chain, cards, dots, arrows[0], arrows[1]);
     }
 
     private static GameObject Sprite(GameEngine engine, string name, string path, Vector3 position, Transform parent, int order,

@@ -37,13 +37,13 @@ public static partial class HomeScene
     private static readonly IReadOnlyList<float> ProgressColumnsX = new[] { -6.5f, 0.5f, 7.5f, 14.5f };
 
     /// <summary>
-    /// The fold-out menu (grown-ups and video under the menu button), the companion-app button, and the grown-up
+    /// The fold-out menu (play cards, grown-ups and video under the menu button), the companion-app button, and the grown-up
     /// area's popups waiting above the view: the gate, the main page, its five pages, the reset question, the
     /// no-internet note and the privacy notice. The popups keep their size on screen at any zoom.
     /// </summary>
     private static HomeGrownUpObjects BuildGrownUp(GameEngine engine, Camera cam, GameObject gui, HomeTouchGroups touch)
     {
-        var menu = BuildMenu(engine, gui, touch);
+        var (menu, playCards) = BuildMenu(engine, gui, touch);
         var companion = BuildCompanionButton(engine, gui, touch);
 
         var group = new GameObject(engine, "grownupPopups", cam.Transform);
@@ -131,6 +131,7 @@ public static partial class HomeScene
         return new HomeGrownUpObjects
         {
             Menu = menu,
+            MenuPlayCards = playCards,
             Gate = gate,
             GatePopup = gatePopup,
             MainPage = main,
@@ -155,8 +156,11 @@ public static partial class HomeScene
         };
     }
 
-    /// <summary>The menu button with its fold-out buttons (grown-ups, video), folded away until it opens.</summary>
-    private static Animator BuildMenu(GameEngine engine, GameObject gui, HomeTouchGroups touch)
+    /// <summary>
+    /// The menu button with its fold-out buttons (play cards, grown-ups, video), folded away until it opens.
+    /// Returns its animator and the play-cards button.
+    /// </summary>
+    private static (Animator Menu, GameObject PlayCards) BuildMenu(GameEngine engine, GameObject gui, HomeTouchGroups touch)
     {
         var ren = SceneKit.CreateSprite(engine, "btnMenu", "ui/btn_menu", new Vector3(MenuButtonPlace, 0f), gui.Transform,
             order: DrawOrder.Home.MenuButton, height: MenuButtonSize);
@@ -167,14 +171,20 @@ public static partial class HomeScene
 
         var items = new GameObject(engine, "menuitems", button.Transform);
         items.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        var entries = new (string Name, string Art)[] { ("btnGrownUp", "ui/btn_grownups"), ("btnVideo", "ui/btn_video") };
-        for (var i = 0; i < entries.Length; i++)
+        ObserverCollider Item(int slot, string name, string art)
         {
-            var item = SceneKit.CreateSprite(engine, entries[i].Name, entries[i].Art, new Vector3(0f, -(i + 1) * MenuItemStep, 0.1f), items.Transform,
+            var item = SceneKit.CreateSprite(engine, name, art, new Vector3(0f, -(slot + 1) * MenuItemStep, 0.1f), items.Transform,
                 order: DrawOrder.Home.MenuItem, height: MenuItemSize);
             item.GameObject.Layer = Layers.UI;
-            touch.Menu.Add(SceneKit.MakeButton(item.GameObject, item.LocalSize, TouchBody.Solid));
+            var oc = SceneKit.MakeButton(item.GameObject, item.LocalSize, TouchBody.Solid);
+            touch.Menu.Add(oc);
+            return oc;
         }
+        var playCards = Item(0, homepage.BtnPlayCards, "home/btn_playcards");
+        // The card viewer is the rewards' to open: they answer this button's touches too.
+        touch.Rewards.Add(playCards);
+        Item(1, "btnGrownUp", "ui/btn_grownups");
+        Item(2, "btnVideo", "ui/btn_video");
 
         var animator = button.AddComponent<Animator>();
         animator.Controller = new AnimatorController("menu")
@@ -191,7 +201,7 @@ public static partial class HomeScene
             .Transition("closing", "closed", If.AtEnd)
             .Transition("closing", "opening", If.Equal("menuclick", 1));
         animator.UseUnscaledTime = true;
-        return animator;
+        return (animator, playCards.GameObject);
     }
 
     /// <summary>The button back to the companion school app, hidden unless the game was started from it.</summary>

@@ -59,6 +59,9 @@ public static partial class HomeScene
     /// <summary>The flying letters start this much bigger than on the plate, and shrink as they land.</summary>
     private const float FlyingLetterStartScale = 1.8f;
 
+    /// <summary>The tapped planet's face: its height and its lift from the disc's centre, in disc radii.</summary>
+    private const float FaceHeight = 0.8f, FaceLift = -0.05f;
+
     /// <summary>
     /// The eight planets with their bounce, touch box, activity buttons, name plate and live look;
     /// the zoom markers; the letters that fly to the plates.
@@ -82,11 +85,17 @@ public static partial class HomeScene
         var planets = new GameObject[Planets.Count];
         var zoomMarkers = new Transform[Planets.Count];
         var letters = new GameObject[Planets.Count];
+        var faces = new GameObject[Planets.Count];
         foreach (var facts in Planets.All)
         {
             var n = facts.Index;
             var place = facts.Home;
             planets[n] = BuildPlanet(engine, root.Transform, facts, looks, touch);
+            // Planets show a face only when they speak: here, for a moment when tapped and saying their name.
+            var face = SceneKit.CreateSprite(engine, "face", "home/planet_wink", new Vector3(0f, place.Disc * FaceLift, -0.05f),
+                planets[n].Transform, height: place.Disc * FaceHeight, order: DrawOrder.Home.LiveFrontMost);
+            face.Color = Color.White.WithAlpha(0f);
+            faces[n] = face.GameObject;
 
             var marker = new GameObject(engine, "planetzoomposition_" + n, markers.Transform);
             marker.Transform.LocalPosition = new Vector3(place.ZoomCentre, homepage.DefaultCamPosition.Z);
@@ -95,7 +104,7 @@ public static partial class HomeScene
 
             letters[n] = FlyingLetters(engine, lettersRoot.Transform, facts);
         }
-        return new HomePlanetObjects(planets, zoomMarkers, letters, looks);
+        return new HomePlanetObjects(planets, zoomMarkers, letters, looks, faces);
     }
 
     private static GameObject BuildPlanet(GameEngine engine, Transform root, Planet facts, Material[][] looks, HomeTouchGroups touch)

@@ -11,6 +11,14 @@ namespace LittleOrbits.Game;
 /// </summary>
 public static partial class HomeScene
 {
+    /// <summary>On the word game's loading picture: the chosen planet at the top right, and the turning star in the
+    /// bottom right corner (shares of the picture from its centre, y up, and of its height); the star's turn per second.</summary>
+    private static readonly Vector2 WordLoadingPlanetAt = new(0.31f, 0.233f), WordLoadingSignAt = new(0.43f, -0.38f);
+    private const float WordLoadingPlanetHeight = 0.34f, WordLoadingSignHeight = 0.1f, WordLoadingSignTurn = 120f;
+
+    /// <summary>The exit prompt's veil is this many times the view, so no edge of it shows.</summary>
+    private const float ExitVeilMargin = 1.1f;
+
     /// <summary>The story button's touch box when its picture is missing.</summary>
     private static readonly Vector2 StoryButtonFallbackSize = new(4f, 3f);
 
@@ -44,11 +52,12 @@ public static partial class HomeScene
         var planets = BuildPlanets(engine, touch);
         var comet = BuildComet(engine);
         var overlays = BuildOverlays(engine, cam, touch);
+        BuildLibraryLever(engine, overlays.Gui.Transform);
         var popups = BuildPopups(engine, cam, touch);
         var grownUp = BuildGrownUp(engine, cam, overlays.Gui, touch);
         var sounds = BuildSounds(engine, standard.Sounds);
-        var rewards = HomeRewardsBuilder.Build(engine, new HomeRewardsBuilder.Inputs(cam.Transform, overlays.Gui.Transform, standard.Sounds,
-            planets.Planets, touch));
+        var rewards = HomeRewardsBuilder.Build(engine, new HomeRewardsBuilder.Inputs(cam.Transform, grownUp.Menu.GameObject, grownUp.MenuPlayCards,
+            standard.Sounds, planets.Planets, touch));
         home.Wire(new HomeSceneObjects
         {
             Planets = planets,
@@ -121,6 +130,10 @@ public static partial class HomeScene
     {
         var story = LoadingPopup(engine, cam, "popupLoading", "home/loading_story");
         var word = LoadingPopup(engine, cam, "popupLoadingWordGame", "home/loading_word");
+        var wordPlanet = OnLoadingPicture(engine, word, "planet", Planets.All[0].Art, WordLoadingPlanetAt, WordLoadingPlanetHeight, 1);
+        // Something is coming: a little star turning in the corner.
+        OnLoadingPicture(engine, word, "coming", "home/star_fly", WordLoadingSignAt, WordLoadingSignHeight, 2).AddComponent<SlowSpin>().DegreesPerSecond =
+            -WordLoadingSignTurn;
         var light = LoadingPopup(engine, cam, "popupLoadingCapturelight", "home/loading_light");
         var quiz = LoadingPopup(engine, cam, "popupLoadingQueAnsGame", "home/loading_quiz");
 
@@ -136,7 +149,27 @@ public static partial class HomeScene
         touch.Popup.Add(cancel);
         touch.Popup.Add(ok);
 
-        return new HomePopupObjects(exit, cancelLook, story, word, light, quiz);
+        // The veil that dims the screen behind the prompt: under the camera, not the sliding panel, so it fades
+        // in place while the panel drops in.
+        var veil = SceneKit.CreateSprite(engine, "exitVeil", "ui/white", new Vector3(0f, 0f, DrawOrder.Home.PopupLocalZ + 0.5f), cam.Transform,
+            order: DrawOrder.Home.ExitVeil);
+        veil.Color = HomeLayout.ExitVeilColour.WithAlpha(0f);
+        var fit = veil.GameObject.AddComponent<FitToCamera>();
+        (fit.Target, fit.KeepAspect, fit.Margin) = (cam, false, ExitVeilMargin);
+        veil.GameObject.SetActive(false);
+
+        return new HomePopupObjects(exit, cancelLook, story, word, light, quiz, veil.GameObject, wordPlanet.GetComponent<SpriteRenderer>()!);
+    }
+
+    /// <summary>A sprite kept at its place on a loading picture, just over it.</summary>
+    private static GameObject OnLoadingPicture(GameEngine engine, GameObject popup, string name, string art, Vector2 at, float height, int above)
+    {
+        var picture = popup.Transform.Find("picture")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var ren = SceneKit.CreateSprite(engine, name, art, new Vector3(0f, 0f, -0.1f * above), popup.Transform,
+            order: DrawOrder.Home.LoadingPicture + above);
+        var place = ren.GameObject.AddComponent<PlaceOnPicture>();
+        (place.Picture, place.Share, place.HeightShare) = (picture, at, height);
+        return ren.GameObject;
     }
 
     private static GameObject LoadingPopup(GameEngine engine, Camera cam, string name, string picture)
@@ -172,6 +205,7 @@ public static partial class HomeScene
             PullLever: Sound(SoundSources.Home.PullLever),
             DidYouKnow: Sound(SoundSources.Home.DidYouKnow),
             Soon: Sound(SoundSources.Home.Soon),
+            Leave: Sound(SoundSources.Home.Leave),
             PlanetNames: names,
             PlanetFacts: facts);
         foreach (var planet in Planets.All)

@@ -43,6 +43,10 @@ public static class PausePopupTemplate
     public const float MainButtonScale = 0.95f;
     private static readonly Vector2 FaceTouchSize = new(1.8f, 1.8f);
 
+    /// <summary>The swipe arrow sits just under the pause face, turning over with it.</summary>
+    public const string SwipeHintName = "swipehint";
+    private static readonly Vector3 SwipeHintPlace = new(0.25f, -1.2f, -0.02f);
+
     /// <summary>How the blur tints what it blurs (alpha: how much of the blur shows).</summary>
     public static readonly Color BlurTint = new(0.84f, 0.88f, 1f, 1f);
 
@@ -133,6 +137,8 @@ public static class PausePopupTemplate
 
         var pauseFace = SceneKit.CreateSprite(engine, PauseFaceName, "ui/btn_pause", Vector3.Zero, root.Transform);
         SceneKit.MakeButton(pauseFace.GameObject, FaceTouchSize, TouchBody.Trigger);
+        // On a touch screen the button pauses only when swiped; the small arrow under it shows how.
+        SceneKit.CreateSprite(engine, SwipeHintName, "ui/swipe_hint", SwipeHintPlace, pauseFace.Transform);
 
         // The home face starts turned edge-on; the button's turns bring it round.
         var homeFace = SceneKit.CreateSprite(engine, HomeFaceName, "ui/btn_home", new Vector3(0f, 0f, -HomeFaceInFront), root.Transform);

@@ -128,6 +128,30 @@ public static class SceneKit
         return ren;
     }
 
+    /// <summary>
+    /// A frame animation of a stored asset ("anim/NAME"), showing its first frame; <paramref name="height"/>
+    /// scales the object so a frame is that high in world units; with <paramref name="autoplay"/> it plays
+    /// its first event when the scene starts.
+    /// </summary>
+    public static Animation2D CreateAnimation(GameEngine engine, string name, string assetPath, Vector3 position,
+        Transform? parent = null, float? height = null, bool autoplay = false, int order = 0)
+    {
+        var go = new GameObject(engine, name, parent);
+        go.Transform.LocalPosition = position;
+        go.AddComponent<MeshRenderer>().SortingOrder = order;
+        go.AddComponent<MeshFilter>();
+        var ann = go.AddComponent<Animation2D>();
+        ann.EventsAsset = AnimationAsset.Load(engine, assetPath);
+        ann.Autoplay = autoplay;
+        ann.Prepare();
+        if (height is { } h && ann.AnimationMesh is { Bounds.IsEmpty: false } mesh && mesh.Bounds.Size.Y > 0f)
+        {
+            var k = h / mesh.Bounds.Size.Y;
+            go.Transform.LocalScale = new Vector3(k, k, 1f);
+        }
+        return ann;
+    }
+
     /// <summary>A full-screen picture that covers the camera's view at any window shape.</summary>
     public static SpriteRenderer CreateCover(GameEngine engine, string name, string spritePath, Camera cam, float z)
     {

@@ -19,6 +19,22 @@ public static class ShellScenes
     /// <summary>The logos' layout, in view half heights: each mark's height and lift, each name's size and drop.</summary>
     private const float StudioMarkHeight = 0.95f, StudioMarkLift = 0.18f, StudioNameSize = 0.16f, StudioNameDrop = 0.55f;
     private const float GameEmblemHeight = 1.2f, GameEmblemLift = 0.2f, GameTitleSize = 0.26f, GameTitleDrop = 0.62f;
+    /// <summary>The studio mark's frame animation.</summary>
+    public const string StudioMarkName = "studiomark";
+    public const string StudioMarkAnimation = "anim/studio_orbit";
+
+    /// <summary>The twinkles round the logos: where (in view half heights), how big, how many frames apart they start, how fast their halos pulse and with how many copies.</summary>
+    public const string TwinkleAnimation = "anim/twinkle";
+    private static readonly IReadOnlyList<(float X, float Y, float Size)> StudioTwinkles = new[] { (-0.78f, 0.62f, 0.2f), (0.86f, 0.02f, 0.15f) };
+    private static readonly IReadOnlyList<(float X, float Y, float Size)> GameTwinkles = new[] { (0.92f, 0.78f, 0.2f), (-0.95f, -0.1f, 0.15f) };
+    private const int TwinkleFrameStep = 5;
+    private const float TwinkleHaloSpeed = 1.2f;
+
+    /// <summary>Two halo copies a twinkle: the third added little to the glow and cost a tenth of the scene's drawing.</summary>
+    private const int TwinkleHaloClones = 2;
+    /// <summary>Near enough that even the farthest halo copy stays in front of the mark, so the twinkles draw together.</summary>
+    private const float TwinkleZ = -2f;
+
     private static readonly Color StudioNameColour = Color.FromHex("#f3eaff");
     private static readonly Color GameTitleColour = Color.FromHex("#ffe27a");
 
@@ -40,13 +56,18 @@ public static class ShellScenes
     /// <summary>The studio's logo with its name, then the game's emblem with its title, on deep space; each fades in from white.</summary>
     public static void BuildLogo(GameEngine engine)
     {
-        var cam = SceneKit.CreateStandard(engine, CameraPosition, CameraSize).Camera;
-        SceneKit.CreateCover(engine, "background", "backdrops/space", cam, CoverZ);
+        var std = SceneKit.CreateStandard(engine, CameraPosition, CameraSize);
+        SceneKit.CreateCover(engine, "background", "backdrops/space", std.Camera, CoverZ);
         var s = CameraSize;
 
         var studio = new GameObject(engine, "studiologo");
-        SceneKit.CreateSprite(engine, "studiomark", "logos/studio", new Vector3(0f, StudioMarkLift * s, 0f), studio.Transform,
-            height: StudioMarkHeight * s);
+        // The mark plays as a frame animation (its moon goes round); a tap sends the moon whizzing.
+        var mark = SceneKit.CreateAnimation(engine, StudioMarkName, StudioMarkAnimation, new Vector3(0f, StudioMarkLift * s, 0f),
+            studio.Transform, height: StudioMarkHeight * s, autoplay: true);
+        AddTwinkles(engine, studio.Transform, StudioTwinkles);
+        var markButton = mark.GameObject.AddComponent<ObserverCollider>();
+        markButton.FitToSprite();
+        var whizz = SceneKit.CreateSound(engine, std.Sounds, SoundSources.Logo.MoonWhizz);
         SceneKit.CreateText(engine, "studioname", StudioName, new Vector3(0f, -StudioNameDrop * s, 0f), StudioNameSize * s,
             StudioNameColour, studio.Transform);
 
@@ -55,11 +76,26 @@ public static class ShellScenes
             height: GameEmblemHeight * s);
         SceneKit.CreateText(engine, "gametitle", GameTitle, new Vector3(0f, -GameTitleDrop * s, 0f), GameTitleSize * s,
             GameTitleColour, game.Transform, bold: true);
+        AddTwinkles(engine, game.Transform, GameTwinkles);
         game.SetActive(false);
 
-        var l = new GameObject(engine, "logo").AddComponent<logo>();
-        l.StudioLogo = studio;
-        l.GameLogo = game;
+        new GameObject(engine, "logo").AddComponent<logo>().Objects = new LogoObjects(studio, game, mark, markButton, whizz);
+    }
+
+    /// <summary>Twinkling stars round a logo, each with a soft pulsing halo, each a few frames on from the last so they never twinkle together.</summary>
+    private static void AddTwinkles(GameEngine engine, Transform parent, IReadOnlyList<(float X, float Y, float Size)> places)
+    {
+        for (var i = 0; i < places.Count; i++)
+        {
+            var (x, y, size) = places[i];
+            var star = SceneKit.CreateAnimation(engine, "twinkle_" + i, TwinkleAnimation, new Vector3(x * CameraSize, y * CameraSize, TwinkleZ),
+                parent, height: size * CameraSize);
+            star.CurrentFrame = i * TwinkleFrameStep;
+            star.Autoplay = true;
+            var halo = star.GameObject.AddComponent<BlurEffect>();
+            halo.Speed = TwinkleHaloSpeed;
+            halo.BackgroundClones = TwinkleHaloClones;
+        }
     }
 
     /// <summary>The loading picture over the whole screen while the home screen loads.</summary>

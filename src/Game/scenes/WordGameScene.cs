@@ -202,6 +202,7 @@ public static class WordGameScene
             WordRows = rows,
             TapHint = hand,
             SpawnPoint = muzzle,
+            Gun = gun,
             Gui = gui,
             MainGui = mainGui,
             MainButton = mainButton,

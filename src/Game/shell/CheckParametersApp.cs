@@ -73,7 +73,7 @@ public class CheckParametersApp : Behaviour
     }
 
     /// <summary>The application is paused (true) or resumed (false): the parameter is read again on every resume.</summary>
-    public void OnApplicationPause(bool pauseStatus) => checkParameters(pauseStatus);
+    protected override void OnApplicationPause(bool pauseStatus) => checkParameters(pauseStatus);
 
     protected override void Start()
     {

@@ -65,8 +65,15 @@ public class PausePopup : Behaviour
 
     public CommonFunction? objCommon;
 
+    /// <summary>
+    /// Whether the scene can be paused now (not while it is leaving); asked before a pause that the
+    /// scene's own rules did not start: the back key, a mouse click, the application going away.
+    /// </summary>
+    public Func<bool>? CanPause;
+
     private bool _listening;
     private bool _resuming;
+    private int _pausedFrame = -1;
 
     /// <summary>A pause has begun (after the main screen's colliders went off).</summary>
     public event Action? Pausing;
@@ -107,6 +114,10 @@ public class PausePopup : Behaviour
             HomeButtons.Add(ani);
         foreach (var oc in button.GetComponentsInChildren<ObserverCollider>(includeInactive: true))
         {
+            // A mouse click is deliberate: it pauses at once. A touch still needs the swipe, the lock
+            // against a toddler's stray tap, which the scene's own handler judges.
+            if (oc.Name == PausePopupTemplate.PauseFaceName)
+                oc.TouchUp += PauseFaceReleased;
             if (oc.Name is not (PausePopupTemplate.HomeFaceName or "btnHome") || popupColliders.Contains(oc))
                 continue;
             popupColliders.Add(oc);
@@ -132,6 +143,9 @@ public class PausePopup : Behaviour
             StartCoroutine(ResumeRoutine());
         }
     }
+
+    /// <summary>The scene allows a pause now and the popup can still open.</summary>
+    public bool CanPauseNow => IsAvailable && (CanPause?.Invoke() ?? true);
 
     /// <summary>Tween completion of the resume button's slide: the popup's buttons take touches.</summary>
     public void enableColls() => objCommon?.EnableColliders(true, popupColliders);
@@ -174,6 +188,37 @@ public class PausePopup : Behaviour
 
     protected override void Awake() => objCommon ??= CommonFunction.Find(Engine);
 
+    /// <summary>
+    /// The back key goes back one level: it opens the popup, and while the popup is open it closes it
+    /// again, as Enter (the popup's one confirming button, resume) does too.
+    /// </summary>
+    protected override void Update()
+    {
+        var back = Input.GetKeyDown(Key.Escape);
+        if (!main.isPaused)
+        {
+            if (back && CanPauseNow)
+                doPause(true);
+            return;
+        }
+        // The press that opened the popup does not close it in the same frame.
+        if ((back || (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing)) && Time.FrameCount != _pausedFrame && !_resuming && IsAvailable)
+            doPause(false);
+    }
+
+    /// <summary>The window lost focus or was minimised: the game pauses as it would by hand, and stays paused on return.</summary>
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus && !main.isPaused && CanPauseNow)
+            doPause(true);
+    }
+
+    private void PauseFaceReleased(ObserverTouch touch)
+    {
+        if (!main.isPaused && Input.IsMousePointer(touch.FingerId) && CanPauseNow)
+            doPause(true);
+    }
+
     protected override void Start()
     {
         _listening = true;
@@ -190,6 +235,7 @@ public class PausePopup : Behaviour
 
     private IEnumerator PauseRoutine()
     {
+        _pausedFrame = Time.FrameCount;
         auPause?.Play();
         objCommon?.EnableColliders(false, MainColliders?.Invoke());
         MainCollidersOff = true;

@@ -29,6 +29,12 @@ public sealed class RunState
     // ---- homepage ----
 
     public int SelLevel { get; set; }
+
+    /// <summary>The keyboard's focus ring is on a button (Enter presses it, not the screen's own Enter).</summary>
+    public bool FocusRingShown { get; set; }
+
+    /// <summary>The scene whose own keyboard play has Tab and Enter (the ring stands aside there).</summary>
+    public object? TabTakenBy { get; set; }
     public string FromScene { get; set; } = "";
     public Vector3 CamPosition { get; set; } = homepage.DefaultCamPosition;
     public bool IsStopScroll { get; set; }
@@ -92,6 +98,10 @@ public sealed class RunState
     /// <summary>The receiver of the app launcher's reports.</summary>
     public SceneLookup<AppLauncherEventHandle> LaunchReceiver { get; } = new(activeOnly: true);
 
+    // ---- the library's per-scene singletons, wait state and events ----
+
+    public LibraryRunState Library { get; } = new();
+
     // ---- CheckParametersApp ----
 
     public bool IsOpenedFromKelbrook { get; set; }
@@ -106,6 +116,14 @@ public sealed class RunState
 
     /// <summary>The scene's one touch dispatcher (<see cref="DragObserver.Find"/>).</summary>
     public SceneLookup<DragObserver> Observer { get; } = new(activeOnly: false);
+
+    // ---- AnimationContainer ----
+
+    /// <summary>The scene's updater of frame animations (<see cref="AnimationContainer.Instance"/>).</summary>
+    public SceneLookup<AnimationContainer> Animations { get; } = new(activeOnly: false);
+
+    /// <summary>The animation assets read so far, per engine (<see cref="AnimationAsset.Load"/>).</summary>
+    public System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, Dictionary<string, AnimationAsset?>> AnimationAssets { get; } = new();
 
     // ---- DeviceChange ----
 

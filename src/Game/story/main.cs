@@ -222,6 +222,9 @@ public partial class main : Behaviour
 
     protected override void Start()
     {
+        // Page 8's own keyboard play picks its planets with Tab and sends them home with Enter.
+        if (pageNumber == 8)
+            FocusRing.LeaveTabTo(GameObject.Scene);
         objCommon = CommonFunction.Find(Engine);
         objCommon?.showFade(FadeInSeconds);
 
@@ -238,6 +241,7 @@ public partial class main : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders;
+            pausePopup.CanPause = () => !isLoading;
             pausePopup.Pausing += OnPausing;
             pausePopup.Resumed += OnResumed;
             pausePopup.PopupTouchUp += _ => Platform.Analytics.LogEvent("Page" + pageNumber + "_taps");
@@ -284,7 +288,7 @@ public partial class main : Behaviour
     {
         if (isPaused || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
         DesktopKeys();
 
@@ -322,7 +326,7 @@ public partial class main : Behaviour
             pressNext();
         else if (Input.GetKeyDown(Key.Left) && btnPrev is { ActiveInHierarchy: true })
             pressPrev();
-        else if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))
+        else if (Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing))
             repeatNarration();
     }
 

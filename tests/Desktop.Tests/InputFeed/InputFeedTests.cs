@@ -60,7 +60,9 @@ public class InputFeedTests
     [InlineData(Keys.NumPad7, Key.D7)]
     [InlineData(Keys.D0, Key.D0)]
     [InlineData(Keys.F11, Key.F11)]
-    [InlineData(Keys.Q, Key.None)]
+    [InlineData(Keys.Q, Key.Q)]
+    [InlineData(Keys.M, Key.M)]
+    [InlineData(Keys.LeftShift, Key.None)]
     public void Keys_map_to_the_engines_keys(Keys key, Key expected) =>
         Assert.Equal(expected, LittleOrbits.Desktop.InputFeed.Map(key));
 

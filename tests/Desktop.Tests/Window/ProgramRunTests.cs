@@ -112,6 +112,25 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
+    public void The_studio_marks_moon_comes_round_from_behind_its_planet_frame_by_frame()
+    {
+        NeedWindow();
+        // A second on, the moon is behind the planet; a little later it has come out at the upper right.
+        int Moon(int frames)
+        {
+            var dir = Scratch.Folder("orbit");
+            var run = DesktopProgram.Run(Frames("logo", dir).Select(a => a == "12" ? frames.ToString(System.Globalization.CultureInfo.InvariantCulture) : a).ToArray());
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.DoesNotContain("Warning", run.Log);
+            return Shot(dir).Count(780, 210, 850, 280, c => c.R > 200 && c.G > 160 && c.B < 120);
+        }
+        var hidden = Moon(60);
+        var round = Moon(84);
+        Assert.True(hidden < 50, $"{hidden} moon-gold pixels while the moon is behind the planet");
+        Assert.True(round > 600, $"only {round} moon-gold pixels once it has come round");
+    }
+
+    [SkippableFact]
     public void A_first_start_shows_the_privacy_notice_and_a_grown_up_reaches_the_settings_through_the_gate_with_the_keyboard()
     {
         NeedWindow();

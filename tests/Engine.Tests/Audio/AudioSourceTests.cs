@@ -298,6 +298,48 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Muting_the_audio_silences_every_voice_and_later_ones_keeps_their_clocks_and_gives_back_each_source_s_own_volume()
+    {
+        using var rig = new AudioRig(s => s.Clip = OneSecond);
+        rig.Source.Volume = 0.5f;
+        rig.Source.Play();
+        rig.Engine.Audio.Muted = true;
+        rig.Source.PlayOneShot(Click);
+        Assert.All(rig.Backend.Voices, v => Assert.Equal(0f, v.Volume));
+        rig.Run(0.5);
+        Assert.True(rig.Source.IsPlaying);
+        Assert.All(rig.Backend.Voices, v => Assert.False(v.Paused));
+
+        rig.Engine.Audio.Muted = false;
+        Assert.Equal(0.5f, rig.Backend.Voices[0].Volume);
+        // A source muted by the game stays muted.
+        rig.Source.Mute = true;
+        rig.Engine.Audio.Muted = true;
+        rig.Engine.Audio.Muted = false;
+        Assert.Equal(0f, rig.Backend.Voices[0].Volume);
+    }
+
+    [Fact]
+    public void The_application_hold_pauses_every_voice_apart_from_the_game_s_own_pause()
+    {
+        using var rig = new AudioRig(s => s.Clip = OneSecond);
+        rig.Source.Play();
+        var voice = rig.Backend.Voices.Single();
+        rig.Engine.SetApplicationPaused(true);
+        Assert.True(voice.Paused);
+        rig.Run(2);
+        Assert.True(rig.Source.IsPlaying);
+        // The game pauses meanwhile: coming back keeps its pause.
+        rig.Engine.Audio.PauseAll(true);
+        rig.Engine.SetApplicationPaused(false);
+        Assert.True(voice.Paused);
+        rig.Engine.Audio.PauseAll(false);
+        Assert.False(voice.Paused);
+        rig.Run(1.1);
+        Assert.False(rig.Source.IsPlaying);
+    }
+
+    [Fact]
     public void A_channel_volume_reaches_what_plays_on_it_at_once_and_what_starts_later_and_leaves_other_channels_alone()
     {
         var voice = new AudioClip("talk/hello", 1f);

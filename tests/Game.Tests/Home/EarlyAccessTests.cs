@@ -79,6 +79,8 @@ public sealed class EarlyAccessTests : IDisposable
         game.Press(Key.Enter);
         if (status == null)
         {
+            // The request goes out on its own thread; let it reach the server before the game's clock runs out.
+            Assert.True(SpinWait.SpinUntil(() => server.RequestLine != null, TimeSpan.FromSeconds(8)), "the request never came");
             game.Advance(earlyaccesspage.SignUpTimeoutSeconds - 1.0);
             Assert.False(Page(game).IsMessageShown);
             game.Advance(1.2);

@@ -102,35 +102,69 @@ public class HomeReturnTests
     }
 
     [Fact]
-    public void The_back_key_shows_the_exit_prompt_at_one_size_on_screen_whose_cancel_gives_the_screen_back_and_whose_ok_quits()
+    public void The_back_key_goes_back_one_level_zoom_out_then_the_exit_prompt_whose_cancel_is_the_back_key_and_whose_ok_is_enter()
     {
         using var run = HomeRun.Start(HomeRun.Completed((1, 2)), fromScene: "capturelight", selLevel: 1);
         var home = run.Home;
         var exit = home.popupExit!;
+        run.Game.Advance(0.5);
         // While another popup has put the overlays away, the back key does nothing.
         home.showGUI(false);
         run.Game.Press(Key.Escape);
         Assert.False(home.isShowExit);
+        Assert.Equal(cameraZoomStatus.zoomedin, home.camZoomStatus);
         home.showGUI(true);
 
+        // Zoomed in, it zooms out.
+        run.Game.Press(Key.Escape);
+        Assert.False(home.isShowExit);
+        run.Game.AdvanceUntil(() => home.camZoomStatus == cameraZoomStatus.zoomedout, 5);
+
+        // Zoomed out, it opens the prompt, at the same size on screen.
         run.Game.Press(Key.Escape);
         run.Game.Advance(0.6);
         Assert.True(home.isShowExit);
         Assert.Equal(run.Cam.OrthographicSize / homepage.camZoomOrigSize, exit.Transform.LocalScale.X, 4);
         Assert.Equal(0f, exit.Transform.LocalPosition.Y, 2);
         Assert.Equal(Vector3.Zero, home.goGUI!.Transform.LocalScale);
+        // The screen behind is dimmed and the prompt says what the buttons do.
+        var veil = home.ExitVeil!.GetComponent<SpriteRenderer>()!;
+        Assert.True(veil.GameObject.ActiveInHierarchy);
+        Assert.Equal(HomeLayout.ExitVeilColour.A, veil.Color.A, 2);
+        Assert.Contains("HomeNarration/leave", run.Game.SoundsPlayed);
 
-        run.Game.Tap(exit.Transform.Find("btnExitCancel")!.GameObject);
+        // On the prompt it is the cancel button.
+        run.Game.Press(Key.Escape);
         run.Game.Advance(0.5);
         Assert.False(home.isShowExit);
         Assert.Equal(Vector3.One, home.goGUI.Transform.LocalScale);
+        Assert.Equal(0f, veil.Color.A, 2);
         Assert.False(homepage.isStopScroll);
-        Assert.True(HomeRun.AllSwitched(home.allColliders, false));
+        Assert.True(HomeRun.AllSwitched(home.allColliders, true));
         Assert.False(run.Game.QuitRequested);
 
+        // The buttons by touch, as before: cancel, then ok.
+        run.Game.Press(Key.Escape);
+        run.Game.Advance(0.6);
+        run.Game.Tap(exit.Transform.Find("btnExitCancel")!.GameObject);
+        run.Game.Advance(0.5);
+        Assert.False(home.isShowExit);
+        Assert.False(run.Game.QuitRequested);
         run.Game.Press(Key.Escape);
         run.Game.Advance(0.6);
         run.Game.Tap(exit.Transform.Find("btnExitOk")!.GameObject);
+        Assert.True(run.Game.QuitRequested);
+    }
+
+    [Fact]
+    public void Enter_on_the_exit_prompt_quits()
+    {
+        using var run = HomeRun.Start(HomeRun.Completed());
+        run.Game.Advance(1.5);
+        run.Game.Press(Key.Escape);
+        run.Game.Advance(0.6);
+        Assert.True(run.Home.isShowExit);
+        run.Game.TypeKey(Key.Enter);
         Assert.True(run.Game.QuitRequested);
     }
 }

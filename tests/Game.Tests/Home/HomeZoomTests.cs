@@ -12,12 +12,16 @@ public class HomeZoomTests
     {
         using var run = HomeRun.Start();
         var home = run.Home;
+        Assert.All(home.PlanetFaces, f => Assert.Equal(0f, f.GetComponent<SpriteRenderer>()!.Color.A));
         run.Game.Tap(run.Planet(1));
         Assert.Contains("sfx/pop", run.Game.SoundsPlayed);
         Assert.DoesNotContain("HomeNarration/venus", run.Game.SoundsPlayed);
         Assert.False(HomeRun.AllSwitched(home.allColliders, true));
+        // While it says its name the planet winks and smiles, and only that planet.
+        Assert.Equal(new[] { 1 }, Enumerable.Range(0, 8).Where(p => home.PlanetFaces[p].GetComponent<SpriteRenderer>()!.Color.A > 0.9f));
 
         run.Game.Advance(4.0);
+        Assert.Equal(0f, home.PlanetFaces[1].GetComponent<SpriteRenderer>()!.Color.A, 2);
         Assert.Equal(cameraZoomStatus.zoomedin, home.camZoomStatus);
         Assert.Equal(new[] { "sfx/pop", "HomeNarration/venus" }, run.Game.SoundsPlayed.Where(s => s != "sfx/click").ToArray());
         var marker = home.planetZoomPosition[1];
@@ -108,6 +112,9 @@ public class HomeZoomTests
         run.Game.Advance(2.9);
         Assert.Equal("home", run.Game.Scene);
         Assert.Equal(0f, run.Game.Find("Main Camera/" + popup)!.Transform.LocalPosition.Y, 2);
+        // The spelling game's picture shows the planet about to be spelled.
+        if (scene == "wordgame")
+            Assert.Equal("planets/uranus", run.Home.WordLoadingPlanet!.Sprite!.Path);
         run.Game.Advance(0.3);
         Assert.Equal(scene, run.Game.Scene);
     }

@@ -11,11 +11,21 @@ internal static class RewardsFixture
     public const double SettleSeconds = 4.5;
 
     /// <summary>Runs home once on a fresh data folder, lets <paramref name="store"/> write to it, and starts a second run on it.</summary>
-    public static GameDriver StartHome(string dataDir, Action<IPreferences>? store = null)
+    public static GameDriver StartHome(string dataDir, Action<IPreferences>? store = null, int width = 1280, int height = 720)
     {
         using (var first = GameDriver.Start("home", dataDir, seed: 1))
             store?.Invoke(first.Prefs);
-        return GameDriver.Start("home", dataDir, seed: 1);
+        return GameDriver.Start("home", dataDir, seed: 1, width: width, height: height);
+    }
+
+    /// <summary>Where a sprite lies on the screen, in pixels: its left, bottom, right and top.</summary>
+    public static (float Left, float Bottom, float Right, float Top) OnScreen(GameDriver game, GameObject go)
+    {
+        var cam = Camera.Main(game.Engine)!;
+        var b = go.GetComponent<SpriteRenderer>()!.Bounds;
+        var lo = cam.WorldToScreenPoint(b.Min);
+        var hi = cam.WorldToScreenPoint(b.Max);
+        return (lo.X, lo.Y, hi.X, hi.Y);
     }
 
     /// <summary>Completes activities of a planet; the third one clears it.</summary>
@@ -38,6 +48,14 @@ internal static class RewardsFixture
     }
 
     public static string TempDir() => Scratch.Folder("rewards");
+
+    /// <summary>Opens the menu and presses its play-cards button, as a child does.</summary>
+    public static void OpenCardsFromMenu(GameDriver game)
+    {
+        game.Tap("btnMenu");
+        game.Advance(0.4);
+        game.Tap("menuitems/btnPlayCards");
+    }
 
     public static homepage Controller(GameDriver game) =>
         game.FindAll(go => go.GetComponent<homepage>() != null)[0].GetComponent<homepage>()!;

@@ -38,7 +38,7 @@ public class RewardsSkyTests
         Assert.Equal(Enumerable.Range(1, cards).Select(n => "PC" + n), CardEvents(game));
 
         // The viewer opens on the newest card, or on the first, still locked, when there is none.
-        game.Tap("btnPlayCards");
+        OpenCardsFromMenu(game);
         game.Advance(0.6);
         Assert.True(home.isPlayCard);
         Assert.Equal(Math.Max(cards - 1, 0), home.playCardCounter);

@@ -8,6 +8,21 @@ namespace Game.Tests.Home;
 public class RewardsStarTests
 {
     [Fact]
+    public void Finished_activities_light_thirds_of_a_gold_ring_big_enough_to_read_zoomed_out()
+    {
+        // Mercury, the smallest planet, with two of three done; Venus with none.
+        using var game = StartHome(TempDir(), p => Complete(p, 0, 1, 3));
+        game.Advance(SettleSeconds);
+        GameObject Third(int planet, int k) => game.Find($"progressRing_{planet}")!.GetComponent<LittleOrbits.Game.ProgressRing>()!.Thirds[k]!;
+        Assert.Equal(new[] { true, true, false }, Enumerable.Range(0, 3).Select(k => Third(0, k).ActiveSelf));
+        Assert.All(Enumerable.Range(0, 3), k => Assert.False(Third(1, k).ActiveSelf));
+
+        // At 1280 x 720 zoomed out the ring stands clear of the disc (about 70 pixels across) and is wide enough to see.
+        var ring = OnScreen(game, Third(0, 0));
+        Assert.True(ring.Right - ring.Left >= 85f, $"ring {ring.Right - ring.Left} px across");
+    }
+
+    [Fact]
     public void A_new_star_flies_into_the_first_slot_once_and_later_shows_lit_at_once()
     {
         var dir = TempDir();

@@ -144,7 +144,8 @@ public class StartupTests
         Assert.Equal(fromCompanion ? 2 : 1, loaded.Count(s => s == "home"));
 
         // A resume reads the parameter again but never loads the main scene a second time.
-        game.Find("Main Camera")!.GetComponent<CheckParametersApp>()!.OnApplicationPause(false);
+        game.Engine.SetApplicationPaused(true);
+        game.Engine.SetApplicationPaused(false);
         game.Advance(0.2);
         Assert.Equal(fromCompanion ? 2 : 1, loaded.Count(s => s == "home"));
         Assert.Equal(fromCompanion, CheckParametersApp.isOpenedFromKelbrook);

@@ -63,9 +63,10 @@ public class BubbleMotionTests
         var picture = popup.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(r => r.Name == "loadingpicture");
         Assert.Equal(0f, picture.Color.A);
         popup.SetActive(true);
-        f.Game.Advance(1.9);
+        f.Game.Advance(0.15);
         Assert.Equal(0f, picture.Color.A);
-        f.Game.Advance(1.2);
+        // All of them pop, and the picture stands whole a moment, before the scene leaves.
+        f.Game.Advance(LittleOrbits.Game.wordgame.LoadingSeconds - 0.45);
         Assert.Empty(popup.GetComponentsInChildren<bubblescript>());
         Assert.Equal(0.996f, picture.Color.A, 3);
         Assert.Equal(12, f.Game.SoundsPlayed.Count(s => s == "sfx/bubblepop"));

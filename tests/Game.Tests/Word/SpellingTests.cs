@@ -32,9 +32,18 @@ public class SpellingTests
         Assert.True(wordgame.playWordAnimation);
         Assert.Equal(new[] { $"wordgame_{word}_launch", $"wordgame_{word}_complete" }, f.Events.Where(e => e.StartsWith("wordgame_", StringComparison.Ordinal)));
         Assert.All(f.Controller.highlightLetters, l => Assert.True(l.ActiveSelf));
-        f.Game.AdvanceUntil(() => f.Game.Engine.FindObjectsOfType<PartyBlast>().Count > 0, 3);
+        // The finish: every bubble still floating pops first and none comes out after; then the word is
+        // in the middle, in front of the burst and all its confetti.
+        f.Game.AdvanceUntil(() => !f.Bubbles().Any(b => b.ActiveInHierarchy), 3);
+        f.Game.AdvanceUntil(() => f.Game.Engine.FindObjectsOfType<PartyBlast>().Count > 0, 4);
+        Assert.DoesNotContain(f.Bubbles(), b => b.ActiveInHierarchy);
+        var row = f.Controller.levels[planet].Transform.Find("letters")!;
+        Assert.Equal(0f, row.Position.X, 1);
+        Assert.Equal(0f, row.Position.Y, 1);
+        var blast = f.Game.Engine.FindObjectsOfType<PartyBlast>()[0];
+        Assert.All(blast.Pieces.Append(blast.star!), p => Assert.True(row.Position.Z < p.Transform.Position.Z, $"{p.Name} in front of the word"));
 
-        f.Game.AdvanceUntil(() => f.Game.Scene == "home", 6);
+        f.Game.AdvanceUntil(() => f.Game.Scene == "home", 8);
         Assert.True(wordgame.playWordAnimation);
         var played = f.Game.SoundsPlayed;
         Assert.Contains("HomeNarration/" + word, played);
@@ -49,7 +58,7 @@ public class SpellingTests
         Assert.Equal(1, homepage.selLevel);
         Assert.Contains("wordgame_venus_launch", f.Events);
         f.SpellWord();
-        f.Game.AdvanceUntil(() => f.Game.Scene == "home", 6);
+        f.Game.AdvanceUntil(() => f.Game.Scene == "home", 8);
 
         var home = Camera.Main(f.Game.Engine)!.GetComponent<homepage>()!;
         var plate = home.planets[1].GetComponent<planetscript>()!.planetName!;

@@ -152,6 +152,7 @@ public partial class capturelight : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders;
+            pausePopup.CanPause = () => !isHelp && !isLoading;
             pausePopup.HomeReleased += OnHomeReleased;
         }
         objSpline = objPlanet?.GetComponent<PathFollower>();
@@ -181,7 +182,7 @@ public partial class capturelight : Behaviour
             steering.Enabled = !(isHelp || main.isPaused || isLoading);
         if (isHelp || main.isPaused || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
         if (isStopAudio)
             FadeShowerSound();

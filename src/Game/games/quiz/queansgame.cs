@@ -163,6 +163,7 @@ public partial class queansgame : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders;
+            pausePopup.CanPause = () => !isLoading && !isGameOver;
             pausePopup.Pausing += OnPausing;
             pausePopup.Resumed += OnResumed;
             pausePopup.HomeReleased += OnHomeReleased;
@@ -175,7 +176,7 @@ public partial class queansgame : Behaviour
     {
         if (main.isPaused || isGameOver || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
         if (Index <= 1 && showHelpCounter < showHelpWait && !isShowHint && isQueAudioFinish)
         {
@@ -401,7 +402,7 @@ public partial class queansgame : Behaviour
     {
         var left = Input.GetKeyDown(Key.Left);
         var right = Input.GetKeyDown(Key.Right);
-        var centre = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+        var centre = (Input.GetKeyDown(Key.Enter) && !FocusRing.IsShowing) || Input.GetKeyDown(Key.Space);
         if (!left && !right && !centre)
             return;
         // A key is a touch for the help finger: it goes, and its wait starts again.

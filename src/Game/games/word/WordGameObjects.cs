@@ -22,6 +22,9 @@ public sealed record WordGameObjects
     /// <summary>Where bubbles come out of the gun.</summary>
     public required GameObject SpawnPoint { get; init; }
 
+    /// <summary>The bubble gun creature, which cheers at the end.</summary>
+    public required GameObject Gun { get; init; }
+
     /// <summary>The gun and the hand's group, and the main button's group.</summary>
     public required GameObject Gui { get; init; }
     public required GameObject MainGui { get; init; }

@@ -19,9 +19,10 @@ public class bubblescript : Behaviour
     public static readonly Vector2 LeftWallPush = new(0.1f, 0f);
     public static readonly Vector2 RightWallPush = new(-0.5f, 0f);
 
-    /// <summary>When a loading bubble pops, in seconds after its popup shows.</summary>
-    public const float LoadingPopMin = 2f;
-    public const float LoadingPopMax = 2.5f;
+    /// <summary>When a loading bubble pops, in seconds after its popup shows: soon, one after another, so the
+    /// child sees the picture come out before the next scene takes over.</summary>
+    public const float LoadingPopMin = 0.2f;
+    public const float LoadingPopMax = 1f;
 
     /// <summary>Alpha each loading pop adds to the picture: twelve pops uncover it.</summary>
     public const float UncoverStep = 0.083f;

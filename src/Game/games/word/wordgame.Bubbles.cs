@@ -124,6 +124,9 @@ public partial class wordgame
     /// <summary>Creates one bubble at the muzzle, launches it to its side and makes it touchable.</summary>
     private void ReleaseBubble(string entry, int side)
     {
+        // Once the word is spelled the board is cleared for the finish; a release under way stops.
+        if (isGameFinished)
+            return;
         var bubble = Engine.Instantiate(BubbleSet.TemplateOf(entry));
         var push = PushMin + (PushMax - PushMin) * (float)Random.NextDouble();
         var gravity = GravityMin + (GravityMax - GravityMin) * (float)Random.NextDouble();

@@ -15,6 +15,7 @@ public partial class wordgame
         (jupiterLetters, saturnLetters, uranusLetters, neptuneLetters) = (rows[4], rows[5], rows[6], rows[7]);
         objTapIndication = built.TapHint;
         spawnObject = built.SpawnPoint;
+        objGun = built.Gun;
         objGUI = built.Gui;
         objMainGUI = built.MainGui;
         btnHome = built.MainButton;

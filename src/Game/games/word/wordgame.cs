@@ -32,12 +32,23 @@ public partial class wordgame : Behaviour
     public const float BlastToLeave = 1.5f;
     public const float FadeSeconds = 1f;
     public const float FadeToLoad = 0.5f;
-    public const float LoadingSeconds = 1f;
+    /// <summary>Long enough for the loading picture's bubbles to pop (by <see cref="bubblescript.LoadingPopMax"/> and
+    /// their pop) and the picture they uncover to be seen whole for a moment.</summary>
+    public const float LoadingSeconds = 1.8f;
+
+    /// <summary>The finish: the bubbles still floating pop one after another this far apart, then the word
+    /// flies to the middle and grows while the gun creature hops for joy.</summary>
+    public const float CascadePopInterval = 0.07f, CascadeLongest = 1.2f;
+    public const float WordFlySeconds = 0.6f;
+    public const float WordFinalScale = 1.35f;
+    public const int GunCheerHops = 3;
+    public const float GunHopSeconds = 0.35f, GunHopHeight = 0.9f;
 
     /// <summary>Where a found letter is celebrated, and where the word comes to the front at the end.</summary>
     public static readonly Vector3 LetterCentre = new(0f, 0f, -7f);
-    public static readonly Vector3 WordFront = new(0f, 0f, -8f);
-    public static readonly Vector3 PartyBlastPosition = new(0f, 0f, -17f);
+    public static readonly Vector3 WordFront = new(0f, 0f, DrawOrder.WordGame.WordFrontZ);
+    /// <summary>The burst and its confetti just behind the finished word, in front of everything else.</summary>
+    public static readonly Vector3 PartyBlastPosition = new(0f, 0f, DrawOrder.WordGame.PartyBlastZ);
     public const float LoadingDepth = -20f;
 
     /// <summary>Set when the word is completed, for the home screen's letter animation; cleared when a word game starts.</summary>
@@ -65,6 +76,9 @@ public partial class wordgame : Behaviour
     public GameObject[] uranusLetters = Array.Empty<GameObject>();
     public GameObject[] neptuneLetters = Array.Empty<GameObject>();
     public GameObject? objTapIndication;
+
+    /// <summary>The bubble gun creature.</summary>
+    public GameObject? objGun;
 
     /// <summary>The main button; it turns into the home button while paused.</summary>
     public GameObject? btnHome;
@@ -151,6 +165,7 @@ public partial class wordgame : Behaviour
         if (pausePopup != null)
         {
             pausePopup.MainColliders = () => allColliders.Concat(arrBubbleColliders);
+            pausePopup.CanPause = () => !isLoading;
             pausePopup.HomeReleased += OnHomeReleased;
         }
         StartCoroutine(showInitialPopup());
@@ -160,8 +175,9 @@ public partial class wordgame : Behaviour
     {
         if (main.isPaused || isLoading)
             return;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape))
             doPause(true);
+        TypedLetters();
         if (isPopupDisplay)
         {
             if (hideBubbleCounter < hideBubbleWait)
@@ -353,19 +369,47 @@ public partial class wordgame : Behaviour
         StartCoroutine(endAnimation());
     }
 
-    /// <summary>The word shakes at the front, the planet's name is said, a fanfare and confetti, then home.</summary>
+    /// <summary>
+    /// The bubbles still floating pop in a quick cascade, the word flies to the middle and grows while
+    /// the gun creature cheers, the planet's name is said, a fanfare and the burst behind the word with
+    /// confetti flying out round it, then home.
+    /// </summary>
     public IEnumerator endAnimation()
     {
         var level = levels[selLevel];
         var letters = level.Transform.Find(WordGameScene.LettersName);
         var label = level.Transform.Find(WordGameScene.PlanetTextName);
-        if (letters != null)
-            letters.LocalPosition = WordFront;
         label?.GameObject.SetActive(false);
+        CancelInvoke(nameof(spawnNewBubbles));
+        CancelInvoke(nameof(showTapIndication));
+        objTapIndication?.GetComponent<Animator>()?.SetTrigger("ideal");
+
+        // Left to right, so the cascade reads as one sweep.
+        var floating = Engine.FindObjectsOfType<bubblescript>().Select(b => b.GameObject)
+            .Where(b => b.ActiveInHierarchy).OrderBy(b => b.Transform.Position.X).ToList();
+        // However full the board, the cascade stays quick.
+        var interval = floating.Count == 0 ? 0f : MathF.Min(CascadePopInterval, CascadeLongest / floating.Count);
+        foreach (var bubble in floating)
+        {
+            StartCoroutine(popBubble(bubble));
+            auBubblePop?.PlayOneShot(auBubblePop.Clip);
+            yield return Wait.Seconds(interval);
+        }
+
+        if (letters != null)
+        {
+            Tween.MoveTo(letters.GameObject, new TweenArgs
+            {
+                X = WordFront.X, Y = WordFront.Y, Z = WordFront.Z, IsLocal = true, Time = WordFlySeconds, EaseType = Ease.EaseOutBack,
+            });
+            Tween.ScaleTo(letters.GameObject, new TweenArgs { X = WordFinalScale, Y = WordFinalScale, Z = 1f, Time = WordFlySeconds, EaseType = Ease.EaseOutBack });
+        }
+        StartCoroutine(GunCheer());
+        yield return Wait.Seconds(WordFlySeconds);
         if (selLevel < auPlanetName.Length)
             auPlanetName[selLevel]?.Play();
         if (letters != null && !FamilySettings.IsCalmMotion(Prefs))
-            Tween.ShakePosition(letters.GameObject, new TweenArgs { X = 1f, Y = 1f, Z = 0f, Time = WordShakeSeconds });
+            Tween.ShakePosition(letters.GameObject, new TweenArgs { X = 0.4f, Y = 0.4f, Z = 0f, Time = WordShakeSeconds });
         yield return Wait.Seconds(WordShakeSeconds);
         auTada?.Play();
         yield return Wait.Seconds(TadaToBlast);
@@ -383,6 +427,25 @@ public partial class wordgame : Behaviour
         yield return Wait.Seconds(FadeToLoad);
         isAnimating = false;
         StartCoroutine(loadScene(SceneNames.Home));
+    }
+
+    /// <summary>The gun creature hops for joy a few times, puffing at the top of each hop.</summary>
+    private IEnumerator GunCheer()
+    {
+        if (objGun == null)
+            yield break;
+        // Under calm motion one happy puff, without the hops.
+        if (FamilySettings.IsCalmMotion(Prefs))
+        {
+            objGun.GetComponent<Animator>()?.SetTrigger("pop");
+            yield break;
+        }
+        for (var i = 0; i < GunCheerHops; i++)
+        {
+            Tween.PunchPosition(objGun, new TweenArgs { Y = GunHopHeight, Time = GunHopSeconds, EaseType = Ease.Linear });
+            objGun.GetComponent<Animator>()?.SetTrigger("pop");
+            yield return Wait.Seconds(GunHopSeconds);
+        }
     }
 
     /// <summary>Leaves for a scene: the loading popup shows, sound stops, and a second later the scene loads.</summary>
