@@ -1,65 +1,126 @@
 #!/usr/bin/env python3
-"""Word timings of one voice clip, for the read-along.
+"""Says one line with festival's US English HTS voice and gives when each word of it is said.
 
-    voice_words.py TEXT SEGMENTS LEAD PAD FLITE_ARGS...  > clip.words
+    voice_words.py STRETCH OUT.wav TEXT  > clip.words
 
-SEGMENTS is what `flite -psdur` printed while it made the clip ("pau:0.197 hh:0.280 ..."; each phone
-with its end time). LEAD is the silence sox trimmed off the front of flite's output, PAD the silence
-it put back, both in seconds, so a time in flite's output is a time in the clip after
-`t - LEAD + PAD`. The words are the text's own, split at spaces, as the game shows them; each gets
-the phones flite says for it alone (FLITE_ARGS are the clip's voice options), taken in turn from the
-line's phones. Output: one word a line, "start<TAB>end<TAB>word", seconds from the clip's start.
+STRETCH is the pace: 1.0 the voice's own, larger slower (the HTS engine's speed is 1 / STRETCH;
+festival's Duration_Stretch does not reach an HTS voice). Writes the speech to
+OUT.wav (no silence at either end) and prints one word a line, "start<TAB>end<TAB>word", seconds
+from the start of OUT.wav; the words are the text's own, split at spaces, as the game shows them.
+Times come from festival's own segment timings of the same synthesis: each word of the text is one
+of festival's tokens, and spans the segments festival says for it.
+
+Every comma and full stop is a pause (festival's plain punctuation phrasing): a child hears the
+list "Mercury, Venus, Earth" as three names, and the read-along lights them one by one.
+
+A line that asks for a key word ("Find the letter ess!", "Let's spell Venus!") is said in two
+parts: the lead-in, then a short pause, then the key word a little slower, so the word a child must
+catch is never run into the one before it.
 """
+import os
+import re
 import subprocess
 import sys
+import tempfile
+
+VOICE = "voice_cmu_us_slt_arctic_hts"
+# Lead-ins whose last word is the one to catch.
+KEY_LEADS = ("Find the letter", "Let's spell")
+KEY_PAUSE = 0.22     # seconds of quiet before the key word
+KEY_SLOWER = 1.2     # the key word's pace against the rest of the line
+TRIM = "silence 1 0.01 -50d reverse silence 1 0.01 -50d reverse"
 
 
-def phones(segments):
-    out = []
-    for item in segments.split():
-        name, _, end = item.rpartition(":")
-        out.append((name, float(end)))
-    return out
+def parts(text):
+    """(what festival says, the text's words it covers, pace factor) for each part of the line."""
+    for lead in KEY_LEADS:
+        if text.startswith(lead + " ") and len(text) > len(lead) + 1:
+            key = text[len(lead) + 1:]
+            # the comma gives the lead-in the rising tune of "more to come"
+            return [(lead + ",", lead.split(), 1.0), (key, key.split(), KEY_SLOWER)]
+    return [(text, text.split(), 1.0)]
 
 
-def word_phone_count(word, flite_args):
-    r = subprocess.run(["flite", *flite_args, "-ps", "-t", word, "-o", "none"],
-                       capture_output=True, text=True, check=True)
-    return sum(1 for p in r.stdout.split() if p != "pau")
+def scheme_string(s):
+    return '"' + s.replace("\\", "\\\\").replace('"', '\\"') + '"'
+
+
+def say(text, stretch, wav, tmp):
+    """Festival says text into wav; returns [(start, end)] per top-level token, seconds in wav."""
+    script = os.path.join(tmp, "say.scm")
+    with open(script, "w", encoding="utf-8") as f:
+        f.write(f"""({VOICE})
+(Parameter.set 'Phrase_Method 'cart_tree)
+(set! phrase_cart_tree '((lisp_token_end_punc in ("?" "." ":" "!")) ((BB))
+  ((lisp_token_end_punc in ("," ";")) ((B)) ((n.name is 0) ((BB)) ((NB))))))
+(set! hts_engine_params (append hts_engine_params '(("-r" {1 / stretch:.4f}))))
+(set! utt (SynthText {scheme_string(text)}))
+(utt.save.wave utt {scheme_string(wav)} 'riff)
+(set! tok (utt.relation.first utt 'Token))
+(while tok (format t "T\\t%s\\n" (item.feat tok "id")) (set! tok (item.next tok)))
+(mapcar (lambda (s) (format t "S\\t%s\\t%f\\t%s\\n" (item.name s) (item.feat s "end")
+  (item.feat s "R:SylStructure.parent.parent.R:Token.parent.id")))
+  (utt.relation.items utt 'Segment))
+""")
+    out = subprocess.run(["festival", "--batch", script], capture_output=True, text=True, check=True).stdout
+    tokens, spans, prev = [], {}, 0.0
+    for line in out.splitlines():
+        f = line.split("\t")
+        if f[0] == "T":
+            tokens.append(f[1])
+        elif f[0] == "S" and len(f) == 4:
+            end = float(f[2])
+            if f[1] != "pau":
+                a, b = spans.get(f[3], (prev, end))
+                spans[f[3]] = (min(a, prev), end)
+            prev = end
+    # punctuation-only tokens say nothing: keep only tokens with sound
+    return [spans[t] for t in tokens if t in spans]
+
+
+def lead_silence(wav):
+    trimmed = wav + ".lead.wav"
+    subprocess.run(["sox", "-R", "-D", wav, trimmed, "silence", "1", "0.01", "-50d"], check=True)
+    return duration(wav) - duration(trimmed)
+
+
+def duration(wav):
+    return float(subprocess.run(["soxi", "-D", wav], capture_output=True, text=True, check=True).stdout)
 
 
 def main():
-    if len(sys.argv) < 5:
+    if len(sys.argv) != 4:
         sys.exit(__doc__)
-    text, segments, lead, pad = sys.argv[1], sys.argv[2], float(sys.argv[3]), float(sys.argv[4])
-    flite_args = sys.argv[5:]
-    segs = phones(segments)
-    # Every phone's start is the previous one's end; pauses are kept apart so no word takes one.
-    spoken = []
-    prev = 0.0
-    for name, end in segs:
-        if name != "pau":
-            spoken.append((prev, end))
-        prev = end
-    words = text.split()
-    counts = [word_phone_count(w, flite_args) for w in words]
-    if sum(counts) != len(spoken):
-        # Phones flite joins or splits across words: spread the difference over the line evenly,
-        # so each word still starts near its own sound.
-        scale = len(spoken) / max(1, sum(counts))
-        edges = [round(sum(counts[:i]) * scale) for i in range(len(counts) + 1)]
-        print(f"voice_words: {text!r}: words give {sum(counts)} phones, the line {len(spoken)}; spread",
-              file=sys.stderr)
-    else:
-        edges = [sum(counts[:i]) for i in range(len(counts) + 1)]
-    shift = pad - lead
-    for i, w in enumerate(words):
-        a, b = edges[i], max(edges[i] + 1, edges[i + 1])
-        a = min(a, len(spoken) - 1)
-        b = min(b, len(spoken))
-        start = max(0.0, spoken[a][0] + shift)
-        end = max(start, spoken[b - 1][1] + shift)
-        print(f"{start:.3f}\t{end:.3f}\t{w}")
+    stretch, out, text = float(sys.argv[1]), sys.argv[2], sys.argv[3]
+    timed, pieces, at = [], [], 0.0
+    with tempfile.TemporaryDirectory() as tmp:
+        for i, (said, words, pace) in enumerate(parts(text)):
+            raw, cut = os.path.join(tmp, f"{i}.wav"), os.path.join(tmp, f"{i}.cut.wav")
+            spans = say(said, stretch * pace, raw, tmp)
+            lead = lead_silence(raw)
+            subprocess.run(["sox", "-R", "-D", raw, cut, *TRIM.split()], check=True)
+            if i > 0:
+                gap = os.path.join(tmp, f"{i}.gap.wav")
+                subprocess.run(["sox", "-n", "-r", subprocess.run(["soxi", "-r", cut], capture_output=True,
+                                text=True, check=True).stdout.strip(), "-c", "1", "-b", "16", gap,
+                                "trim", "0", f"{KEY_PAUSE}"], check=True)
+                pieces.append(gap)
+                at += KEY_PAUSE
+            length = duration(cut)
+            if len(spans) != len(words):
+                # festival split or joined a word: spread the words over the part evenly
+                print(f"voice_words: {said!r}: {len(words)} words, festival said {len(spans)}; spread",
+                      file=sys.stderr)
+                spans = [(length * k / len(words) + lead, length * (k + 1) / len(words) + lead)
+                         for k in range(len(words))]
+            for w, (a, b) in zip(words, spans):
+                a, b = min(max(0.0, a - lead), length), min(max(0.0, b - lead), length)
+                timed.append((at + a, at + max(a, b), w))
+            pieces.append(cut)
+            at += length
+        subprocess.run(["sox", "-R", "-D", *pieces, "-b", "16", out], check=True)
+    for a, b, w in timed:
+        print(f"{a:.3f}\t{b:.3f}\t{w}")
 
 
 if __name__ == "__main__":
