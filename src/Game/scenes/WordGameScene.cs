@@ -57,6 +57,8 @@ public static class WordGameScene
 
     /// <summary>The planet: its disc's size on the board (no wider than the width allowed), its place, its label under it.</summary>
     private const float PlanetDisc = 3.1f;
+    // The planet's face, in parts of its disc (the same proportions as the story's faces), just in front of it.
+    private const float FaceWidth = 0.56f, FaceArtWidth = 3f, FaceEyesUp = 0.07f, FaceMouthDown = 0.2f, FaceInFront = 0.02f;
     private const float PlanetMaxWidth = 5.6f;
     private const float PlanetFromLeft = 3.7f;
     private const float PlanetY = -2.75f;
@@ -360,6 +362,19 @@ public static class WordGameScene
         return letters;
     }
 
+    /// <summary>The planet asks for the letters, so it wears the face every speaking planet has, smiling.</summary>
+    private static void AddFace(GameEngine engine, Transform planet, float disc)
+    {
+        var face = new GameObject(engine, "face", planet);
+        face.Transform.LocalPosition = new Vector3(0f, 0f, -FaceInFront);
+        var size = disc * FaceWidth / FaceArtWidth;
+        foreach (var (name, art, up) in new[] { ("eyes", "faces/eyes_happy", FaceEyesUp), ("mouth", "faces/mouth_smile", -FaceMouthDown) })
+        {
+            var part = SceneKit.CreateSprite(engine, name, art, new Vector3(0f, disc * up, 0f), face.Transform);
+            part.Transform.LocalScale = new Vector3(size, size, 1f);
+        }
+    }
+
     private static GameObject BuildPlanet(GameEngine engine, Transform level, Planet facts, Vector3 at, Transform sounds)
     {
         var n = facts.Index;
@@ -374,6 +389,7 @@ public static class WordGameScene
         go.AddComponent<CircleCollider>().Radius = disc / 2f;
         go.AddComponent<ObserverCollider>();
         var planet = go.AddComponent<wordgameplanet>();
+        AddFace(engine, go.Transform, disc);
 
         // The popup grows out of its tail, which points at the planet.
         var popup = new GameObject(engine, "popup", go.Transform);
