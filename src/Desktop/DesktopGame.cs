@@ -55,6 +55,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _engine = engine;
         _platform = platform;
         _options = options;
+        // The SVG library's first use is slow; pay it while the window and the graphics device open.
+        _ = Task.Run(ArtRasterizer.WarmUp);
         _focus = new WindowFocus(engine);
         _script = LoadScript(options.Tuning.InputScript, engine.Log);
         _windowedSize = new Point(options.Tuning.Width, options.Tuning.Height);

@@ -41,7 +41,7 @@ def story():
     s.add(path("M1200 760 C1150 800 1160 880 1230 900 C1180 860 1180 800 1200 760 Z", fill="#ffe9a0", stroke="#d09a3a", sw=5))
     for y in (960, 990):
         s.add(path(f"M660 {y} L940 {y + 8} M1060 {y + 8} L1340 {y}", fill="none", stroke=ink, sw=7, op=0.6, extra=ROUND))
-    # the Sun rising out of the book, the planets in an arc round it
+    # the Sun rising out of the book, the planets in an arc round it: the story's cast, who speak in it, so with faces
     s.add(sun_rays(s, 1000, 390, 140, "sr", 12))
     s.add(planet(s, "sun", 1000, 390, 140, "sun", "happy"))
     sizes = [("mercury", 40), ("venus", 56), ("earth", 60), ("mars", 48), ("jupiter", 92), ("saturn", 58), ("uranus", 60), ("neptune", 58)]
@@ -132,7 +132,8 @@ def quiz():
         a = math.radians(-90 + i * 45)
         x, y = cx + R * 0.66 * math.cos(a), cy + R * 0.66 * math.sin(a)
         r = 58 if name not in ("jupiter", "saturn") else 66
-        s.add(planet(s, name, x, y, r * (0.8 if name == "saturn" else 1), f"w{i}", "happy" if i % 2 else "smile"))
+        # pictures on the wheel, not speakers: no faces
+        s.add(planet(s, name, x, y, r * (0.8 if name == "saturn" else 1), f"w{i}", with_face=False))
     # the centre button with a question mark
     btn = s.rad("btn", [(0, "#fff6c8"), (0.5, "#ffd24a"), (1, "#f29a1c")], 0.38, 0.32, 0.75)
     s.add(circle(cx, cy, 150, fill="#3a1a7a", op=0.35))

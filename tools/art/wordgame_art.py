@@ -228,12 +228,16 @@ def bubbles_about(s, seed, count, box, avoid=None):
     return "".join(out)
 
 
+# In each planet's loading picture only that planet has a face: it is the one that speaks on the board
+# ("Let's spell ..."); the Sun, moons and neighbours around it are scenery and go without.
+
+
 def mercury(s):
     """Mercury smiling right beside the big bright Sun."""
     s.add(sky(s, W, H, "#2a1050", "#6a2a6a"))
     s.add(starfield(1, 60, W, H))
     s.add(sun_rays(s, 420, 560, 300, "sr", 14))
-    s.add(planet(s, "sun", 420, 560, 300, "sun", "happy"))
+    s.add(planet(s, "sun", 420, 560, 300, "sun", with_face=False))
     s.add(planet(s, "mercury", 1250, 600, 300, "pl"))
     s.add(bubbles_about(s, 11, 12, (900, 120, 1950, 1050), (1250, 600, 330)))
 
@@ -253,7 +257,7 @@ def earth(s):
     s.add(sky(s, W, H, "#0b1a5a", "#2a4ab0"))
     s.add(starfield(3, 80, W, H))
     s.add(planet(s, "earth", 900, 580, 400, "pl"))
-    s.add(planet(s, "mercury", 1580, 330, 110, "moon", "happy"))
+    s.add(planet(s, "mercury", 1580, 330, 110, "moon", with_face=False))
     from home_ui import rocket
     s.add(g(rocket(s, "rk"), transform="translate(1600 820) rotate(35) scale(1.1)"))
     s.add(bubbles_about(s, 13, 14, (80, 80, 1920, 1050), (900, 580, 430)))
@@ -285,7 +289,7 @@ def jupiter(s):
     s.add(starfield(5, 70, W, H))
     s.add(planet(s, "jupiter", 1000, 580, 460, "pl"))
     for i, (x, y, r) in enumerate(((330, 300, 70), (1700, 260, 60), (1750, 860, 80), (260, 860, 55))):
-        s.add(planet(s, "mercury" if i % 2 else "venus", x, y, r, f"m{i}", "happy"))
+        s.add(planet(s, "mercury" if i % 2 else "venus", x, y, r, f"m{i}", with_face=False))
     s.add(bubbles_about(s, 15, 12, (80, 80, 1920, 1050), (1000, 580, 500)))
 
 
@@ -312,7 +316,7 @@ def neptune(s):
     for y, x0, x1 in ((300, 300, 700), (820, 1350, 1800), (500, 1450, 1850), (880, 180, 520)):
         s.add(path(f"M{x0} {y} Q{(x0 + x1) / 2} {y - 40} {x1} {y}", fill="none", stroke="#cfe0ff", sw=14, op=0.45, extra=ROUND))
     s.add(planet(s, "neptune", 1000, 570, 390, "pl"))
-    s.add(planet(s, "mercury", 1560, 250, 70, "tri", "happy"))
+    s.add(planet(s, "mercury", 1560, 250, 70, "tri", with_face=False))
     s.add(bubbles_about(s, 18, 14, (80, 80, 1920, 1050), (1000, 570, 420)))
 
 

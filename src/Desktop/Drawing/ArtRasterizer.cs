@@ -25,6 +25,36 @@ internal sealed class ArtRasterizer : IRasterizer, IDisposable
         _bounds = new SKRect(0, 0, image.Width, image.Height);
     }
 
+    // Shapes, a gradient, a transform and a style, as the game's art uses them: parsing and painting
+    // this once takes the SVG library's first-use cost (loading and compiling its code).
+    private const string WarmUpSvg =
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 16 16'><defs><radialGradient id='g'>" +
+        "<stop offset='0' stop-color='#fff'/><stop offset='1' stop-color='#36c' stop-opacity='0.5'/></radialGradient></defs>" +
+        "<g transform='translate(1 1) rotate(10)' style='opacity:0.9'><circle cx='7' cy='7' r='6' fill='url(#g)'/>" +
+        "<path d='M2 12 C4 8 10 8 12 12 Z' fill='#f90' stroke='#333' stroke-width='0.5'/>" +
+        "<rect x='3' y='3' width='4' height='2' rx='1' fill='#0c6'/><ellipse cx='10' cy='4' rx='2' ry='1' fill='#c3f'/></g></svg>";
+
+    /// <summary>
+    /// Parses and paints a small built-in picture, so the first real pictures do not pay for the SVG
+    /// library's start; meant for a background thread while the window opens.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(WarmUpSvg));
+            if (svg.Load(stream) is not { } picture)
+                return;
+            using var art = new ArtRasterizer(Recorded(picture));
+            using var pixels = art.Rasterize(16, 16, 1);
+        }
+        catch (Exception)
+        {
+            // Only a head start: the real pictures report their own faults.
+        }
+    }
+
     /// <summary>Parses a file; null (with the reason) when it cannot be drawn.</summary>
     public static ArtRasterizer? Load(string file, out string? error)
     {

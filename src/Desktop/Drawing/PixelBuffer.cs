@@ -39,6 +39,19 @@ internal sealed unsafe class PixelBuffer : IDisposable
         }
     }
 
+    /// <summary>True when every pixel is the same, given in <paramref name="rgba"/> as its four bytes in memory order.</summary>
+    public bool IsOneColour(out uint rgba)
+    {
+        rgba = 0;
+        if (Width == 0 || Height == 0)
+            return false;
+        rgba = MemoryMarshal.Read<uint>(Row(0));
+        for (var y = 0; y < Height; y++)
+            if (MemoryMarshal.Cast<byte, uint>(Row(y)).ContainsAnyExcept(rgba))
+                return false;
+        return true;
+    }
+
     public void Dispose()
     {
         if (_pixels == null)

@@ -17,6 +17,8 @@ namespace LittleOrbits.Desktop;
 /// (sizes a zoom skipped past are never painted) and a big one a band of rows at a time straight
 /// into its texture, textures unused for a few seconds or beyond
 /// <see cref="TextureBudgetBytes"/> go least recently used first, and empty atlas pages are freed.
+/// A picture that paints as one colour (a fade plane) keeps a few texels of it at every size
+/// instead of a window's worth.
 /// </summary>
 internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, Texture2D>
 {
@@ -24,12 +26,17 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     public const int MaxBucket = 4096;
     public const int AtlasSize = 2048;
     public const int MaxAtlasEntry = 512;
+    private const int OneColourSize = 4;
+    // A scene's first frame paints its big pictures at a quarter of the size a side, so it shows
+    // sooner; the full sizes follow off the frame a few frames later.
+    private const long QuickFirstTexels = 512 * 512;
+    private const float QuickFirstDivisor = 4f;
     private const int MaxAtlasPages = 4;
     private const int Pad = 1;
     private const int WhiteBlock = 4;
     private const int UnusedFramesBeforeRelease = 180;
-    private const long TextureBudgetBytes = 160L << 20;
-    private const long PaintingBytesInFlight = 64L << 20;
+    private const long TextureBudgetBytes = 96L << 20;
+    private const long PaintingBytesInFlight = 32L << 20;
     private const long TrimAfterBytes = 4L << 20;
     private const int PaintBandBytes = 4 << 20;
     private const int BandsAhead = 2;
@@ -43,7 +50,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
     private readonly PaintQueue<Source, Texture2D> _queue;
-    private readonly Dictionary<(Source Source, int W, int H, bool Wrap), PixelBuffer> _prepainted = new();
+    private readonly Dictionary<(Source Source, bool Wrap), (int W, int H, PixelBuffer Pixels)> _prepainted = new();
     private readonly List<(Source? Source, string File, int W, int H, bool Wrap)> _firstSizes = new();
     private readonly HashSet<(string File, bool Wrap)> _firstSeen = new();
     private readonly TextureBudget<Entry> _budget = new(TextureBudgetBytes, UnusedFramesBeforeRelease);
@@ -153,11 +160,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     }
 
     bool IPaintSink<Source, Texture2D>.Holds(Source source, PaintRequest size) =>
-        source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
+        source.OneColour != null || source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
                                    (e.Page == null || e.Generation == _generation));
 
     void IPaintSink<Source, Texture2D>.Painted(Source source, PaintRequest size, PixelBuffer pixels)
     {
+        if (source.OneColour != null)
+            return;
         Store(source, size.Width, size.Height, size.Wrap, pixels, size.Pad > 0);
         RasterCount++;
         TrimAfter(size.Bytes);
@@ -172,6 +181,11 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
 
     void IPaintSink<Source, Texture2D>.BandsDone(Source source, PaintRequest size, Texture2D target)
     {
+        if (source.OneColour != null)
+        {
+            target.Dispose();
+            return;
+        }
         Adopt(source, size.Width, size.Height, size.Wrap, target);
         RasterCount++;
         TrimAfter(size.Bytes);
@@ -206,6 +220,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             _bySprite[sprite] = src = SourceOf(sprite.FilePath);
         if (src.Art == null)
             return null;
+        if (src.OneColour is { } flat)
+            return flat;
 
         Entry? best = null;
         foreach (var e in src.Entries)
@@ -228,11 +244,22 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             return best.Region;
         }
 
-        var padded = FitsAtlas(bw, bh, wrap);
+        // A first size painted before the frame may be smaller than asked: it stands in while the
+        // size asked for is painted off the frame.
+        var (w, h) = (bw, bh);
         PixelBuffer pixels;
         try
         {
-            pixels = _prepainted.Remove((src, bw, bh, wrap), out var ready) ? ready : src.Art.Rasterize(bw, bh, padded ? Pad : 0);
+            if (_prepainted.Remove((src, wrap), out var ready))
+            {
+                (w, h, pixels) = ready;
+                if (w != bw || h != bh)
+                    _queue.Want(src, src.Art, RequestFor(bw, bh, wrap));
+            }
+            else
+            {
+                pixels = src.Art.Rasterize(bw, bh, FitsAtlas(bw, bh, wrap) ? Pad : 0);
+            }
         }
         catch (Exception ex)
         {
@@ -243,8 +270,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         RasterCount++;
         Entry stored;
         using (pixels)
-            stored = Store(src, bw, bh, wrap, pixels, padded);
-        TrimAfter(RequestFor(bw, bh, wrap).Bytes);
+        {
+            // A border repeats the edge, so a one-colour picture is one colour with it too.
+            if (pixels.IsOneColour(out var rgba))
+                return src.OneColour = OneColour(rgba);
+            stored = Store(src, w, h, wrap, pixels, FitsAtlas(w, h, wrap));
+        }
+        TrimAfter(RequestFor(w, h, wrap).Bytes);
         return stored.Region;
     }
 
@@ -266,6 +298,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             _sources.TryGetValue(file, out var src);
             if (src != null && (src.Art == null || src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
                 continue;
+            if (!Synchronous && (long)bw * bh > QuickFirstTexels)
+                (bw, bh) = (Bucket(bw / QuickFirstDivisor), Bucket(bh / QuickFirstDivisor));
             _firstSizes.Add((src, file, bw, bh, wrap));
         }
         if (_firstSizes.Count < 2)
@@ -296,14 +330,14 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             }
         });
         for (var i = 0; i < jobs.Length; i++)
-            if (pixels[i] is { } px && !_prepainted.TryAdd((jobs[i].Source, jobs[i].W, jobs[i].H, jobs[i].Wrap), px))
+            if (pixels[i] is { } px && !_prepainted.TryAdd((jobs[i].Source, jobs[i].Wrap), (jobs[i].W, jobs[i].H, px)))
                 px.Dispose();
     }
 
     /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>
     public void EndFrame()
     {
-        foreach (var px in _prepainted.Values)
+        foreach (var (_, _, px) in _prepainted.Values)
             px.Dispose();
         _prepainted.Clear();
     }
@@ -432,6 +466,16 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         return false;
     }
 
+    /// <summary>A few texels of one colour: stretched to any size or wrapped, they show what the whole painting showed.</summary>
+    private TextureRegion OneColour(uint rgba)
+    {
+        var tex = new Texture2D(_device, OneColourSize, OneColourSize, false, SurfaceFormat.Color);
+        var texels = new uint[OneColourSize * OneColourSize];
+        Array.Fill(texels, rgba);
+        tex.SetData(texels);
+        return new TextureRegion(tex, 0f, 0f, 1f, 1f);
+    }
+
     private AtlasPage AddPage()
     {
         var tex = new Texture2D(_device, AtlasSize, AtlasSize, false, SurfaceFormat.Color);
@@ -456,6 +500,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             foreach (var e in s.Entries)
                 if (e.Page == null)
                     e.Region.Texture.Dispose();
+            s.OneColour?.Texture.Dispose();
             s.Art?.Dispose();
         }
         foreach (var p in _pages)
@@ -470,6 +515,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         public string File { get; } = file;
         public ArtRasterizer? Art { get; } = art;
         public List<Entry> Entries { get; } = new();
+
+        /// <summary>Set once a painting came out as one colour; then every size draws from it.</summary>
+        public TextureRegion? OneColour { get; set; }
     }
 
     private sealed class Entry(Source source, int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)

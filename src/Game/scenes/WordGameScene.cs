@@ -94,7 +94,7 @@ public static class WordGameScene
 
     /// <summary>
     /// The loading popup's froth: twelve bubbles, four across and three down, a little uneven, each
-    /// uncovering a twelfth of the picture.
+    /// holding its cell of the picture (the picture cut four across and three down).
     /// </summary>
     private const int LoadingBubbles = 12;
     private const int LoadingColumns = 4;
@@ -227,9 +227,9 @@ public static class WordGameScene
     }
 
     /// <summary>
-    /// The word game's loading popup, hidden: the sea's picture, the planet's loading picture (see-through)
-    /// and twelve bubbles over it that pop by themselves a moment after it shows, each uncovering a
-    /// twelfth of the picture. Returns the popup and the background that is brought to the front.
+    /// The word game's loading popup, hidden: the sea's picture, the planet's loading picture cut into
+    /// twelve pieces (the whole one is never drawn) and twelve bubbles, each over its piece, that pop by
+    /// themselves a moment after it shows, each bringing its piece out. Returns the popup and the background that is brought to the front.
     /// </summary>
     public static (GameObject Popup, Transform Background) BuildLoadingPopup(GameEngine engine, int planet, AudioSource? pop)
     {
@@ -241,10 +241,15 @@ public static class WordGameScene
         picture.Color = Color.White.WithAlpha(0f);
         var controller = BubbleController();
         var plain = engine.Resources.LoadSprite("wordgame/bubble_plain");
+        const int rows = LoadingBubbles / LoadingColumns;
         for (var i = 0; i < LoadingBubbles; i++)
         {
             var column = i % LoadingColumns;
             var row = i / LoadingColumns;
+            // Row 0 is the top one; texture rows count up from the bottom.
+            var piece = PicturePiece.Create(engine, picture,
+                new Vector2((float)column / LoadingColumns, (float)(rows - 1 - row) / rows),
+                new Vector2((float)(column + 1) / LoadingColumns, (float)(rows - row) / rows), "loadingpiece_" + i);
             var x = LoadingLeft + LoadingPitchX * column + (row % 2 == 0 ? LoadingJitterX : -LoadingJitterX);
             var y = LoadingTop - LoadingPitchY * row + (i % 2 == 0 ? LoadingJitterY : -LoadingJitterY);
             var b = new GameObject(engine, "loadingbubble_" + i, bg.Transform);
@@ -253,7 +258,7 @@ public static class WordGameScene
             BubbleParts(engine, b, plain, null, Color.Clear);
             var script = b.AddComponent<bubblescript>();
             script.isLoading = true;
-            script.objWord = picture.GameObject;
+            script.piece = piece;
             script.auBubblepop = pop;
             b.AddComponent<Animator>().Controller = controller;
         }

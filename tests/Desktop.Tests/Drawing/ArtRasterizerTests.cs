@@ -55,6 +55,22 @@ public sealed class ArtRasterizerTests : IDisposable
     }
 
     [Theory]
+    // A fade plane fills its view box; anything with an edge, a gradient or a last odd pixel is not one colour.
+    [InlineData("<rect width='100' height='100' fill='#ffffff'/>", true)]
+    [InlineData("<rect width='100' height='100' fill='#336699' fill-opacity='0.5'/>", true)]
+    [InlineData("<circle cx='50' cy='50' r='50' fill='#ffffff'/>", false)]
+    [InlineData("<rect width='100' height='100' fill='#ffffff'/><rect x='99' y='99' width='1' height='1' fill='#000000'/>", false)]
+    [InlineData("<defs><linearGradient id='g'><stop offset='0' stop-color='#fff'/><stop offset='1' stop-color='#000'/></linearGradient></defs><rect width='100' height='100' fill='url(#g)'/>", false)]
+    public void Tells_a_painting_of_one_colour(string body, bool oneColour)
+    {
+        using var art = ArtRasterizer.Load(Svg("flat.svg", body), out _)!;
+        using var px = art.Rasterize(100, 60, 0);
+        Assert.Equal(oneColour, px.IsOneColour(out var rgba));
+        if (oneColour)
+            Assert.Equal(BitConverter.ToUInt32(Pixel(px, 50, 30)), rgba);
+    }
+
+    [Theory]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'><circle r='40'")]
     [InlineData("this is not a picture")]
     [InlineData("")]

@@ -56,19 +56,41 @@ public class BubbleMotionTests
     }
 
     [Fact]
-    public void The_loading_popups_bubbles_pop_by_themselves_and_uncover_the_picture()
+    public void The_loading_popups_bubbles_each_hold_a_piece_of_the_picture_and_bring_it_out_as_they_pop()
     {
         using var f = WordFixture.Start(4, seed: 23);
         var popup = f.Controller.popupLoading!;
         var picture = popup.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(r => r.Name == "loadingpicture");
-        Assert.Equal(0f, picture.Color.A);
+        var pieces = popup.GetComponentsInChildren<PicturePiece>(includeInactive: true);
+        Assert.Equal(12, pieces.Count);
+        // The cells lie inside the picture and together cover it once: their areas add up to the whole.
+        Assert.All(pieces, p => Assert.True(p.Region.Min.X >= 0f && p.Region.Min.Y >= 0f && p.Region.Max.X <= 1f && p.Region.Max.Y <= 1f
+            && p.Region.Min.X < p.Region.Max.X && p.Region.Min.Y < p.Region.Max.Y));
+        Assert.Equal(1f, pieces.Sum(p => (p.Region.Max.X - p.Region.Min.X) * (p.Region.Max.Y - p.Region.Min.Y)), 4);
+        for (var i = 0; i < pieces.Count; i++)
+            for (var j = i + 1; j < pieces.Count; j++)
+            {
+                var (a, b) = (pieces[i].Region, pieces[j].Region);
+                Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y);
+            }
+        // Each bubble sits over its own piece.
+        foreach (var bubble in popup.GetComponentsInChildren<bubblescript>(includeInactive: true))
+        {
+            var ren = bubble.piece!.GetComponent<MeshRenderer>()!;
+            var box = ren.Mesh!.Bounds;
+            var at = bubble.piece.Transform.InverseTransformPoint(bubble.Transform.Position);
+            Assert.InRange(at.X, box.Min.X, box.Max.X);
+            Assert.InRange(at.Y, box.Min.Y, box.Max.Y);
+        }
         popup.SetActive(true);
         f.Game.Advance(0.15);
-        Assert.Equal(0f, picture.Color.A);
-        // All of them pop, and the picture stands whole a moment, before the scene leaves.
+        Assert.All(pieces, p => Assert.Equal(PicturePiece.HeldAlpha, p.GetComponent<MeshRenderer>()!.Color.A));
+        // All of them pop, and the picture stands whole a moment, before the scene leaves; the whole one is never drawn over the pieces.
         f.Game.Advance(LittleOrbits.Game.wordgame.LoadingSeconds - 0.45);
         Assert.Empty(popup.GetComponentsInChildren<bubblescript>());
-        Assert.Equal(0.996f, picture.Color.A, 3);
+        f.Game.Advance(PicturePiece.RevealSeconds + 0.02);
+        Assert.All(pieces, p => Assert.True(p.IsRevealed));
+        Assert.Equal(0f, picture.Color.A);
         Assert.Equal(12, f.Game.SoundsPlayed.Count(s => s == "sfx/bubblepop"));
     }
 }

@@ -7,8 +7,8 @@ namespace LittleOrbits.Game;
 /// <summary>
 /// The behaviour on every bubble. On the board it holds the bubble's drift and turns it back at the
 /// walls: the left wall sends it right slowly, the right wall pushes it left more strongly. On the
-/// loading popup it pops by itself a little after the popup shows, and each pop uncovers a twelfth of
-/// the picture behind the bubbles.
+/// loading popup it pops by itself a little after the popup shows, and each pop brings out the piece of
+/// the picture it holds.
 /// </summary>
 public class bubblescript : Behaviour
 {
@@ -24,14 +24,11 @@ public class bubblescript : Behaviour
     public const float LoadingPopMin = 0.2f;
     public const float LoadingPopMax = 1f;
 
-    /// <summary>Alpha each loading pop adds to the picture: twelve pops uncover it.</summary>
-    public const float UncoverStep = 0.083f;
-
     /// <summary>The bubble belongs to the loading popup, not to the board.</summary>
     public bool isLoading;
 
-    /// <summary>Loading popup only: the picture the popping bubbles uncover.</summary>
-    public GameObject? objWord;
+    /// <summary>Loading popup only: the piece of the picture this bubble holds.</summary>
+    public PicturePiece? piece;
 
     public AudioSource? auBubblepop;
 
@@ -49,15 +46,13 @@ public class bubblescript : Behaviour
         body.GravityScale = gravityScale;
     }
 
-    /// <summary>The event at the end of the pop animation: a loading bubble goes and uncovers some of the picture.</summary>
+    /// <summary>The event at the end of the pop animation: a loading bubble goes and its piece of the picture comes out.</summary>
     public void destroyBubble()
     {
         if (!isLoading)
             return;
         Destroy(GameObject);
-        var ren = objWord?.GetComponent<SpriteRenderer>();
-        if (ren != null)
-            ren.Color = Color.White.WithAlpha(ren.Color.A + UncoverStep);
+        piece?.Reveal();
     }
 
     protected override void Start()
