@@ -1,13 +1,16 @@
 #!/usr/bin/env python3
-"""Says one line with festival's US English HTS voice and gives when each word of it is said.
+"""Says one line and gives when each word of it is said.
 
-    voice_words.py STRETCH OUT.wav TEXT  > clip.words
+    voice_words.py hts STRETCH OUT.wav TEXT          > clip.words
+    voice_words.py flite "FLITE_OPTIONS" OUT.wav TEXT > clip.words
 
-STRETCH is the pace: 1.0 the voice's own, larger slower (the HTS engine's speed is 1 / STRETCH;
+hts: festival's US English HTS voice. STRETCH is the pace: 1.0 the voice's own, larger slower (the HTS engine's speed is 1 / STRETCH;
 festival's Duration_Stretch does not reach an HTS voice). Writes the speech to
 OUT.wav (no silence at either end) and prints one word a line, "start<TAB>end<TAB>word", seconds
 from the start of OUT.wav; the words are the text's own, split at spaces, as the game shows them.
-Times come from festival's own segment timings of the same synthesis: each word of the text is one
+flite: flite's slt voice (the same speaker) with the given options; a word said alone comes out
+clearer from flite than from the HTS voice. Times come from flite's own phone timings (`-psdur`).
+With hts, times come from festival's own segment timings of the same synthesis: each word of the text is one
 of festival's tokens, and spans the segments festival says for it.
 
 Every comma and full stop is a pause (festival's plain punctuation phrasing): a child hears the
@@ -78,6 +81,37 @@ def say(text, stretch, wav, tmp):
     return [spans[t] for t in tokens if t in spans]
 
 
+def flite_say(text, options, wav):
+    """Flite says text into wav; returns [(start, end)] per word of text, seconds in wav."""
+    r = subprocess.run(["flite", "-voice", "slt", *options, "-psdur", "-t", text, "-o", wav],
+                       capture_output=True, text=True, check=True)
+    spoken, prev = [], 0.0
+    for item in r.stdout.split():
+        name, _, end = item.rpartition(":")
+        if name != "pau":
+            spoken.append((prev, float(end)))
+        prev = float(end)
+    words = text.split()
+    # each word gets as many of the line's phones as flite says for it alone
+    counts = [sum(1 for ph in subprocess.run(["flite", "-voice", "slt", *options, "-ps", "-t", w, "-o", "none"],
+                                             capture_output=True, text=True, check=True).stdout.split()
+                  if ph != "pau") for w in words]
+    if not spoken:
+        return []
+    if sum(counts) != len(spoken):
+        # phones flite joins or splits across words: spread the difference evenly
+        scale = len(spoken) / max(1, sum(counts))
+        edges = [round(sum(counts[:i]) * scale) for i in range(len(counts) + 1)]
+    else:
+        edges = [sum(counts[:i]) for i in range(len(counts) + 1)]
+    spans = []
+    for i in range(len(words)):
+        a = min(edges[i], len(spoken) - 1)
+        b = min(max(edges[i] + 1, edges[i + 1]), len(spoken))
+        spans.append((spoken[a][0], spoken[b - 1][1]))
+    return spans
+
+
 def lead_silence(wav):
     trimmed = wav + ".lead.wav"
     subprocess.run(["sox", "-R", "-D", wav, trimmed, "silence", "1", "0.01", "-50d"], check=True)
@@ -89,14 +123,19 @@ def duration(wav):
 
 
 def main():
-    if len(sys.argv) != 4:
+    if len(sys.argv) != 5 or sys.argv[1] not in ("hts", "flite"):
         sys.exit(__doc__)
-    stretch, out, text = float(sys.argv[1]), sys.argv[2], sys.argv[3]
+    engine, setting, out, text = sys.argv[1:]
     timed, pieces, at = [], [], 0.0
     with tempfile.TemporaryDirectory() as tmp:
-        for i, (said, words, pace) in enumerate(parts(text)):
+        # flite says the line whole: its lines are words said alone
+        lines = parts(text) if engine == "hts" else [(text, text.split(), 1.0)]
+        for i, (said, words, pace) in enumerate(lines):
             raw, cut = os.path.join(tmp, f"{i}.wav"), os.path.join(tmp, f"{i}.cut.wav")
-            spans = say(said, stretch * pace, raw, tmp)
+            if engine == "hts":
+                spans = say(said, float(setting) * pace, raw, tmp)
+            else:
+                spans = flite_say(said, setting.split(), raw)
             lead = lead_silence(raw)
             subprocess.run(["sox", "-R", "-D", raw, cut, *TRIM.split()], check=True)
             if i > 0:
@@ -109,7 +148,7 @@ def main():
             length = duration(cut)
             if len(spans) != len(words):
                 # festival split or joined a word: spread the words over the part evenly
-                print(f"voice_words: {said!r}: {len(words)} words, festival said {len(spans)}; spread",
+                print(f"voice_words: {said!r}: {len(words)} words, {engine} said {len(spans)}; spread",
                       file=sys.stderr)
                 spans = [(length * k / len(words) + lead, length * (k + 1) / len(words) + lead)
                          for k in range(len(words))]
