@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using LittleOrbits.Engine;
 
@@ -213,6 +214,7 @@ public partial class homepage : Behaviour
         AttachTouchHandlers();
         objCommon.showFade(1f);
         setPlanets();
+        StartCoroutine(KeepTitleClearOfStoryButton());
         if (wordgame.playWordAnimation)
             StartCoroutine(LetterAnimation());
         // The comet's texts start clear (so do the first glows' parts, which the rewards build that way).
@@ -229,6 +231,26 @@ public partial class homepage : Behaviour
         rateusCoutner = Prefs.GetInt(ProgressKeys.RateUsCounter);
         if (Prefs.GetInt(ProgressKeys.PolicyViewed) == 0)
             showPolicy();
+    }
+
+    /// <summary>Room left between the story button and the title when a narrow window brings them together.</summary>
+    private const float TitleClearance = 0.8f;
+
+    /// <summary>
+    /// The title stands over the Sun, the story button at the window's left edge; in a narrow window the
+    /// button would cover the title's start, so once the button has taken its place the title moves right
+    /// just enough.
+    /// </summary>
+    private IEnumerator KeepTitleClearOfStoryButton()
+    {
+        yield return null;
+        var title = objTitle?.GetComponent<Renderer>();
+        var button = goGUI?.Transform.Find("btnPlayStoryS")?.GameObject.GetComponent<Renderer>();
+        if (title == null || button is not { GameObject.ActiveInHierarchy: true } || title.Bounds.IsEmpty || button.Bounds.IsEmpty)
+            yield break;
+        var overlap = button.Bounds.Max.X + TitleClearance - title.Bounds.Min.X;
+        if (overlap > 0f)
+            objTitle!.Transform.Position += new Vector3(overlap, 0f, 0f);
     }
 
     protected override void Update()
