@@ -50,10 +50,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _screenshotRequested;
     private bool _resizing;
     private Task<(byte[]? Pixels, string? Problem)>? _icon;
+    private HeadStart? _head;
 
-    public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options)
+    public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options, HeadStart? head = null)
     {
         _engine = engine;
+        _head = head;
         _platform = platform;
         _options = options;
         // The SVG library's first use is slow; pay it while the window and the graphics device open.
@@ -119,6 +121,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_head is { } head)
+        {
+            _head = null;
+            try
+            {
+                head.Finish(_renderer!.Sprites);
+            }
+            catch (Exception e)
+            {
+                Fault("game code", e);
+            }
+        }
         // Runs of N frames are pictures for tests: the same whatever window has the focus.
         var testRun = _options.Frames != null;
         _focus.Update(active: IsActive || testRun, minimised: !testRun && Sdl.IsMinimised(Window.Handle));

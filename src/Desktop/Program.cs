@@ -118,7 +118,10 @@ internal static class Program
 
         engine.Audio.Muted = cmd.Mute;
         var options = new RunOptions(assets, dataDir, tuning, fullscreen, cmd.Frames, cmd.Screenshot, remember);
-        using var window = game = new DesktopGame(engine, platform, options);
+        // The first scene is built, and its pictures painted, while the window and the graphics device open.
+        // A full-screen start waits: its size is known only once the window is there.
+        using var head = fullscreen ? null : HeadStart.Begin(engine, tuning.Width, tuning.Height);
+        using var window = game = new DesktopGame(engine, platform, options, head);
         window.Run();
         if (cmd.Frames != null)
         {

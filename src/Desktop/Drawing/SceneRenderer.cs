@@ -138,7 +138,14 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void PaintFirstSizes(GameEngine engine, int width, int height)
     {
-        _firstSizes.Clear();
+        FirstSizes(engine, width, height, _firstSizes);
+        Sprites.PaintFirstSizes(_firstSizes);
+    }
+
+    /// <summary>The pictures every camera shows in a frame of the given size, at the pixel sizes they are drawn at, in draw order.</summary>
+    public static void FirstSizes(GameEngine engine, int width, int height, List<(Sprite, float, float, bool)> into)
+    {
+        into.Clear();
         var cameras = engine.Rendering.Cameras;
         for (var c = 0; c < cameras.Count; c++)
         {
@@ -148,9 +155,8 @@ internal sealed class SceneRenderer : IDisposable
             for (var i = 0; i < list.Count; i++)
                 if (list[i] is SpriteRenderer r && r.SharedMaterial?.Name != BlurMaterialName && r.Texture is { } sprite &&
                     PixelSize(r, view, out var pxW, out var pxH, out var wrap))
-                    _firstSizes.Add((sprite, pxW, pxH, wrap));
+                    into.Add((sprite, pxW, pxH, wrap));
         }
-        Sprites.PaintFirstSizes(_firstSizes);
     }
 
     /// <summary>The size in pixels a sprite renderer's picture is drawn at (as DrawSprite works it out), and whether its texture wraps; false when it draws nothing.</summary>
