@@ -153,9 +153,13 @@ internal sealed class SceneRenderer : IDisposable
             var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
             var list = engine.Rendering.Collect(cam);
             for (var i = 0; i < list.Count; i++)
+            {
                 if (list[i] is SpriteRenderer r && r.SharedMaterial?.Name != BlurMaterialName && r.Texture is { } sprite &&
                     PixelSize(r, view, out var pxW, out var pxH, out var wrap))
                     into.Add((sprite, pxW, pxH, wrap));
+                else if (list[i] is MeshRenderer mr && mr.Texture is { } sheet && SheetPixelSize(mr, view, out var sheetW, out var sheetH))
+                    into.Add((sheet, sheetW, sheetH, false));
+            }
         }
     }
 
@@ -247,18 +251,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh;
         var sheet = r.Texture;
-        if (mesh == null || sheet == null || mesh.Triangles.Length < 3 || mesh.Uvs.Length < mesh.Vertices.Length)
+        if (mesh == null || sheet == null || !SheetPixelSize(r, view, out var pxW, out var pxH) || Sprites.Get(sheet, pxW, pxH, false) is not { } region)
             return;
         var m = r.Transform.LocalToWorldMatrix * view;
-        // The whole sheet is painted at the density the mesh shows it: its on-screen size over the part of the sheet it covers.
-        var size = mesh.Bounds.Size;
-        var (uvMin, uvMax) = mesh.UvBounds;
-        var uvW = MathF.Max(uvMax.X - uvMin.X, 1e-4f);
-        var uvH = MathF.Max(uvMax.Y - uvMin.Y, 1e-4f);
-        var pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X / uvW;
-        var pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y / uvH;
-        if (!(pxW > 0f) || !(pxH > 0f) || Sprites.Get(sheet, pxW, pxH, false) is not { } region)
-            return;
         _batch.Use(region.Texture, SamplerState.LinearClamp);
         var tint = r.EffectiveColor;
         var n = mesh.Vertices.Length;
@@ -277,6 +272,26 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var index in mesh.Triangles)
             _batch.AddIndex(first + Math.Clamp(index, 0, n - 1));
+    }
+
+    /// <summary>
+    /// The size a mesh's sheet is painted at: the whole sheet at the density the mesh shows it (its
+    /// on-screen size over the part of the sheet it covers); false when the mesh draws nothing.
+    /// </summary>
+    private static bool SheetPixelSize(MeshRenderer r, Matrix4x4 view, out float pxW, out float pxH)
+    {
+        pxW = pxH = 0f;
+        var mesh = r.Mesh;
+        if (mesh == null || mesh.Triangles.Length < 3 || mesh.Uvs.Length < mesh.Vertices.Length)
+            return false;
+        var m = r.Transform.LocalToWorldMatrix * view;
+        var size = mesh.Bounds.Size;
+        var (uvMin, uvMax) = mesh.UvBounds;
+        var uvW = MathF.Max(uvMax.X - uvMin.X, 1e-4f);
+        var uvH = MathF.Max(uvMax.Y - uvMin.Y, 1e-4f);
+        pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X / uvW;
+        pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y / uvH;
+        return pxW > 0f && pxH > 0f;
     }
 
     private void DrawLine(LineRenderer r, Matrix4x4 view, float ppu)
