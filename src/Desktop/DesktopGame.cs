@@ -58,8 +58,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _head = head;
         _platform = platform;
         _options = options;
-        // The SVG library's first use is slow; pay it while the window and the graphics device open.
-        _ = Task.Run(ArtRasterizer.WarmUp);
         _icon = WindowIcon.Paint(options.AssetsRoot);
         _focus = new WindowFocus(engine);
         _script = LoadScript(options.Tuning.InputScript, engine.Log);

@@ -67,6 +67,8 @@ internal static class Program
 
     private static int Run(CommandLine cmd)
     {
+        // The SVG library's first use is slow; pay it on another core while the game starts and the window opens.
+        _ = Task.Run(ArtRasterizer.WarmUp);
         var dataDir = DataFolder.Resolve(cmd.DataDir);
         using var claim = DataFolder.TryClaim(dataDir);
         if (claim == null)
