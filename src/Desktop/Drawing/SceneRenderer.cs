@@ -213,10 +213,16 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (Sprites.Get(sprite, pxW, pxH, wrap) is not { } region)
             return;
-        _batch.Use(region.Texture, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp);
+        // A region that is one point (a flat colour on an atlas page) is that colour everywhere, wrapped or not.
+        var point = region.U0 == region.U1 && region.V0 == region.V1;
+        _batch.Use(region.Texture, wrap && !point ? SamplerState.LinearWrap : SamplerState.LinearClamp);
 
         float u0, v0, u1, v1;
-        if (wrap)
+        if (point)
+        {
+            (u0, v0, u1, v1) = (region.U0, region.V0, region.U0, region.V0);
+        }
+        else if (wrap)
         {
             // Texture offsets count upwards (the art's bottom is v = 0), our texture rows downwards.
             u0 = offset.X;

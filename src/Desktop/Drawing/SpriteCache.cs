@@ -53,6 +53,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     private readonly Dictionary<string, Source> _sources = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
+    private readonly List<Texture2D> _ownFlats = new();
     private (int W, int H) _pageSize = (MaxAtlasSize, MaxAtlasSize);
     private readonly PaintQueue<Source, Texture2D> _queue;
     private readonly Dictionary<(Source Source, bool Wrap), (int W, int H, PixelBuffer Pixels)> _prepainted = new();
@@ -238,7 +239,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         if (src.Art == null)
             return null;
         if (src.OneColour is { } flat)
-            return flat;
+            return OneColourRegion(src, flat);
 
         Entry? best = null;
         foreach (var e in src.Entries)
@@ -290,7 +291,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         {
             // A border repeats the edge, so a one-colour picture is one colour with it too.
             if (pixels.IsOneColour(out var rgba))
-                return src.OneColour = OneColour(rgba);
+            {
+                src.OneColour = rgba;
+                return OneColourRegion(src, rgba);
+            }
             stored = Store(src, w, h, wrap, pixels, FitsAtlas(w, h, wrap));
         }
         TrimAfter(RequestFor(w, h, wrap).Bytes);
@@ -541,14 +545,32 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         return false;
     }
 
-    /// <summary>A few texels of one colour: stretched to any size or wrapped, they show what the whole painting showed.</summary>
-    private TextureRegion OneColour(uint rgba)
+    /// <summary>
+    /// A few texels of one colour on an atlas page, given as the single point at their centre: stretched
+    /// to any size or wrapped, that point shows what the whole painting showed, and the sprite draws
+    /// with its neighbours' texture (a storm of flat squares among pictures is one draw, not hundreds).
+    /// </summary>
+    private TextureRegion OneColourRegion(Source src, uint rgba)
     {
-        var tex = new Texture2D(_device, OneColourSize, OneColourSize, false, SurfaceFormat.Color);
+        if (src.FlatRegion is { } held && src.FlatGeneration == _generation)
+            return held;
         var texels = new uint[OneColourSize * OneColourSize];
         Array.Fill(texels, rgba);
+        if (TryAllocate(OneColourSize, OneColourSize, out var page, out var rect))
+        {
+            page.Texture.SetData(0, new Rectangle(rect.X, rect.Y, OneColourSize, OneColourSize), texels, 0, texels.Length);
+            var (u, v) = ((rect.X + OneColourSize / 2f) / page.Texture.Width, (rect.Y + OneColourSize / 2f) / page.Texture.Height);
+            src.FlatRegion = new TextureRegion(page.Texture, u, v, u, v);
+            src.FlatGeneration = _generation;
+            return src.FlatRegion.Value;
+        }
+        // The atlas was started afresh this frame already and is full again: a texture of its own.
+        var tex = new Texture2D(_device, OneColourSize, OneColourSize, false, SurfaceFormat.Color);
         tex.SetData(texels);
-        return new TextureRegion(tex, 0f, 0f, 1f, 1f);
+        _ownFlats.Add(tex);
+        src.FlatRegion = new TextureRegion(tex, 0f, 0f, 1f, 1f);
+        src.FlatGeneration = _generation;
+        return src.FlatRegion.Value;
     }
 
     private AtlasPage AddPage()
@@ -576,11 +598,12 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             foreach (var e in s.Entries)
                 if (e.Page == null)
                     e.Region.Texture.Dispose();
-            s.OneColour?.Texture.Dispose();
             s.Art?.Dispose();
         }
         foreach (var p in _pages)
             p.Texture.Dispose();
+        foreach (var t in _ownFlats)
+            t.Dispose();
         _sources.Clear();
         _bySprite.Clear();
         _pages.Clear();
@@ -592,8 +615,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         public ArtRasterizer? Art { get; } = art;
         public List<Entry> Entries { get; } = new();
 
-        /// <summary>Set once a painting came out as one colour; then every size draws from it.</summary>
-        public TextureRegion? OneColour { get; set; }
+        /// <summary>Set (RGBA bytes in memory order) once a painting came out as one colour; then every size draws from it.</summary>
+        public uint? OneColour { get; set; }
+
+        /// <summary>Where that colour is, and in which atlas generation it was put there.</summary>
+        public TextureRegion? FlatRegion { get; set; }
+
+        public int FlatGeneration { get; set; } = -1;
     }
 
     private sealed class Entry(Source source, int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)

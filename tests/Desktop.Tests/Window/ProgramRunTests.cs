@@ -13,6 +13,20 @@ public sealed class ProgramRunTests
         new[] { "--scene", scene, "--frames", "12", "--screenshot", Path.Combine(dir, "shot.png") };
 
     [SkippableFact]
+    public void The_sprite_storm_draws_its_pictures_and_flat_squares_in_one_call()
+    {
+        NeedWindow();
+        var dir = Scratch.Folder("storm");
+        var run = DesktopProgram.Run(Frames("spritestorm", dir));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // A one-colour picture (the green square) is a point on the atlas page, not a texture of its own
+        // that splits the batch between every square and its neighbours.
+        Assert.Contains(" draw_calls=1 ", run.Stdout);
+        var shot = Shot(dir);
+        Assert.True(shot.Count(0, 0, 1280, 720, c => c.G > 100 && c.G > c.R + 40 && c.G > c.B + 40) > 2000, "no green squares");
+    }
+
+    [SkippableFact]
     public void Blur_softens_what_was_drawn_before_it_and_not_what_comes_after()
     {
         NeedWindow();
