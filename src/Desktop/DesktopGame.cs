@@ -49,6 +49,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _screenshotKeyHeld;
     private bool _screenshotRequested;
     private bool _resizing;
+    private Task<(byte[]? Pixels, string? Problem)>? _icon;
 
     public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options)
     {
@@ -57,6 +58,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         // The SVG library's first use is slow; pay it while the window and the graphics device open.
         _ = Task.Run(ArtRasterizer.WarmUp);
+        _icon = WindowIcon.Paint(options.AssetsRoot);
         _focus = new WindowFocus(engine);
         _script = LoadScript(options.Tuning.InputScript, engine.Log);
         _windowedSize = new Point(options.Tuning.Width, options.Tuning.Height);
@@ -101,7 +103,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => _input.KeyPressed(e.Key);
         // Typed characters (as the keyboard layout makes them) for text fields such as the e-mail sign-up.
         Window.TextInput += (_, e) => _engine.Input.Raw.Text.Append(e.Character);
-        WindowIcon.Apply(Window.Handle, _options.AssetsRoot, _engine.Log);
         Sdl.SetMinimumSize(Window.Handle, WindowMemory.MinWidth, WindowMemory.MinHeight);
         if (!Sdl.WatchMouse())
             _engine.Log.Warning("Mouse button events cannot be watched; a click shorter than a frame may be missed");
@@ -122,6 +123,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var testRun = _options.Frames != null;
         _focus.Update(active: IsActive || testRun, minimised: !testRun && Sdl.IsMinimised(Window.Handle));
         HandleWindowKeys();
+        if (_icon is { IsCompleted: true } icon)
+        {
+            _icon = null;
+            WindowIcon.Apply(Window.Handle, icon.Result, _engine.Log);
+        }
         if (_script?.ResizeAt(_engine) is { } resize && !_graphics.IsFullScreen)
         {
             _graphics.PreferredBackBufferWidth = resize.Width;

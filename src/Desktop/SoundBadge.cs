@@ -18,20 +18,36 @@ internal sealed class SoundBadge : IDisposable
     public const float SizeOfHeight = 0.11f;
     public const float MarginOfHeight = 0.03f;
 
-    private readonly Texture2D? _on;
-    private readonly Texture2D? _off;
+    private const int PaintedPixels = 160;
+
+    private readonly GraphicsDevice _device;
+    private readonly EngineLog _log;
+    private readonly Task<Painted> _painting;
+    private Texture2D? _on;
+    private Texture2D? _off;
+    private bool _made;
     private bool _muted;
     private double _changedAt = double.NegativeInfinity;
 
     public SoundBadge(GraphicsDevice device, string assetsRoot, EngineLog log)
     {
-        _on = Load(device, Path.Combine(assetsRoot, "art", "ui", "sound_on.svg"), log);
-        _off = Load(device, Path.Combine(assetsRoot, "art", "ui", "sound_off.svg"), log);
+        _device = device;
+        _log = log;
+        // The pictures are painted off the thread that opens the window and draws the first frame.
+        var on = Path.Combine(assetsRoot, "art", "ui", "sound_on.svg");
+        var off = Path.Combine(assetsRoot, "art", "ui", "sound_off.svg");
+        _painting = Task.Run(() => new Painted(Paint(on), Paint(off)));
     }
+
+    private sealed record Painted(Picture On, Picture Off);
+
+    private sealed record Picture(string File, byte[]? Pixels, string? Error);
 
     /// <summary>Notes the sound's state now; a change shows the badge.</summary>
     public void Update(bool muted, double now)
     {
+        if (!_made && _painting.IsCompleted)
+            MakeTextures();
         if (muted == _muted)
             return;
         _muted = muted;
@@ -51,6 +67,8 @@ internal sealed class SoundBadge : IDisposable
     public void Draw(SpriteBatch batch, int viewWidth, int viewHeight, double now)
     {
         var a = (float)Opacity(now);
+        if (a > 0f && !_made)
+            MakeTextures();
         var tex = _muted ? _off : _on;
         if (a <= 0f || tex == null)
             return;
@@ -61,21 +79,36 @@ internal sealed class SoundBadge : IDisposable
         batch.End();
     }
 
-    private static Texture2D? Load(GraphicsDevice device, string file, EngineLog log)
+    private static Picture Paint(string file)
     {
         using var art = ArtRasterizer.Load(file, out var error);
         if (art == null)
+            return new Picture(file, null, error);
+        using var painted = art.Rasterize(PaintedPixels, PaintedPixels, 0);
+        var data = new byte[PaintedPixels * PaintedPixels * 4];
+        for (var y = 0; y < PaintedPixels; y++)
+            painted.Row(y).CopyTo(data.AsSpan(y * PaintedPixels * 4));
+        return new Picture(file, data, null);
+    }
+
+    /// <summary>Puts the paintings on the graphics card (waiting for them if the badge is wanted sooner).</summary>
+    private void MakeTextures()
+    {
+        _made = true;
+        var painted = _painting.GetAwaiter().GetResult();
+        _on = Texture(painted.On);
+        _off = Texture(painted.Off);
+    }
+
+    private Texture2D? Texture(Picture picture)
+    {
+        if (picture.Pixels == null)
         {
-            log.Warning($"The sound badge {file} cannot be drawn ({error}); the M key works without it");
+            _log.Warning($"The sound badge {picture.File} cannot be drawn ({picture.Error}); the M key works without it");
             return null;
         }
-        const int px = 160;
-        using var painted = art.Rasterize(px, px, 0);
-        var data = new byte[px * px * 4];
-        for (var y = 0; y < px; y++)
-            painted.Row(y).CopyTo(data.AsSpan(y * px * 4));
-        var tex = new Texture2D(device, px, px, false, SurfaceFormat.Color);
-        tex.SetData(data);
+        var tex = new Texture2D(_device, PaintedPixels, PaintedPixels, false, SurfaceFormat.Color);
+        tex.SetData(picture.Pixels);
         return tex;
     }
 

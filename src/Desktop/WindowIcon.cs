@@ -3,32 +3,42 @@ using LittleOrbits.Engine;
 
 namespace LittleOrbits.Desktop;
 
-/// <summary>Gives the window the game's icon (assets/art/icon.svg painted at start), through SDL.</summary>
+/// <summary>Gives the window the game's icon (assets/art/icon.svg, painted while the window opens), through SDL.</summary>
 internal static class WindowIcon
 {
     private const int Size = 128;
     private const uint PixelFormatRgba32 = 0x16762004; // SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A
 
-    /// <summary>Sets the icon when the file exists and can be painted; a broken one is logged and skipped.</summary>
-    public static void Apply(IntPtr window, string assetsRoot, EngineLog log)
+    /// <summary>
+    /// Paints the icon (off the thread that opens the window: the first painting pays for the SVG
+    /// library's start): its straight-alpha RGBA pixels, or null with the reason, or null and no
+    /// reason when the game has no icon file.
+    /// </summary>
+    public static Task<(byte[]? Pixels, string? Problem)> Paint(string assetsRoot) => Task.Run<(byte[]?, string?)>(() =>
     {
         var file = Path.Combine(assetsRoot, "art", "icon.svg");
-        if (window == IntPtr.Zero || !File.Exists(file))
-            return;
+        if (!File.Exists(file))
+            return (null, null);
         using var art = ArtRasterizer.Load(file, out var error);
         if (art == null)
-        {
-            log.Warning($"Icon {file} cannot be drawn ({error}); the window keeps the default icon");
-            return;
-        }
-        byte[] pixels;
+            return (null, $"Icon {file} cannot be drawn ({error}); the window keeps the default icon");
+        var pixels = new byte[Size * Size * 4];
         using (var painted = art.Rasterize(Size, Size, 0))
         {
-            pixels = new byte[Size * Size * 4];
             for (var y = 0; y < Size; y++)
                 painted.Row(y).CopyTo(pixels.AsSpan(y * Size * 4));
         }
         Unpremultiply(pixels);
+        return (pixels, null);
+    });
+
+    /// <summary>Gives the window the painted icon; a painting that failed is logged and the default icon stays.</summary>
+    public static void Apply(IntPtr window, (byte[]? Pixels, string? Problem) icon, EngineLog log)
+    {
+        if (icon.Problem != null)
+            log.Warning(icon.Problem);
+        if (window == IntPtr.Zero || icon.Pixels is not { } pixels)
+            return;
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

@@ -49,6 +49,26 @@ public class ContentTests
             AssertDecodes(new AudioClip(Path.GetFileNameWithoutExtension(f), AudioClip.ReadLength(f) ?? -1f, f));
     }
 
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("flipped")]
+    public void A_loop_whose_last_page_is_cut_or_damaged_is_as_long_as_its_last_whole_page(string damage)
+    {
+        var longest = Directory.GetFiles(Path.Combine(Assets, "audio"), "*.ogg", SearchOption.AllDirectories)
+            .OrderByDescending(f => new FileInfo(f).Length).First();
+        var full = AudioClip.ReadLength(longest)!.Value;
+        var bytes = File.ReadAllBytes(longest);
+        if (damage == "cut")
+            bytes = bytes[..^40];
+        else
+            bytes[^30] ^= 0x5A;
+        var file = Path.Combine(Scratch.Folder("content"), damage + ".ogg");
+        File.WriteAllBytes(file, bytes);
+        var length = AudioClip.ReadLength(file);
+        Assert.NotNull(length);
+        Assert.InRange(length.Value, full - 2f, full - 0.001f);
+    }
+
     private static void AssertDecodes(AudioClip clip)
     {
         Assert.True(clip.Length > 0.05f, $"{clip.Name}: length {clip.Length}");

@@ -95,6 +95,8 @@ internal sealed class SceneRenderer : IDisposable
         RenderersDrawn = 0;
         _device.SetRenderTarget(target);
         var cameras = engine.Rendering.Cameras;
+        if (engine.Scenes.Current != _lastScene && !Sprites.Synchronous)
+            PaintFirstSizes(engine, width, height);
         if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor)
             _device.Clear(XnaColor.Black);
         for (var c = 0; c < cameras.Count; c++)
@@ -109,8 +111,6 @@ internal sealed class SceneRenderer : IDisposable
             var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
             var ppu = height / (2f * MathF.Max(cam.OrthographicSize, 1e-6f));
             var list = engine.Rendering.Collect(cam);
-            if (engine.Scenes.Current != _lastScene && !Sprites.Synchronous)
-                PaintFirstSizes(list, view);
             for (var i = 0; i < list.Count; i++)
             {
                 switch (list[i])
@@ -137,14 +137,24 @@ internal sealed class SceneRenderer : IDisposable
         _lastScene = engine.Scenes.Current;
     }
 
-    /// <summary>A scene's first frame: its pictures are parsed and painted side by side before they are drawn one by one.</summary>
-    private void PaintFirstSizes(RenderList list, Matrix4x4 view)
+    /// <summary>
+    /// A scene's first frame: the pictures every camera shows are parsed and painted side by side
+    /// before they are drawn one by one (and the atlas is sized for them, once).
+    /// </summary>
+    private void PaintFirstSizes(GameEngine engine, int width, int height)
     {
         _firstSizes.Clear();
-        for (var i = 0; i < list.Count; i++)
-            if (list[i] is SpriteRenderer r && r.SharedMaterial?.Name != BlurMaterialName && r.Texture is { } sprite &&
-                PixelSize(r, view, out var pxW, out var pxH, out var wrap))
-                _firstSizes.Add((sprite, pxW, pxH, wrap));
+        var cameras = engine.Rendering.Cameras;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var cam = cameras[c];
+            var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
+            var list = engine.Rendering.Collect(cam);
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is SpriteRenderer r && r.SharedMaterial?.Name != BlurMaterialName && r.Texture is { } sprite &&
+                    PixelSize(r, view, out var pxW, out var pxH, out var wrap))
+                    _firstSizes.Add((sprite, pxW, pxH, wrap));
+        }
         Sprites.PaintFirstSizes(_firstSizes);
     }
 

@@ -29,7 +29,11 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 {
     public const int MinBucket = 8;
     public const int MaxBucket = 4096;
-    public const int AtlasSize = 2048;
+    public const int MaxAtlasSize = 2048;
+    private const int MinAtlasSize = 1024;
+    // A scene's atlas page is the smallest that holds its first pictures at most this full, leaving
+    // room for the ones it shows later (a popup, a zoomed planet) and for the shelves' waste.
+    private const float AtlasFillAtStart = 0.5f;
     public const int MaxAtlasEntry = 512;
     private const int OneColourSize = 4;
     // A scene's first frame paints its big pictures at a quarter of the size a side, so it shows
@@ -64,6 +68,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private readonly Dictionary<string, Source> _sources = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
+    private (int W, int H) _pageSize = (MaxAtlasSize, MaxAtlasSize);
     private readonly PaintQueue<Painting, Texture2D> _queue;
     private readonly List<TileLayer> _fallback = new();
     private readonly Dictionary<(Source Source, bool Wrap), (int W, int H, PixelBuffer Pixels)> _prepainted = new();
@@ -93,7 +98,19 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// <summary>Bytes of the textures held (own textures and atlas pages).</summary>
     public long TextureBytes => _budget.Bytes + PageBytes;
 
-    private long PageBytes => (long)_pages.Count * AtlasSize * AtlasSize * 4;
+    private long PageBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var p in _pages)
+                bytes += (long)p.Texture.Width * p.Texture.Height * 4;
+            return bytes;
+        }
+    }
+
+    /// <summary>The size of the atlas pages made now (the first page's, sized for the scene).</summary>
+    public (int Width, int Height) AtlasPageSize => _pageSize;
 
     /// <summary>Sizes being painted off the frame.</summary>
     public int PendingCount => _queue.PendingCount;
@@ -526,6 +543,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// </summary>
     public void PaintFirstSizes(IReadOnlyList<(Sprite Sprite, float PixelWidth, float PixelHeight, bool Wrap)> wanted)
     {
+        StartAtlas(wanted);
         _firstSizes.Clear();
         _firstSeen.Clear();
         foreach (var (sprite, pw, ph, wrap) in wanted)
@@ -573,6 +591,42 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
                 px.Dispose();
     }
 
+    /// <summary>
+    /// A scene's first frame starts the atlas afresh, its page the smallest that holds the scene's
+    /// pictures loosely: the atlas then holds what this scene shows, not every scene's since the start.
+    /// </summary>
+    private void StartAtlas(IReadOnlyList<(Sprite Sprite, float PixelWidth, float PixelHeight, bool Wrap)> wanted)
+    {
+        _firstSeen.Clear();
+        long need = 0;
+        foreach (var (sprite, pw, ph, wrap) in wanted)
+        {
+            var bw = Math.Min(Bucket(pw), _cap);
+            var bh = Math.Min(Bucket(ph), _cap);
+            if (!Synchronous && (long)bw * bh > QuickFirstTexels)
+                (bw, bh) = (Bucket(bw / QuickFirstDivisor), Bucket(bh / QuickFirstDivisor));
+            if (sprite.FilePath is not { } file || bw == 0 || bh == 0 || !FitsAtlas(bw, bh, wrap) || !_firstSeen.Add((file, wrap)))
+                continue;
+            need += (long)(bw + 2 * Pad) * (bh + 2 * Pad);
+        }
+        _pageSize = PageSizeFor(need);
+        if (_pages.Count == 0)
+            return;
+        BeforeRelease?.Invoke();
+        _generation++;
+        foreach (var p in _pages)
+            p.Texture.Dispose();
+        _pages.Clear();
+    }
+
+    /// <summary>The smallest page (1024², 2048 × 1024, 2048²) that the given texels fill at most <see cref="AtlasFillAtStart"/>.</summary>
+    internal static (int W, int H) PageSizeFor(long texels)
+    {
+        for (var (w, h) = (MinAtlasSize, MinAtlasSize); ; (w, h) = w == h ? (w * 2, h) : (w, h * 2))
+            if (w >= MaxAtlasSize && h >= MaxAtlasSize || texels <= AtlasFillAtStart * w * h)
+                return (w, h);
+    }
+
     /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>
     public void EndFrame()
     {
@@ -589,8 +643,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             if (ReferenceEquals(p.Texture, preferred))
                 page = p;
         page ??= _pages.Count > 0 ? _pages[0] : AddPage();
-        var c = WhiteBlock / 2f / AtlasSize;
-        return new TextureRegion(page.Texture, c, c, c, c);
+        var (u, v) = (WhiteBlock / 2f / page.Texture.Width, WhiteBlock / 2f / page.Texture.Height);
+        return new TextureRegion(page.Texture, u, v, u, v);
     }
 
     private static bool FitsAtlas(int w, int h, bool wrap) => !wrap && w <= MaxAtlasEntry && h <= MaxAtlasEntry;
@@ -717,11 +771,12 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
     private AtlasPage AddPage()
     {
-        var tex = new Texture2D(_device, AtlasSize, AtlasSize, false, SurfaceFormat.Color);
+        var (w, h) = _pageSize;
+        var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
         var white = new byte[WhiteBlock * WhiteBlock * 4];
         Array.Fill(white, (byte)255);
         tex.SetData(0, new Rectangle(0, 0, WhiteBlock, WhiteBlock), white, 0, white.Length);
-        var page = new AtlasPage(tex, new ShelfPacker(AtlasSize, reservedHeight: WhiteBlock));
+        var page = new AtlasPage(tex, new ShelfPacker(w, h, reservedHeight: WhiteBlock));
         _pages.Add(page);
         return page;
     }

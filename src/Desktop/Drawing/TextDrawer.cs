@@ -33,6 +33,10 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
 
     private const float MaxGlyphPixels = 256f;
 
+    // Each font's glyph atlas; a full one is followed by another. A scene's texts fit in one at this
+    // size (the biggest glyph with its outline too), and each costs a quarter of a 1024² one.
+    private const int FontAtlasSize = 512;
+
     /// <summary>Outline widths are whole pixels, from 1 up to this.</summary>
     private const int MaxStrokePixels = 24;
 
@@ -107,8 +111,8 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         {
             var fs = new FontSystem(new FontSystemSettings
             {
-                TextureWidth = 1024,
-                TextureHeight = 1024,
+                TextureWidth = FontAtlasSize,
+                TextureHeight = FontAtlasSize,
                 PremultiplyAlpha = true,
             });
             data = File.ReadAllBytes(file);
@@ -241,8 +245,8 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         {
             stroked = new FontSystem(new FontSystemSettings
             {
-                TextureWidth = 1024,
-                TextureHeight = 1024,
+                TextureWidth = FontAtlasSize,
+                TextureHeight = FontAtlasSize,
                 PremultiplyAlpha = true,
                 GlyphRenderer = StrokeGlyph,
             });

@@ -37,6 +37,19 @@ public sealed class AudioClip
     {
         try
         {
+            return OggPages.Length(filePath) ?? DecoderLength(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The length as the decoder counts it, walking every page: for files whose last page is not where it should be.</summary>
+    private static float? DecoderLength(string filePath)
+    {
+        try
+        {
             // The decoder walks the stream's pages by their checksums, so "OggS" inside the data cannot fool it.
             using var reader = new VorbisReader(filePath);
             var samples = reader.TotalSamples;

@@ -38,7 +38,7 @@ public class LayoutTests
     [Fact]
     public void Packed_rectangles_stay_inside_and_never_overlap()
     {
-        var packer = new ShelfPacker(256, reservedHeight: 4);
+        var packer = new ShelfPacker(256, 256, reservedHeight: 4);
         var rnd = new Random(3);
         var placed = new List<Rectangle>();
         for (var i = 0; i < 400; i++)
@@ -58,5 +58,32 @@ public class LayoutTests
         }
         packer.Clear();
         Assert.Equal(new Rectangle(0, 4, 200, 200), packer.Allocate(200, 200));
+    }
+
+    [Fact]
+    public void A_full_page_still_takes_a_small_picture_on_a_taller_shelf_with_room()
+    {
+        // Every height of picture has a shelf and no new shelf fits: the small one must not spill onto a new page.
+        var packer = new ShelfPacker(256, 128);
+        Assert.Equal(new Rectangle(0, 0, 66, 66), packer.Allocate(66, 66));
+        Assert.Equal(new Rectangle(0, 66, 34, 34), packer.Allocate(34, 34));
+        Assert.Equal(new Rectangle(0, 100, 18, 18), packer.Allocate(18, 18));
+        Assert.Equal(new Rectangle(18, 100, 18, 18), packer.Allocate(18, 18));
+        Assert.Equal(new Rectangle(0, 118, 10, 10), packer.Allocate(10, 10));
+        Assert.Equal(new Rectangle(36, 100, 12, 12), packer.Allocate(12, 12));
+        Assert.Null(packer.Allocate(10, 80));
+        Assert.Null(packer.Allocate(300, 10));
+    }
+
+    [Theory]
+    [InlineData(0L, 1024, 1024)]
+    [InlineData(524_288L, 1024, 1024)]
+    [InlineData(524_289L, 2048, 1024)]
+    [InlineData(700_000L, 2048, 1024)]
+    [InlineData(1_500_000L, 2048, 2048)]
+    [InlineData(50_000_000L, 2048, 2048)]
+    public void A_scenes_atlas_page_is_the_smallest_its_pictures_fill_at_most_half(long texels, int width, int height)
+    {
+        Assert.Equal((width, height), SpriteCache.PageSizeFor(texels));
     }
 }
