@@ -391,7 +391,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         for (var i = src.Entries.Count - 1; i >= 0; i--)
         {
             var e = src.Entries[i];
-            if (e.Page != null || e.Wrap || e == fit || (long)e.Width * e.Height <= (long)tw * th)
+            // Not one another sprite still draws (it was used last frame): two sizes of a picture
+            // on screen keep both rather than paint one again every frame.
+            if (e.Page != null || e.Wrap || e == fit || (long)e.Width * e.Height <= (long)tw * th || _frame - e.LastUsed <= 1)
                 continue;
             BeforeRelease?.Invoke();
             src.Entries.RemoveAt(i);
@@ -512,8 +514,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             return;
         foreach (var other in layer.Source.Layers)
         {
-            // Another sprite may draw the same picture at that size this very frame.
-            if (other == layer || other.HeldCount == 0 || other.Frame == _frame)
+            // Another sprite may draw the same picture at that size (it did this frame or the last).
+            if (other == layer || other.HeldCount == 0 || _frame - other.Frame <= 1)
                 continue;
             BeforeRelease?.Invoke();
             other.ForgetAll(t =>
