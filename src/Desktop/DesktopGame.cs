@@ -50,14 +50,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _screenshotRequested;
     private bool _resizing;
     private Task<(byte[]? Pixels, string? Problem)>? _icon;
+    private HeadStart? _head;
 
-    public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options)
+    public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options, HeadStart? head = null)
     {
         _engine = engine;
+        _head = head;
         _platform = platform;
         _options = options;
-        // The SVG library's first use is slow; pay it while the window and the graphics device open.
-        _ = Task.Run(ArtRasterizer.WarmUp);
         _icon = WindowIcon.Paint(options.AssetsRoot);
         _focus = new WindowFocus(engine);
         _script = LoadScript(options.Tuning.InputScript, engine.Log);
@@ -119,6 +119,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_head is { } head)
+        {
+            _head = null;
+            try
+            {
+                head.Finish(_renderer!.Sprites);
+            }
+            catch (Exception e)
+            {
+                Fault("game code", e);
+            }
+        }
         // Runs of N frames are pictures for tests: the same whatever window has the focus.
         var testRun = _options.Frames != null;
         _focus.Update(active: IsActive || testRun, minimised: !testRun && Sdl.IsMinimised(Window.Handle));

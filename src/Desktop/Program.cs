@@ -67,6 +67,8 @@ internal static class Program
 
     private static int Run(CommandLine cmd)
     {
+        // The SVG library's first use is slow; pay it on another core while the game starts and the window opens.
+        _ = Task.Run(ArtRasterizer.WarmUp);
         var dataDir = DataFolder.Resolve(cmd.DataDir);
         using var claim = DataFolder.TryClaim(dataDir);
         if (claim == null)
@@ -118,7 +120,10 @@ internal static class Program
 
         engine.Audio.Muted = cmd.Mute;
         var options = new RunOptions(assets, dataDir, tuning, fullscreen, cmd.Frames, cmd.Screenshot, remember);
-        using var window = game = new DesktopGame(engine, platform, options);
+        // The first scene is built, and its pictures painted, while the window and the graphics device open.
+        // A full-screen start waits: its size is known only once the window is there.
+        using var head = fullscreen ? null : HeadStart.Begin(engine, tuning.Width, tuning.Height);
+        using var window = game = new DesktopGame(engine, platform, options, head);
         window.Run();
         if (cmd.Frames != null)
         {

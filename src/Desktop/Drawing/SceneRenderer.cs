@@ -143,7 +143,14 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void PaintFirstSizes(GameEngine engine, int width, int height)
     {
-        _firstSizes.Clear();
+        FirstSizes(engine, width, height, _firstSizes);
+        Sprites.PaintFirstSizes(_firstSizes);
+    }
+
+    /// <summary>The pictures every camera shows in a frame of the given size, at the pixel sizes they are drawn at, in draw order.</summary>
+    public static void FirstSizes(GameEngine engine, int width, int height, List<(Sprite, float, float, bool)> into)
+    {
+        into.Clear();
         var cameras = engine.Rendering.Cameras;
         for (var c = 0; c < cameras.Count; c++)
         {
@@ -151,11 +158,14 @@ internal sealed class SceneRenderer : IDisposable
             var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
             var list = engine.Rendering.Collect(cam);
             for (var i = 0; i < list.Count; i++)
+            {
                 if (list[i] is SpriteRenderer r && r.SharedMaterial?.Name != BlurMaterialName && r.Texture is { } sprite &&
                     PixelSize(r, view, out var pxW, out var pxH, out var wrap))
-                    _firstSizes.Add((sprite, pxW, pxH, wrap));
+                    into.Add((sprite, pxW, pxH, wrap));
+                else if (list[i] is MeshRenderer mr && mr.Texture is { } sheet && SheetPixelSize(mr, view, out var sheetW, out var sheetH))
+                    into.Add((sheet, sheetW, sheetH, false));
+            }
         }
-        Sprites.PaintFirstSizes(_firstSizes);
     }
 
     /// <summary>The size in pixels a sprite renderer's picture is drawn at (as DrawSprite works it out), and whether its texture wraps; false when it draws nothing.</summary>
@@ -306,18 +316,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh;
         var sheet = r.Texture;
-        if (mesh == null || sheet == null || mesh.Triangles.Length < 3 || mesh.Uvs.Length < mesh.Vertices.Length)
+        if (mesh == null || sheet == null || !SheetPixelSize(r, view, out var pxW, out var pxH) || Sprites.Get(sheet, pxW, pxH, false) is not { } region)
             return;
         var m = r.Transform.LocalToWorldMatrix * view;
-        // The whole sheet is painted at the density the mesh shows it: its on-screen size over the part of the sheet it covers.
-        var size = mesh.Bounds.Size;
-        var (uvMin, uvMax) = mesh.UvBounds;
-        var uvW = MathF.Max(uvMax.X - uvMin.X, 1e-4f);
-        var uvH = MathF.Max(uvMax.Y - uvMin.Y, 1e-4f);
-        var pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X / uvW;
-        var pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y / uvH;
-        if (!(pxW > 0f) || !(pxH > 0f) || Sprites.Get(sheet, pxW, pxH, false) is not { } region)
-            return;
         _batch.Use(region.Texture, SamplerState.LinearClamp);
         var tint = r.EffectiveColor;
         var n = mesh.Vertices.Length;
@@ -336,6 +337,26 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var index in mesh.Triangles)
             _batch.AddIndex(first + Math.Clamp(index, 0, n - 1));
+    }
+
+    /// <summary>
+    /// The size a mesh's sheet is painted at: the whole sheet at the density the mesh shows it (its
+    /// on-screen size over the part of the sheet it covers); false when the mesh draws nothing.
+    /// </summary>
+    private static bool SheetPixelSize(MeshRenderer r, Matrix4x4 view, out float pxW, out float pxH)
+    {
+        pxW = pxH = 0f;
+        var mesh = r.Mesh;
+        if (mesh == null || mesh.Triangles.Length < 3 || mesh.Uvs.Length < mesh.Vertices.Length)
+            return false;
+        var m = r.Transform.LocalToWorldMatrix * view;
+        var size = mesh.Bounds.Size;
+        var (uvMin, uvMax) = mesh.UvBounds;
+        var uvW = MathF.Max(uvMax.X - uvMin.X, 1e-4f);
+        var uvH = MathF.Max(uvMax.Y - uvMin.Y, 1e-4f);
+        pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X / uvW;
+        pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y / uvH;
+        return pxW > 0f && pxH > 0f;
     }
 
     private void DrawLine(LineRenderer r, Matrix4x4 view, float ppu)

@@ -72,7 +72,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private readonly PaintQueue<Painting, Texture2D> _queue;
     private readonly List<TileLayer> _fallback = new();
     private readonly Dictionary<(Source Source, bool Wrap), (int W, int H, PixelBuffer Pixels)> _prepainted = new();
-    private readonly List<(Source? Source, string File, int W, int H, bool Wrap)> _firstSizes = new();
+    private readonly List<FirstPictures.Size> _firstSizes = new();
     private readonly HashSet<(string File, bool Wrap)> _firstSeen = new();
     private readonly TextureBudget<Entry> _budget = new(TextureBudgetBytes, UnusedFramesBeforeRelease);
     private int _cap = MaxBucket;
@@ -542,6 +542,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// Before a frame that shows many pictures for the first time (a scene's first): parses and paints
     /// the first size of each, spread over the cores, so <see cref="Get"/> finds them ready instead of
     /// painting one after another on the frame's thread. The sizes come in draw order, as Get will ask.
+    /// Sizes painted ahead (<see cref="TakeIn"/>) are not painted again.
     /// </summary>
     public void PaintFirstSizes(IReadOnlyList<(Sprite Sprite, float PixelWidth, float PixelHeight, bool Wrap)> wanted)
     {
@@ -550,47 +551,67 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         _firstSeen.Clear();
         foreach (var (sprite, pw, ph, wrap) in wanted)
         {
-            var bw = Math.Min(Bucket(pw), _cap);
-            var bh = Math.Min(Bucket(ph), _cap);
-            if (sprite.FilePath is not { } file || bw == 0 || bh == 0 || !_firstSeen.Add((file, wrap)))
+            if (sprite.FilePath is not { } file || FirstSize(pw, ph, _cap, quick: !Synchronous) is not { } size || !_firstSeen.Add((file, wrap)))
                 continue;
             _sources.TryGetValue(file, out var src);
-            if (src != null && (src.Art == null || src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
+            if (src != null && (src.Art == null || _prepainted.ContainsKey((src, wrap)) ||
+                                src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
                 continue;
-            if (!Synchronous && (long)bw * bh > QuickFirstTexels)
-                (bw, bh) = (Bucket(bw / QuickFirstDivisor), Bucket(bh / QuickFirstDivisor));
-            _firstSizes.Add((src, file, bw, bh, wrap));
+            _firstSizes.Add(new FirstPictures.Size(file, size.W, size.H, wrap, FitsAtlas(size.W, size.H, wrap) ? Pad : 0));
         }
         if (_firstSizes.Count < 2)
             return;
+        using var pictures = FirstPictures.Paint(_firstSizes, file => _sources.TryGetValue(file, out var known) ? known.Art : null);
+        TakeIn(pictures);
+    }
 
-        // The pictures not parsed yet are parsed side by side, then every first size is painted side by side.
-        var files = _firstSizes.Where(f => f.Source == null).Select(f => f.File).Distinct().ToArray();
-        var parsed = new (ArtRasterizer? Art, string? Error)[files.Length];
-        Parallel.For(0, files.Length, i => parsed[i] = (ArtRasterizer.Load(files[i], out var error), error));
-        for (var i = 0; i < files.Length; i++)
+    /// <summary>The first size of a picture shown at the given pixels: its bucket, a quarter a side for a big one when <paramref name="quick"/>.</summary>
+    private static (int W, int H)? FirstSize(float pixelWidth, float pixelHeight, int cap, bool quick)
+    {
+        var bw = Math.Min(Bucket(pixelWidth), cap);
+        var bh = Math.Min(Bucket(pixelHeight), cap);
+        if (bw == 0 || bh == 0)
+            return null;
+        if (quick && (long)bw * bh > QuickFirstTexels)
+            (bw, bh) = (Bucket(bw / QuickFirstDivisor), Bucket(bh / QuickFirstDivisor));
+        return (bw, bh);
+    }
+
+    /// <summary>
+    /// Paints a scene's first sizes before there is a graphics device (while the window opens), for a
+    /// window of the given size; <see cref="TakeIn"/> takes them in on the first frame.
+    /// </summary>
+    public static FirstPictures PaintAhead(IReadOnlyList<(Sprite Sprite, float PixelWidth, float PixelHeight, bool Wrap)> wanted,
+        int windowWidth, int windowHeight)
+    {
+        var cap = TextureBudget<Entry>.BucketCap(windowWidth, windowHeight);
+        var seen = new HashSet<(string, bool)>();
+        var sizes = new List<FirstPictures.Size>();
+        foreach (var (sprite, pw, ph, wrap) in wanted)
+            if (sprite.FilePath is { } file && FirstSize(pw, ph, cap, quick: true) is { } size && seen.Add((file, wrap)))
+                sizes.Add(new FirstPictures.Size(file, size.W, size.H, wrap, FitsAtlas(size.W, size.H, wrap) ? Pad : 0));
+        return FirstPictures.Paint(sizes, _ => null);
+    }
+
+    /// <summary>Takes in pictures parsed and painted ahead: they stand ready for <see cref="Get"/> this frame.</summary>
+    public void TakeIn(FirstPictures pictures)
+    {
+        foreach (var (file, art, error) in pictures.Parsed)
         {
-            if (parsed[i].Art == null)
-                _log.WarningOnce("svg:" + files[i], $"Sprite {files[i]} cannot be drawn ({parsed[i].Error}); it draws as nothing");
-            _sources[files[i]] = new Source(files[i], parsed[i].Art);
+            if (_sources.ContainsKey(file))
+            {
+                art?.Dispose();
+                continue;
+            }
+            if (art == null)
+                _log.WarningOnce("svg:" + file, $"Sprite {file} cannot be drawn ({error}); it draws as nothing");
+            _sources[file] = new Source(file, art);
         }
-        var jobs = _firstSizes.Select(f => (Source: _sources[f.File], f.W, f.H, f.Wrap)).Where(j => j.Source.Art != null).ToArray();
-        var pixels = new PixelBuffer?[jobs.Length];
-        Parallel.For(0, jobs.Length, i =>
-        {
-            var (src, w, h, wrap) = jobs[i];
-            try
-            {
-                pixels[i] = src.Art!.Rasterize(w, h, FitsAtlas(w, h, wrap) ? Pad : 0);
-            }
-            catch (Exception)
-            {
-                // Get paints it again on the frame and says why.
-            }
-        });
-        for (var i = 0; i < jobs.Length; i++)
-            if (pixels[i] is { } px && !_prepainted.TryAdd((jobs[i].Source, jobs[i].Wrap), (jobs[i].W, jobs[i].H, px)))
+        pictures.Parsed.Clear();
+        foreach (var (file, wrap, w, h, px) in pictures.Painted)
+            if (!_sources.TryGetValue(file, out var src) || !_prepainted.TryAdd((src, wrap), (w, h, px)))
                 px.Dispose();
+        pictures.Painted.Clear();
     }
 
     /// <summary>

@@ -15,6 +15,8 @@ public sealed class EngineLog
 {
     private readonly List<LogEntry> _lines = new();
     private readonly HashSet<string> _onceKeys = new();
+    // The desktop program builds its first scene while the window opens, so lines may come from two threads.
+    private readonly object _gate = new();
 
     /// <summary>Raised for every line, info included.</summary>
     public event Action<LogEntry>? Written;
@@ -22,7 +24,11 @@ public sealed class EngineLog
     /// <summary>Warnings and errors so far.</summary>
     public IReadOnlyList<LogEntry> Lines => _lines;
 
-    public void Info(string message) => Tell(new LogEntry(LogLevel.Info, LogText.Cut(message)));
+    public void Info(string message)
+    {
+        lock (_gate)
+            Tell(new LogEntry(LogLevel.Info, LogText.Cut(message)));
+    }
 
     public void Warning(string message) => Add(LogLevel.Warning, message);
 
@@ -31,15 +37,19 @@ public sealed class EngineLog
     /// <summary>Logs a warning the first time a key is seen, so a per-frame failure does not flood the log.</summary>
     public void WarningOnce(string key, string message)
     {
-        if (_onceKeys.Add(key))
-            Add(LogLevel.Warning, message);
+        lock (_gate)
+            if (_onceKeys.Add(key))
+                Add(LogLevel.Warning, message);
     }
 
     private void Add(LogLevel level, string message)
     {
         var entry = new LogEntry(level, LogText.Cut(message));
-        _lines.Add(entry);
-        Tell(entry);
+        lock (_gate)
+        {
+            _lines.Add(entry);
+            Tell(entry);
+        }
     }
 
     // Logging never throws into the game: a sink that fails (a full disk) loses its line, nothing more.

@@ -152,4 +152,33 @@ public sealed class ArtRasterizerTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void First_pictures_parse_each_file_once_paint_every_size_and_name_what_cannot_be_drawn()
+    {
+        var red = Svg("red.svg", "<rect width='100' height='100' fill='#ff0000'/>");
+        var blue = Svg("blue.svg", "<rect width='100' height='100' fill='#0000ff'/>");
+        var broken = Path.Combine(_dir, "broken.svg");
+        File.WriteAllText(broken, "<svg not closed");
+        using var known = ArtRasterizer.Load(blue, out _)!;
+        var sizes = new[]
+        {
+            new FirstPictures.Size(red, 16, 16, false, 1),
+            new FirstPictures.Size(red, 64, 32, true, 0),
+            new FirstPictures.Size(blue, 8, 8, false, 0),
+            new FirstPictures.Size(broken, 8, 8, false, 0),
+        };
+        using var pictures = FirstPictures.Paint(sizes, f => f == blue ? known : null);
+
+        // The picture at hand is used, not parsed again; the broken file is parsed once and says why.
+        Assert.Equal(new[] { red, broken }.Order(), pictures.Parsed.Select(p => p.File).Order());
+        Assert.NotNull(pictures.Parsed.Single(p => p.File == broken).Error);
+        Assert.Equal(3, pictures.Painted.Count);
+        var wrapped = pictures.Painted.Single(p => p.Wrap);
+        Assert.Equal((64, 32), (wrapped.Pixels.Width, wrapped.Pixels.Height));
+        var bordered = pictures.Painted.Single(p => p.File == red && !p.Wrap);
+        Assert.Equal(18, bordered.Pixels.Width);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(bordered.Pixels, 0, 0));
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(pictures.Painted.Single(p => p.File == blue).Pixels, 4, 4));
+    }
 }
