@@ -100,29 +100,36 @@ internal sealed class ArtRasterizer : IRasterizer, IDisposable
     /// <paramref name="pad"/> pixels that repeats the edge (so bilinear filtering in an atlas never
     /// picks up a neighbour).
     /// </summary>
-    public PixelBuffer Rasterize(int width, int height, int pad) => Paint(width, height, pad, 0, height + 2 * pad);
+    public PixelBuffer Rasterize(int width, int height, int pad) => RasterizeArea(width, height, 0, 0, width, height, pad);
 
     /// <summary>
     /// Paints rows <paramref name="top"/> to top + rows of the picture at width × height (no border):
     /// a big texture is made a band at a time, so neither its whole pixels nor Skia's layers for the
     /// whole picture are ever held at once.
     /// </summary>
-    public PixelBuffer RasterizeRows(int width, int height, int top, int rows) => Paint(width, height, 0, top, rows);
+    public PixelBuffer RasterizeRows(int width, int height, int top, int rows) => RasterizeArea(width, height, 0, top, width, rows, 0);
 
-    private PixelBuffer Paint(int width, int height, int pad, int top, int rows)
+    /// <summary>
+    /// Paints the part <paramref name="w"/> × <paramref name="h"/> from (<paramref name="left"/>,
+    /// <paramref name="top"/>) of the picture at width × height, with a border of <paramref name="pad"/>
+    /// pixels: the neighbouring picture where there is one, the repeated edge beyond the picture's own.
+    /// Parts painted side by side are the whole picture, and a border of one pixel lets bilinear
+    /// filtering cross from one part to the next without a seam.
+    /// </summary>
+    public PixelBuffer RasterizeArea(int width, int height, int left, int top, int w, int h, int pad)
     {
-        var w = width + 2 * pad;
-        var h = rows;
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new PixelBuffer(w, h);
+        var x = left - pad;
+        var y = top - pad;
+        var info = new SKImageInfo(w + 2 * pad, h + 2 * pad, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new PixelBuffer(info.Width, info.Height);
         try
         {
             using (var surface = SKSurface.Create(info, pixels.Pointer, info.RowBytes)
-                ?? throw new InvalidOperationException($"Skia could not make a {w}×{h} surface"))
+                ?? throw new InvalidOperationException($"Skia could not make a {info.Width}×{info.Height} surface"))
             {
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
-                canvas.Translate(pad, pad - top);
+                canvas.Translate(-x, -y);
                 canvas.Scale(width / _bounds.Width, height / _bounds.Height);
                 canvas.Translate(-_bounds.Left, -_bounds.Top);
                 if (_picture != null)
@@ -137,7 +144,7 @@ internal sealed class ArtRasterizer : IRasterizer, IDisposable
                 canvas.Flush();
             }
             if (pad > 0)
-                ExtrudeEdges(pixels, pad);
+                ExtrudeEdges(pixels, left == 0 ? pad : 0, top == 0 ? pad : 0, left + w == width ? pad : 0, top + h == height ? pad : 0);
             return pixels;
         }
         catch
@@ -147,23 +154,25 @@ internal sealed class ArtRasterizer : IRasterizer, IDisposable
         }
     }
 
-    private static void ExtrudeEdges(PixelBuffer px, int pad)
+    /// <summary>Repeats the picture's edge over the border on the sides where the painting ends.</summary>
+    private static void ExtrudeEdges(PixelBuffer px, int left, int top, int right, int bottom)
     {
         var (w, h) = (px.Width, px.Height);
-        for (var y = pad; y < h - pad; y++)
+        if (left > 0 || right > 0)
         {
-            var row = px.Row(y);
-            for (var x = 0; x < pad; x++)
+            for (var y = 0; y < h; y++)
             {
-                row.Slice(pad * 4, 4).CopyTo(row.Slice(x * 4, 4));
-                row.Slice((w - pad - 1) * 4, 4).CopyTo(row.Slice((w - 1 - x) * 4, 4));
+                var row = px.Row(y);
+                for (var x = 0; x < left; x++)
+                    row.Slice(left * 4, 4).CopyTo(row.Slice(x * 4, 4));
+                for (var x = 0; x < right; x++)
+                    row.Slice((w - right - 1) * 4, 4).CopyTo(row.Slice((w - 1 - x) * 4, 4));
             }
         }
-        for (var y = 0; y < pad; y++)
-        {
-            px.Row(pad).CopyTo(px.Row(y));
-            px.Row(h - pad - 1).CopyTo(px.Row(h - 1 - y));
-        }
+        for (var y = 0; y < top; y++)
+            px.Row(top).CopyTo(px.Row(y));
+        for (var y = 0; y < bottom; y++)
+            px.Row(h - bottom - 1).CopyTo(px.Row(h - 1 - y));
     }
 
     public void Dispose()

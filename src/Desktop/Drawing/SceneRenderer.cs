@@ -9,7 +9,8 @@
 // Renderers:
 // - SpriteRenderer: its sprite (or its material's texture) at LocalSize, through the object's full
 //   transform (position, rotation, scale), with FlipX/FlipY, in EffectiveColor (renderer × material
-//   colour × tint). A material whose TextureOffset is not zero or TextureScale not one draws its
+//   colour × tint). A picture the cache holds as tiles draws as one quad per tile the window shows,
+//   each a part of the sprite's quad. A material whose TextureOffset is not zero or TextureScale not one draws its
 //   texture repeated and shifted (a scrolling star field); such textures wrap.
 // - MeshRenderer: the triangles of its mesh, textured from its material's texture (a sprite sheet,
 //   painted whole at the density the mesh shows it), in vertex colour × EffectiveColor.
@@ -43,7 +44,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<LineVertex> _lineVertices = new();
     private readonly List<int> _lineIndices = new();
     private readonly List<(Sprite, float, float, bool)> _firstSizes = new();
+    private readonly List<TilePiece> _pieces = new();
     private Scene? _lastScene;
+    private int _width;
+    private int _height;
 
     public SceneRenderer(GraphicsDevice device, EngineLog log, string assetsRoot, bool systemFonts)
     {
@@ -87,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Sprites.BeginFrame(width, height);
         _batch.BeginFrame();
+        (_width, _height) = (width, height);
         RenderersDrawn = 0;
         _device.SetRenderTarget(target);
         var cameras = engine.Rendering.Cameras;
@@ -211,6 +216,11 @@ internal sealed class SceneRenderer : IDisposable
             pxW /= MathF.Max(MathF.Abs(scale.X), 1e-3f);
             pxH /= MathF.Max(MathF.Abs(scale.Y), 1e-3f);
         }
+        if (Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
+        {
+            DrawTiles(r, layer, m);
+            return;
+        }
         if (Sprites.Get(sprite, pxW, pxH, wrap) is not { } region)
             return;
         // A region that is one point (a flat colour on an atlas page) is that colour everywhere, wrapped or not.
@@ -249,6 +259,61 @@ internal sealed class SceneRenderer : IDisposable
             Vertex(m, c.X - hx, c.Y - hy, color, u0, v1),
             Vertex(m, c.X + hx, c.Y - hy, color, u1, v1));
     }
+
+    /// <summary>
+    /// A tiled picture: the tiles the window shows, each as its part of the sprite's quad (found by
+    /// interpolating the quad's corners, so rotation and flips carry over), and the tiles just
+    /// outside asked for so a pan finds them painted.
+    /// </summary>
+    private void DrawTiles(SpriteRenderer r, SpriteCache.TileLayer layer, in Matrix4x4 m)
+    {
+        var size = r.LocalSize;
+        var c = r.LocalCenter;
+        var hx = size.X / 2f;
+        var hy = size.Y / 2f;
+        // Where the picture's top-left, top-right and bottom-left corners land on screen.
+        var (left, right) = r.FlipX ? (c.X + hx, c.X - hx) : (c.X - hx, c.X + hx);
+        var (top, bottom) = r.FlipY ? (c.Y - hy, c.Y + hy) : (c.Y + hy, c.Y - hy);
+        var origin = Screen(m, left, top);
+        var across = Screen(m, right, top);
+        var down = Screen(m, left, bottom);
+        var color = QuadBatch.Premultiply(r.EffectiveColor);
+        var grid = layer.Grid;
+        // The tiles in the window first, so they are painted first; then the margin's.
+        for (var i = 0; i < grid.Count; i++)
+        {
+            var (s0, t0, s1, t1) = grid.Fractions(i);
+            if (!TileGrid.Shows(origin, across, down, s0, t0, s1, t1, _width, _height, 0f))
+                continue;
+            Sprites.WantTile(layer, i, shown: true);
+            _pieces.Clear();
+            Sprites.TilePieces(layer, i, _pieces);
+            foreach (var p in _pieces)
+            {
+                _batch.Use(p.Region.Texture, SamplerState.LinearClamp);
+                var g = p.Region;
+                _batch.AddQuad(
+                    Vertex(TileGrid.At(origin, across, down, p.S0, p.T0), color, g.U0, g.V0),
+                    Vertex(TileGrid.At(origin, across, down, p.S1, p.T0), color, g.U1, g.V0),
+                    Vertex(TileGrid.At(origin, across, down, p.S0, p.T1), color, g.U0, g.V1),
+                    Vertex(TileGrid.At(origin, across, down, p.S1, p.T1), color, g.U1, g.V1));
+            }
+        }
+        for (var i = 0; i < grid.Count; i++)
+        {
+            var (s0, t0, s1, t1) = grid.Fractions(i);
+            if (TileGrid.Shows(origin, across, down, s0, t0, s1, t1, _width, _height, SpriteCache.TileMarginPixels) &&
+                !TileGrid.Shows(origin, across, down, s0, t0, s1, t1, _width, _height, 0f))
+                Sprites.WantTile(layer, i, shown: false);
+        }
+        Sprites.TilesDrawn(layer);
+    }
+
+    private static NVector2 Screen(in Matrix4x4 m, float x, float y) =>
+        new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
+
+    private static VertexPositionColorTexture Vertex(NVector2 p, XnaColor color, float u, float v) =>
+        new(new XnaVector3(p.X, p.Y, 0f), color, new XnaVector2(u, v));
 
     private static VertexPositionColorTexture Vertex(in Matrix4x4 m, float x, float y, XnaColor color, float u, float v) =>
         new(new XnaVector3(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42, 0f), color, new XnaVector2(u, v));

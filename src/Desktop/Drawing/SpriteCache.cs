@@ -19,8 +19,13 @@ namespace LittleOrbits.Desktop;
 /// <see cref="TextureBudgetBytes"/> go least recently used first, and empty atlas pages are freed.
 /// A picture that paints as one colour (a fade plane) keeps a few texels of it at every size
 /// instead of a window's worth.
+/// A picture whose own texture would be bigger than <see cref="TileAboveTexels"/> (the home backdrop,
+/// a planet filling the window) is held as tiles instead, and only the tiles the window shows (and a
+/// margin round it) are painted: zoomed in on one planet, the window shows a few percent of the
+/// backdrop. A small painting of the whole picture (<see cref="Tiles"/>) stands in for any tile not
+/// painted yet, and after a zoom the tiles of the size before stand in until the new ones are in.
 /// </summary>
-internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, Texture2D>
+internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting, Texture2D>
 {
     public const int MinBucket = 8;
     public const int MaxBucket = 4096;
@@ -48,6 +53,16 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     private const long UploadBytesPerFrame = 16L << 20;
     private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
 
+    /// <summary>Own textures of more texels than this are held as tiles (the home backdrop is 2896 × 1448 zoomed out).</summary>
+    public const long TileAboveTexels = 2048L * 1024;
+    public const int TileSize = 512;
+    // One texel of the neighbouring picture round each tile, so bilinear filtering shows no seam.
+    private const int TilePad = 1;
+    /// <summary>Tiles this many pixels outside the window are painted too, so a pan finds them ready.</summary>
+    public const float TileMarginPixels = 128f;
+    // A tile asked for and then not wanted for this many frames is not painted after all (the view moved on).
+    private const int StaleTileFrames = 2;
+
     private readonly GraphicsDevice _device;
     private readonly EngineLog _log;
     private readonly Dictionary<string, Source> _sources = new(StringComparer.Ordinal);
@@ -55,7 +70,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     private readonly List<AtlasPage> _pages = new();
     private readonly List<Texture2D> _ownFlats = new();
     private (int W, int H) _pageSize = (MaxAtlasSize, MaxAtlasSize);
-    private readonly PaintQueue<Source, Texture2D> _queue;
+    private readonly PaintQueue<Painting, Texture2D> _queue;
+    private readonly List<TileLayer> _fallback = new();
     private readonly Dictionary<(Source Source, bool Wrap), (int W, int H, PixelBuffer Pixels)> _prepainted = new();
     private readonly List<FirstPictures.Size> _firstSizes = new();
     private readonly HashSet<(string File, bool Wrap)> _firstSeen = new();
@@ -70,7 +86,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
     {
         _device = device;
         _log = log;
-        _queue = new PaintQueue<Source, Texture2D>(this, PaintingBytesInFlight, PaintBandBytes, BandsAhead);
+        _queue = new PaintQueue<Painting, Texture2D>(this, PaintingBytesInFlight, PaintBandBytes, BandsAhead);
         NativeHeap.ReturnBigBlocks();
     }
 
@@ -159,7 +175,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         BeforeRelease?.Invoke();
         foreach (var e in gone)
         {
-            e.Source.Entries.Remove(e);
+            if (e.Tile is { } tile)
+                tile.Forget();
+            else
+                e.Source.Entries.Remove(e);
             e.Region.Texture.Dispose();
         }
     }
@@ -177,12 +196,26 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         }
     }
 
-    bool IPaintSink<Source, Texture2D>.Holds(Source source, PaintRequest size) =>
-        source.OneColour != null || source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
-                                   (e.Page == null || e.Generation == _generation));
-
-    void IPaintSink<Source, Texture2D>.Painted(Source source, PaintRequest size, PixelBuffer pixels)
+    bool IPaintSink<Painting, Texture2D>.Holds(Painting painting, PaintRequest size)
     {
+        // A tile the view moved away from before its turn came is not painted.
+        if (painting is Tile tile)
+            return tile.Held != null || _frame - tile.WantedFrame > StaleTileFrames;
+        var source = (Source)painting;
+        return source.OneColour != null || source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
+                                          (e.Page == null || e.Generation == _generation));
+    }
+
+    void IPaintSink<Painting, Texture2D>.Painted(Painting painting, PaintRequest size, PixelBuffer pixels)
+    {
+        if (painting is Tile tile)
+        {
+            RasterCount++;
+            if (tile.Held == null && _frame - tile.WantedFrame <= StaleTileFrames)
+                StoreTile(tile, pixels);
+            return;
+        }
+        var source = (Source)painting;
         if (source.OneColour != null)
             return;
         Store(source, size.Width, size.Height, size.Wrap, pixels, size.Pad > 0);
@@ -190,15 +223,17 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         TrimAfter(size.Bytes);
     }
 
-    Texture2D IPaintSink<Source, Texture2D>.Band(Source source, PaintRequest size, Texture2D? target, int top, PixelBuffer rows)
+    Texture2D IPaintSink<Painting, Texture2D>.Band(Painting source, PaintRequest size, Texture2D? target, int top, PixelBuffer rows)
     {
         target ??= new Texture2D(_device, size.Width, size.Height, false, SurfaceFormat.Color);
         Upload(target, 0, top, rows, 0, 0, size.Width, rows.Height);
         return target;
     }
 
-    void IPaintSink<Source, Texture2D>.BandsDone(Source source, PaintRequest size, Texture2D target)
+    void IPaintSink<Painting, Texture2D>.BandsDone(Painting painting, PaintRequest size, Texture2D target)
     {
+        // Only whole pictures are painted in bands; a tile comes in one piece.
+        var source = (Source)painting;
         if (source.OneColour != null)
         {
             target.Dispose();
@@ -209,8 +244,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         TrimAfter(size.Bytes);
     }
 
-    void IPaintSink<Source, Texture2D>.Failed(Source source, PaintRequest size, string error) =>
-        _log.WarningOnce("raster:" + source.File, $"Sprite {source.File} could not be painted at {size.Width}×{size.Height}: {error}");
+    void IPaintSink<Painting, Texture2D>.Failed(Painting painting, PaintRequest size, string error) =>
+        _log.WarningOnce("raster:" + painting.File, $"Sprite {painting.File} could not be painted at {size.Width}×{size.Height}: {error}");
 
     private static void TrimAfter(long bytes)
     {
@@ -299,6 +334,212 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         }
         TrimAfter(RequestFor(w, h, wrap).Bytes);
         return stored.Region;
+    }
+
+    /// <summary>Whether a picture's own texture of this size is held as tiles (never an atlas entry nor a wrapping texture).</summary>
+    public static bool IsTiled(int width, int height, bool wrap) =>
+        !wrap && !FitsAtlas(width, height, wrap) && (long)width * height > TileAboveTexels;
+
+    /// <summary>
+    /// The tiles of a sprite drawn at the given on-screen size in pixels when it is big enough to be
+    /// held as tiles, else null (then <see cref="Get"/> gives its texture). The caller then asks for
+    /// the tiles it shows (<see cref="WantTile"/>), draws what <see cref="TilePieces"/> gives for each,
+    /// and ends with <see cref="TilesDrawn"/>.
+    /// </summary>
+    public TileLayer? Tiles(Sprite sprite, float pixelWidth, float pixelHeight, bool wrap)
+    {
+        if (sprite.FilePath == null)
+            return null;
+        var bw = Math.Min(Bucket(pixelWidth), _cap);
+        var bh = Math.Min(Bucket(pixelHeight), _cap);
+        if (!IsTiled(bw, bh, wrap))
+            return null;
+        if (!_bySprite.TryGetValue(sprite, out var src))
+            _bySprite[sprite] = src = SourceOf(sprite.FilePath);
+        if (src.Art == null)
+            return null;
+        src.StandIn = StandIn(sprite, src, bw, bh);
+        if (src.OneColour != null)
+            return null;
+        TileLayer? layer = null;
+        foreach (var l in src.Layers)
+            if (l.Grid.Width == bw && l.Grid.Height == bh)
+                layer = l;
+        if (layer == null)
+            src.Layers.Add(layer = new TileLayer(src, new TileGrid(bw, bh, TileSize)));
+        if (layer.Frame != _frame)
+        {
+            layer.Frame = _frame;
+            layer.Missing = 0;
+        }
+        return layer;
+    }
+
+    /// <summary>
+    /// The small painting of the whole picture that stands in for tiles not painted yet: a quarter of
+    /// the size a side (what a scene's quick first frame paints), or a size the picture already holds
+    /// between an eighth and that. Bigger sizes held from before go, as the tiles replace them.
+    /// </summary>
+    private TextureRegion? StandIn(Sprite sprite, Source src, int bw, int bh)
+    {
+        var tw = Bucket(bw / QuickFirstDivisor);
+        var th = Bucket(bh / QuickFirstDivisor);
+        Entry? fit = null;
+        foreach (var e in src.Entries)
+            if (!e.Wrap && (e.Page == null || e.Generation == _generation) && e.Width <= tw && e.Height <= th &&
+                e.Width * 8 >= bw && e.Height * 8 >= bh && (fit == null || e.Width * e.Height > fit.Width * fit.Height))
+                fit = e;
+        if (fit == null)
+            return Synchronous && src.Entries.Count == 0 ? null : Get(sprite, tw, th, false);
+        Touch(fit);
+        for (var i = src.Entries.Count - 1; i >= 0; i--)
+        {
+            var e = src.Entries[i];
+            // Not one another sprite still draws (it was used last frame): two sizes of a picture
+            // on screen keep both rather than paint one again every frame.
+            if (e.Page != null || e.Wrap || e == fit || (long)e.Width * e.Height <= (long)tw * th || _frame - e.LastUsed <= 1)
+                continue;
+            BeforeRelease?.Invoke();
+            src.Entries.RemoveAt(i);
+            _budget.Remove(e);
+            e.Region.Texture.Dispose();
+        }
+        return fit.Region;
+    }
+
+    /// <summary>
+    /// Asks for a tile the view reaches (<paramref name="shown"/>: inside the window itself, not only
+    /// its margin). A missing one is painted off the frame, or at once on a screenshot frame.
+    /// </summary>
+    public void WantTile(TileLayer layer, int index, bool shown)
+    {
+        var tile = layer.Tile(index);
+        tile.WantedFrame = _frame;
+        if (tile.Held is { } held)
+        {
+            Touch(held);
+            return;
+        }
+        if (Synchronous)
+        {
+            if (!shown)
+                return;
+            try
+            {
+                using var pixels = tile.Rasterize(tile.Width, tile.Height, TilePad);
+                RasterCount++;
+                StoreTile(tile, pixels);
+                return;
+            }
+            catch (Exception ex)
+            {
+                _log.WarningOnce("raster:" + tile.File, $"Sprite {tile.File} could not be painted at {layer.Grid.Width}×{layer.Grid.Height}: {ex.Message}");
+            }
+        }
+        if (shown)
+            layer.Missing++;
+        if (!Synchronous)
+            _queue.Want(tile, tile, new PaintRequest(tile.Width, tile.Height, false, TilePad, InBands: false));
+    }
+
+    /// <summary>
+    /// What to draw for a tile the window shows: its own painting when it is in, else the same part
+    /// of the picture from the tiles of an earlier size and the stand-in. Each piece is a part of the
+    /// picture (fractions left, top, right, bottom) with where it lies in its texture.
+    /// </summary>
+    public void TilePieces(TileLayer layer, int index, List<TilePiece> into)
+    {
+        var (s0, t0, s1, t1) = layer.Grid.Fractions(index);
+        if (layer.Tile(index).Held is { } held)
+        {
+            into.Add(new TilePiece(s0, t0, s1, t1, held.Region));
+            return;
+        }
+        // The most recently drawn sizes first: during a zoom, the size just before is the sharpest.
+        _fallback.Clear();
+        foreach (var l in layer.Source.Layers)
+        {
+            if (l == layer || l.HeldCount == 0)
+                continue;
+            var at = _fallback.Count;
+            while (at > 0 && _fallback[at - 1].Frame < l.Frame)
+                at--;
+            _fallback.Insert(at, l);
+        }
+        Cover(layer.Source, 0, s0, t0, s1, t1, into);
+    }
+
+    private void Cover(Source src, int fallback, float s0, float t0, float s1, float t1, List<TilePiece> into)
+    {
+        if (fallback == _fallback.Count)
+        {
+            if (src.StandIn is { } r)
+                into.Add(new TilePiece(s0, t0, s1, t1, new TextureRegion(r.Texture,
+                    r.U0 + s0 * (r.U1 - r.U0), r.V0 + t0 * (r.V1 - r.V0), r.U0 + s1 * (r.U1 - r.U0), r.V0 + t1 * (r.V1 - r.V0))));
+            return;
+        }
+        var layer = _fallback[fallback];
+        var g = layer.Grid;
+        var c0 = Math.Clamp((int)(s0 * g.Width) / g.TileSize, 0, g.Columns - 1);
+        var c1 = Math.Clamp((int)MathF.Ceiling(s1 * g.Width / g.TileSize) - 1, c0, g.Columns - 1);
+        var r0 = Math.Clamp((int)(t0 * g.Height) / g.TileSize, 0, g.Rows - 1);
+        var r1 = Math.Clamp((int)MathF.Ceiling(t1 * g.Height / g.TileSize) - 1, r0, g.Rows - 1);
+        for (var row = r0; row <= r1; row++)
+        {
+            for (var col = c0; col <= c1; col++)
+            {
+                var index = row * g.Columns + col;
+                var (a0, b0, a1, b1) = g.Fractions(index);
+                var (x0, y0, x1, y1) = (MathF.Max(a0, s0), MathF.Max(b0, t0), MathF.Min(a1, s1), MathF.Min(b1, t1));
+                if (!(x1 > x0) || !(y1 > y0))
+                    continue;
+                if (layer.Peek(index)?.Held is not { } held)
+                {
+                    Cover(src, fallback + 1, x0, y0, x1, y1, into);
+                    continue;
+                }
+                // Texels of the tile from its border's outer edge: fraction × size − the tile's left + border.
+                var (x, y, w, h) = g.Cell(index);
+                float U(float f) => (f * g.Width - x + TilePad) / (w + 2 * TilePad);
+                float V(float f) => (f * g.Height - y + TilePad) / (h + 2 * TilePad);
+                Touch(held);
+                into.Add(new TilePiece(x0, y0, x1, y1, new TextureRegion(held.Region.Texture, U(x0), V(y0), U(x1), V(y1))));
+            }
+        }
+    }
+
+    /// <summary>
+    /// After a tiled sprite is drawn: once every tile it shows is in, the tiles of other sizes of the
+    /// picture (kept only to stand in during a zoom) go.
+    /// </summary>
+    public void TilesDrawn(TileLayer layer)
+    {
+        if (layer.Missing > 0)
+            return;
+        foreach (var other in layer.Source.Layers)
+        {
+            // Another sprite may draw the same picture at that size (it did this frame or the last).
+            if (other == layer || other.HeldCount == 0 || _frame - other.Frame <= 1)
+                continue;
+            BeforeRelease?.Invoke();
+            other.ForgetAll(t =>
+            {
+                _budget.Remove(t);
+                t.Region.Texture.Dispose();
+            });
+        }
+    }
+
+    private void StoreTile(Tile tile, PixelBuffer pixels)
+    {
+        var tex = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
+        Upload(tex, 0, 0, pixels, 0, 0, pixels.Width, pixels.Height);
+        var (w, h) = (pixels.Width, pixels.Height);
+        var region = new TextureRegion(tex, (float)TilePad / w, (float)TilePad / h, (float)(w - TilePad) / w, (float)(h - TilePad) / h);
+        var entry = new Entry(tile.Layer.Source, w, h, false, region, null, 0) { Tile = tile, LastUsed = _frame };
+        tile.Hold(entry);
+        _budget.Add(entry, (long)w * h * 4, _frame);
+        TrimAfter((long)w * h * 4);
     }
 
     /// <summary>
@@ -598,6 +839,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
             foreach (var e in s.Entries)
                 if (e.Page == null)
                     e.Region.Texture.Dispose();
+            foreach (var layer in s.Layers)
+                layer.ForgetAll(t => t.Region.Texture.Dispose());
             s.Art?.Dispose();
         }
         foreach (var p in _pages)
@@ -609,9 +852,15 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         _pages.Clear();
     }
 
-    private sealed class Source(string file, ArtRasterizer? art)
+    /// <summary>What the paint queue paints: the sizes of a whole picture, or one tile of a size.</summary>
+    internal abstract class Painting
     {
-        public string File { get; } = file;
+        public abstract string File { get; }
+    }
+
+    internal sealed class Source(string file, ArtRasterizer? art) : Painting
+    {
+        public override string File { get; } = file;
         public ArtRasterizer? Art { get; } = art;
         public List<Entry> Entries { get; } = new();
 
@@ -622,9 +871,93 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         public TextureRegion? FlatRegion { get; set; }
 
         public int FlatGeneration { get; set; } = -1;
+
+        /// <summary>The sizes held as tiles, each made once and kept (the queue knows its tiles by them).</summary>
+        public List<TileLayer> Layers { get; } = new();
+
+        /// <summary>What stands in for tiles not painted yet (set each frame the picture is drawn as tiles).</summary>
+        public TextureRegion? StandIn { get; set; }
     }
 
-    private sealed class Entry(Source source, int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)
+    /// <summary>One size of a tiled picture: its grid and the tiles painted so far.</summary>
+    internal sealed class TileLayer
+    {
+        private readonly Tile?[] _tiles;
+
+        internal TileLayer(Source source, TileGrid grid)
+        {
+            Source = source;
+            Grid = grid;
+            _tiles = new Tile?[grid.Count];
+        }
+
+        public TileGrid Grid { get; }
+        internal Source Source { get; }
+
+        /// <summary>The last frame the picture was drawn at this size.</summary>
+        internal int Frame { get; set; } = -1;
+
+        /// <summary>Tiles the window showed this frame that were not in yet.</summary>
+        internal int Missing { get; set; }
+
+        internal int HeldCount { get; set; }
+
+        internal Tile Tile(int index) => _tiles[index] ??= new Tile(this, index);
+
+        internal Tile? Peek(int index) => _tiles[index];
+
+        internal void ForgetAll(Action<Entry> free)
+        {
+            foreach (var t in _tiles)
+            {
+                if (t?.Held is not { } e)
+                    continue;
+                t.Forget();
+                free(e);
+            }
+        }
+    }
+
+    /// <summary>A tile of one size of a picture; it paints its own part of the picture with a border.</summary>
+    internal sealed class Tile : Painting, IRasterizer
+    {
+        public Tile(TileLayer layer, int index)
+        {
+            Layer = layer;
+            (X, Y, Width, Height) = layer.Grid.Cell(index);
+        }
+
+        public TileLayer Layer { get; }
+        public int X { get; }
+        public int Y { get; }
+        public int Width { get; }
+        public int Height { get; }
+        public override string File => Layer.Source.File;
+        public Entry? Held { get; private set; }
+        public int WantedFrame { get; set; } = -1;
+
+        public void Hold(Entry entry)
+        {
+            Held = entry;
+            Layer.HeldCount++;
+        }
+
+        public void Forget()
+        {
+            if (Held == null)
+                return;
+            Held = null;
+            Layer.HeldCount--;
+        }
+
+        public PixelBuffer Rasterize(int width, int height, int pad) =>
+            Layer.Source.Art!.RasterizeArea(Layer.Grid.Width, Layer.Grid.Height, X, Y, width, height, pad);
+
+        public PixelBuffer RasterizeRows(int width, int height, int top, int rows) =>
+            throw new NotSupportedException("a tile is painted whole");
+    }
+
+    internal sealed class Entry(Source source, int width, int height, bool wrap, TextureRegion region, AtlasPage? page, int generation)
     {
         public Source Source { get; } = source;
         public int Width { get; } = width;
@@ -634,7 +967,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Source, 
         public AtlasPage? Page { get; } = page;
         public int Generation { get; } = generation;
         public int LastUsed { get; set; }
+
+        /// <summary>The tile this texture is, for a picture held as tiles.</summary>
+        public Tile? Tile { get; init; }
     }
 
-    private sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);
+    internal sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);
 }

@@ -82,6 +82,51 @@ public sealed class ArtRasterizerTests : IDisposable
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    [Theory]
+    // The home backdrop (gradients over a wide sky), and gradients with soft-edged bars that cross
+    // tile edges between pixels, in tiles that do not divide the size evenly. (Skia anti-aliases a
+    // curve cut by the canvas edge a little differently, in tiles as in bands of rows; the art uses
+    // no SVG filters, which it does not paint the same on a moved canvas either.)
+    [InlineData(null, 1448, 724, 512)]
+    [InlineData("<defs><linearGradient id='g' x2='1' y2='1'><stop offset='0' stop-color='#fff'/><stop offset='1' stop-color='#36c' stop-opacity='0.3'/></linearGradient></defs>" +
+                "<rect width='100' height='100' fill='url(#g)'/><rect x='10.3' y='5' width='40.6' height='90' fill='#e04080' fill-opacity='0.7'/>" +
+                "<rect x='0' y='31.7' width='100' height='12.2' fill='#203060'/>",
+                300, 200, 64)]
+    public void Tiles_with_their_border_put_together_are_the_whole_picture(string? body, int width, int height, int tile)
+    {
+        var file = body == null ? Path.Combine(LittleOrbits.Game.AssetsLocator.Find(), "art", "backdrops", "home.svg") : Svg("tiles.svg", body);
+        using var art = ArtRasterizer.Load(file, out var error)!;
+        Assert.Null(error);
+        using var whole = art.Rasterize(width, height, 0);
+        var grid = new TileGrid(width, height, tile);
+        var (worst, off, all) = (0, 0, 0);
+        for (var i = 0; i < grid.Count; i++)
+        {
+            var (x0, y0, w, h) = grid.Cell(i);
+            using var part = art.RasterizeArea(width, height, x0, y0, w, h, 1);
+            Assert.Equal((w + 2, h + 2), (part.Width, part.Height));
+            // Inside and on the border: the neighbouring picture, or the picture's edge repeated where it ends
+            // (what a clamped sampler reads beyond a whole texture's edge).
+            for (var y = -1; y <= h; y++)
+                for (var x = -1; x <= w; x++)
+                {
+                    var (wx, wy) = (Math.Clamp(x0 + x, 0, width - 1), Math.Clamp(y0 + y, 0, height - 1));
+                    var a = Pixel(part, x + 1, y + 1);
+                    var b = Pixel(whole, wx, wy);
+                    var d = 0;
+                    for (var k = 0; k < 4; k++)
+                        d = Math.Max(d, Math.Abs(a[k] - b[k]));
+                    worst = Math.Max(worst, d);
+                    off += d > 0 ? 1 : 0;
+                    all++;
+                }
+        }
+        // Skia works a gradient out from the pixel's place on its canvas, so a part painted on a moved
+        // canvas may round the odd pixel a level the other way (bands of rows do the same); a tile in
+        // the wrong place or a wrong border differs by far more, and in whole rows or columns.
+        Assert.True(worst <= 1 && off * 2000 <= all, $"{off} of {all} pixels differ, by up to {worst}");
+    }
+
     [Fact]
     public void Bands_painted_one_by_one_match_the_whole_picture()
     {

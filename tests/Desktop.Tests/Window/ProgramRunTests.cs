@@ -197,6 +197,30 @@ public sealed class ProgramRunTests
     }
 
     [SkippableFact]
+    public void Zoomed_on_Earth_the_backdrop_is_whole_and_only_the_part_it_shows_is_held()
+    {
+        NeedWindow();
+        var dir = Scratch.Folder("earth");
+        var script = Path.Combine(dir, "input.txt");
+        File.WriteAllText(script, "60 tapobj planets/planet_2\n");
+        var run = DesktopProgram.Run(Frames("home", dir).Select(a => a == "12" ? "400" : a).ToArray(),
+            env: new Dictionary<string, string?> { ["LITTLEORBITS_INPUT_SCRIPT"] = script },
+            prepareDataDir: d => File.WriteAllText(Path.Combine(d, "prefs.json"), "{\"earlyaccess\": 1, \"policyviewed\": 1}"));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Shot(dir);
+        // Earth in the middle, sharp: its blue sea and green land.
+        Assert.True(shot.Count(480, 180, 800, 500, c => c.B > 180 && c.R < 90) > 20000, "Earth is not in the middle");
+        Assert.True(shot.Count(480, 180, 800, 500, c => c.G > 150 && c.R < 150 && c.B < 120) > 5000, "Earth has no land");
+        // The backdrop fills the window behind it: a tile drawn in the wrong place, or not at all,
+        // leaves the black the frame starts with.
+        Assert.Equal(0, shot.Count(0, 0, 1280, 720, c => c.R < 8 && c.G < 8 && c.B < 20));
+        // The backdrop's biggest size there is 2896 × 2896 texels (32 MB); holding it whole, and the
+        // size before it while it was painted, took the process to 290 MB.
+        var peak = int.Parse(System.Text.RegularExpressions.Regex.Match(run.Stdout, @"peak_mb=(\d+)").Groups[1].Value);
+        Assert.True(peak < 275, $"peak memory {peak} MB");
+    }
+
+    [SkippableFact]
     public void On_page_eight_a_planet_dragged_near_its_orbit_lights_its_ring_green()
     {
         NeedWindow();
