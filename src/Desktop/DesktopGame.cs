@@ -102,7 +102,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Window.KeyDown += (_, e) => _input.KeyPressed(e.Key);
         // Typed characters (as the keyboard layout makes them) for text fields such as the e-mail sign-up.
-        Window.TextInput += (_, e) => _engine.Input.Raw.Text.Append(e.Character);
+        // Before the first update the first scene may still be building on another thread, and there is
+        // no field on screen to type into.
+        Window.TextInput += (_, e) =>
+        {
+            if (_head == null)
+                _engine.Input.Raw.Text.Append(e.Character);
+        };
         Sdl.SetMinimumSize(Window.Handle, WindowMemory.MinWidth, WindowMemory.MinHeight);
         if (!Sdl.WatchMouse())
             _engine.Log.Warning("Mouse button events cannot be watched; a click shorter than a frame may be missed");
