@@ -160,20 +160,23 @@ internal sealed class SceneRenderer : IDisposable
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i] is SpriteRenderer r && r.SharedMaterial?.Name != BlurMaterialName && r.Texture is { } sprite &&
-                    PixelSize(r, view, out var pxW, out var pxH, out var wrap))
+                    PixelSize(r, r.Transform.LocalToWorldMatrix * view, out var pxW, out var pxH, out var wrap))
                     into.Add((sprite, pxW, pxH, wrap));
-                else if (list[i] is MeshRenderer mr && mr.Texture is { } sheet && SheetPixelSize(mr, view, out var sheetW, out var sheetH))
+                else if (list[i] is MeshRenderer mr && mr.Texture is { } sheet &&
+                         SheetPixelSize(mr, mr.Transform.LocalToWorldMatrix * view, out var sheetW, out var sheetH))
                     into.Add((sheet, sheetW, sheetH, false));
             }
         }
     }
 
-    /// <summary>The size in pixels a sprite renderer's picture is drawn at (as DrawSprite works it out), and whether its texture wraps; false when it draws nothing.</summary>
-    private static bool PixelSize(SpriteRenderer r, Matrix4x4 view, out float pxW, out float pxH, out bool wrap)
+    /// <summary>
+    /// The size in pixels a sprite renderer's picture is drawn at through <paramref name="m"/> (its
+    /// object to screen), and whether its texture wraps; false when it draws nothing.
+    /// </summary>
+    private static bool PixelSize(SpriteRenderer r, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap)
     {
         var size = r.LocalSize;
         var material = r.SharedMaterial;
-        var m = r.Transform.LocalToWorldMatrix * view;
         var scale = material?.TextureScale ?? NVector2.One;
         var offset = material?.TextureOffset ?? NVector2.Zero;
         wrap = material != null && (offset != NVector2.Zero || scale != NVector2.One);
@@ -201,21 +204,11 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var sprite = r.Texture;
-        var size = r.LocalSize;
-        if (sprite == null || !(size.X > 0f) || !(size.Y > 0f))
+        if (sprite == null)
             return;
-
         var m = r.Transform.LocalToWorldMatrix * view;
-        var scale = material?.TextureScale ?? NVector2.One;
-        var offset = material?.TextureOffset ?? NVector2.Zero;
-        var wrap = material != null && (offset != NVector2.Zero || scale != NVector2.One);
-        var pxW = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * size.X;
-        var pxH = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * size.Y;
-        if (wrap)
-        {
-            pxW /= MathF.Max(MathF.Abs(scale.X), 1e-3f);
-            pxH /= MathF.Max(MathF.Abs(scale.Y), 1e-3f);
-        }
+        if (!PixelSize(r, m, out var pxW, out var pxH, out var wrap))
+            return;
         if (Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
         {
             DrawTiles(r, layer, m);
@@ -235,6 +228,7 @@ internal sealed class SceneRenderer : IDisposable
         else if (wrap)
         {
             // Texture offsets count upwards (the art's bottom is v = 0), our texture rows downwards.
+            var (scale, offset) = (material!.TextureScale, material.TextureOffset);
             u0 = offset.X;
             u1 = offset.X + scale.X;
             v0 = 1f - scale.Y - offset.Y;
@@ -251,8 +245,8 @@ internal sealed class SceneRenderer : IDisposable
 
         var color = QuadBatch.Premultiply(r.EffectiveColor);
         var c = r.LocalCenter;
-        var hx = size.X / 2f;
-        var hy = size.Y / 2f;
+        var hx = r.LocalSize.X / 2f;
+        var hy = r.LocalSize.Y / 2f;
         _batch.AddQuad(
             Vertex(m, c.X - hx, c.Y + hy, color, u0, v0),
             Vertex(m, c.X + hx, c.Y + hy, color, u1, v0),
@@ -316,15 +310,17 @@ internal sealed class SceneRenderer : IDisposable
         new(new XnaVector3(p.X, p.Y, 0f), color, new XnaVector2(u, v));
 
     private static VertexPositionColorTexture Vertex(in Matrix4x4 m, float x, float y, XnaColor color, float u, float v) =>
-        new(new XnaVector3(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42, 0f), color, new XnaVector2(u, v));
+        Vertex(Screen(m, x, y), color, u, v);
 
     private void DrawMesh(MeshRenderer r, Matrix4x4 view)
     {
         var mesh = r.Mesh;
         var sheet = r.Texture;
-        if (mesh == null || sheet == null || !SheetPixelSize(r, view, out var pxW, out var pxH) || Sprites.Get(sheet, pxW, pxH, false) is not { } region)
+        if (mesh == null || sheet == null)
             return;
         var m = r.Transform.LocalToWorldMatrix * view;
+        if (!SheetPixelSize(r, m, out var pxW, out var pxH) || Sprites.Get(sheet, pxW, pxH, false) is not { } region)
+            return;
         _batch.Use(region.Texture, SamplerState.LinearClamp);
         var tint = r.EffectiveColor;
         var n = mesh.Vertices.Length;
@@ -347,15 +343,15 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The size a mesh's sheet is painted at: the whole sheet at the density the mesh shows it (its
-    /// on-screen size over the part of the sheet it covers); false when the mesh draws nothing.
+    /// on-screen size through <paramref name="m"/> over the part of the sheet it covers); false when the
+    /// mesh draws nothing.
     /// </summary>
-    private static bool SheetPixelSize(MeshRenderer r, Matrix4x4 view, out float pxW, out float pxH)
+    private static bool SheetPixelSize(MeshRenderer r, in Matrix4x4 m, out float pxW, out float pxH)
     {
         pxW = pxH = 0f;
         var mesh = r.Mesh;
         if (mesh == null || mesh.Triangles.Length < 3 || mesh.Uvs.Length < mesh.Vertices.Length)
             return false;
-        var m = r.Transform.LocalToWorldMatrix * view;
         var size = mesh.Bounds.Size;
         var (uvMin, uvMax) = mesh.UvBounds;
         var uvW = MathF.Max(uvMax.X - uvMin.X, 1e-4f);
