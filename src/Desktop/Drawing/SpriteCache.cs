@@ -136,6 +136,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         return MaxBucket;
     }
 
+    /// <summary>The buckets of both axes for an on-screen size, each capped (0 for an axis too small to see).</summary>
+    private static (int W, int H) Buckets(float pixelWidth, float pixelHeight, int cap) =>
+        (Math.Min(Bucket(pixelWidth), cap), Math.Min(Bucket(pixelHeight), cap));
+
     /// <summary>Waits for every size being painted off the frame and takes them in (before a screenshot).</summary>
     public void CompletePending() => _queue.CompletePending();
 
@@ -245,7 +249,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     }
 
     void IPaintSink<Painting, Texture2D>.Failed(Painting painting, PaintRequest size, string error) =>
-        _log.WarningOnce("raster:" + painting.File, $"Sprite {painting.File} could not be painted at {size.Width}×{size.Height}: {error}");
+        WarnUnpainted(painting.File, size.Width, size.Height, error);
+
+    private void WarnUnpainted(string file, int width, int height, string error) =>
+        _log.WarningOnce("raster:" + file, $"Sprite {file} could not be painted at {width}×{height}: {error}");
+
+    private void WarnUnreadable(string file, string? error) =>
+        _log.WarningOnce("svg:" + file, $"Sprite {file} cannot be drawn ({error}); it draws as nothing");
 
     private static void TrimAfter(long bytes)
     {
@@ -265,12 +275,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     {
         if (sprite.FilePath == null)
             return null;
-        var bw = Math.Min(Bucket(pixelWidth), _cap);
-        var bh = Math.Min(Bucket(pixelHeight), _cap);
+        var (bw, bh) = Buckets(pixelWidth, pixelHeight, _cap);
         if (bw == 0 || bh == 0)
             return null;
-        if (!_bySprite.TryGetValue(sprite, out var src))
-            _bySprite[sprite] = src = SourceOf(sprite.FilePath);
+        var src = SourceOf(sprite);
         if (src.Art == null)
             return null;
         if (src.OneColour is { } flat)
@@ -311,13 +319,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             }
             else
             {
-                pixels = src.Art.Rasterize(bw, bh, FitsAtlas(bw, bh, wrap) ? Pad : 0);
+                pixels = src.Art.Rasterize(bw, bh, PadFor(bw, bh, wrap));
             }
         }
         catch (Exception ex)
         {
             // Skia refuses sizes it cannot allocate; the sprite then draws as nothing rather than stop the game.
-            _log.WarningOnce("raster:" + src.File, $"Sprite {src.File} could not be painted at {bw}×{bh}: {ex.Message}");
+            WarnUnpainted(src.File, bw, bh, ex.Message);
             return null;
         }
         RasterCount++;
@@ -350,12 +358,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     {
         if (sprite.FilePath == null)
             return null;
-        var bw = Math.Min(Bucket(pixelWidth), _cap);
-        var bh = Math.Min(Bucket(pixelHeight), _cap);
+        var (bw, bh) = Buckets(pixelWidth, pixelHeight, _cap);
         if (!IsTiled(bw, bh, wrap))
             return null;
-        if (!_bySprite.TryGetValue(sprite, out var src))
-            _bySprite[sprite] = src = SourceOf(sprite.FilePath);
+        var src = SourceOf(sprite);
         if (src.Art == null)
             return null;
         src.StandIn = StandIn(sprite, src, bw, bh);
@@ -433,7 +439,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             }
             catch (Exception ex)
             {
-                _log.WarningOnce("raster:" + tile.File, $"Sprite {tile.File} could not be painted at {layer.Grid.Width}×{layer.Grid.Height}: {ex.Message}");
+                WarnUnpainted(tile.File, layer.Grid.Width, layer.Grid.Height, ex.Message);
             }
         }
         if (shown)
@@ -561,7 +567,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             if (src != null && (src.Art == null || _prepainted.ContainsKey((src, wrap)) ||
                                 src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
                 continue;
-            _firstSizes.Add(new FirstPictures.Size(file, size.W, size.H, wrap, FitsAtlas(size.W, size.H, wrap) ? Pad : 0));
+            _firstSizes.Add(FirstPicture(file, size, wrap));
         }
         if (_firstSizes.Count < 2)
             return;
@@ -572,14 +578,16 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// <summary>The first size of a picture shown at the given pixels: its bucket, a quarter a side for a big one when <paramref name="quick"/>.</summary>
     private static (int W, int H)? FirstSize(float pixelWidth, float pixelHeight, int cap, bool quick)
     {
-        var bw = Math.Min(Bucket(pixelWidth), cap);
-        var bh = Math.Min(Bucket(pixelHeight), cap);
+        var (bw, bh) = Buckets(pixelWidth, pixelHeight, cap);
         if (bw == 0 || bh == 0)
             return null;
         if (quick && (long)bw * bh > QuickFirstTexels)
             (bw, bh) = (Bucket(bw / QuickFirstDivisor), Bucket(bh / QuickFirstDivisor));
         return (bw, bh);
     }
+
+    private static FirstPictures.Size FirstPicture(string file, (int W, int H) size, bool wrap) =>
+        new(file, size.W, size.H, wrap, PadFor(size.W, size.H, wrap));
 
     /// <summary>
     /// Paints a scene's first sizes before there is a graphics device (while the window opens), for a
@@ -593,7 +601,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         var sizes = new List<FirstPictures.Size>();
         foreach (var (sprite, pw, ph, wrap) in wanted)
             if (sprite.FilePath is { } file && FirstSize(pw, ph, cap, quick: true) is { } size && seen.Add((file, wrap)))
-                sizes.Add(new FirstPictures.Size(file, size.W, size.H, wrap, FitsAtlas(size.W, size.H, wrap) ? Pad : 0));
+                sizes.Add(FirstPicture(file, size, wrap));
         return FirstPictures.Paint(sizes, _ => null);
     }
 
@@ -608,7 +616,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
                 continue;
             }
             if (art == null)
-                _log.WarningOnce("svg:" + file, $"Sprite {file} cannot be drawn ({error}); it draws as nothing");
+                WarnUnreadable(file, error);
             _sources[file] = new Source(file, art);
         }
         pictures.Parsed.Clear();
@@ -628,13 +636,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         long need = 0;
         foreach (var (sprite, pw, ph, wrap) in wanted)
         {
-            var bw = Math.Min(Bucket(pw), _cap);
-            var bh = Math.Min(Bucket(ph), _cap);
-            if (!Synchronous && (long)bw * bh > QuickFirstTexels)
-                (bw, bh) = (Bucket(bw / QuickFirstDivisor), Bucket(bh / QuickFirstDivisor));
-            if (sprite.FilePath is not { } file || bw == 0 || bh == 0 || !FitsAtlas(bw, bh, wrap) || !_firstSeen.Add((file, wrap)))
+            if (sprite.FilePath is not { } file || FirstSize(pw, ph, _cap, quick: !Synchronous) is not { } size ||
+                !FitsAtlas(size.W, size.H, wrap) || !_firstSeen.Add((file, wrap)))
                 continue;
-            need += (long)(bw + 2 * Pad) * (bh + 2 * Pad);
+            need += (long)(size.W + 2 * Pad) * (size.H + 2 * Pad);
         }
         _pageSize = PageSizeFor(need);
         if (_pages.Count == 0)
@@ -676,13 +681,24 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
     private static bool FitsAtlas(int w, int h, bool wrap) => !wrap && w <= MaxAtlasEntry && h <= MaxAtlasEntry;
 
+    /// <summary>The border a size is painted with: an atlas entry's, else none.</summary>
+    private static int PadFor(int w, int h, bool wrap) => FitsAtlas(w, h, wrap) ? Pad : 0;
+
+    /// <summary>The picture a sprite with a file draws, loaded the first time any sprite asks for its file.</summary>
+    private Source SourceOf(Sprite sprite)
+    {
+        if (!_bySprite.TryGetValue(sprite, out var src))
+            _bySprite[sprite] = src = SourceOf(sprite.FilePath!);
+        return src;
+    }
+
     private Source SourceOf(string file)
     {
         if (_sources.TryGetValue(file, out var s))
             return s;
         var art = ArtRasterizer.Load(file, out var error);
         if (art == null)
-            _log.WarningOnce("svg:" + file, $"Sprite {file} cannot be drawn ({error}); it draws as nothing");
+            WarnUnreadable(file, error);
         s = new Source(file, art);
         _sources[file] = s;
         return s;
