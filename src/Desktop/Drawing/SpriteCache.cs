@@ -166,7 +166,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     {
         var kept = 0;
         for (var i = 0; i < entries.Count; i++)
-            if (entries[i].Page == null || entries[i].Generation == _generation)
+            if (IsCurrent(entries[i]))
                 entries[kept++] = entries[i];
         entries.RemoveRange(kept, entries.Count - kept);
     }
@@ -206,8 +206,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         if (painting is Tile tile)
             return tile.Held != null || _frame - tile.WantedFrame > StaleTileFrames;
         var source = (Source)painting;
-        return source.OneColour != null || source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height &&
-                                          (e.Page == null || e.Generation == _generation));
+        return source.OneColour != null ||
+               source.Entries.Exists(e => e.Wrap == size.Wrap && e.Width == size.Width && e.Height == size.Height && IsCurrent(e));
     }
 
     void IPaintSink<Painting, Texture2D>.Painted(Painting painting, PaintRequest size, PixelBuffer pixels)
@@ -287,7 +287,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         Entry? best = null;
         foreach (var e in src.Entries)
         {
-            if (e.Wrap != wrap || (e.Page != null && e.Generation != _generation))
+            if (e.Wrap != wrap || !IsCurrent(e))
                 continue;
             if (e.Width == bw && e.Height == bh)
             {
@@ -392,7 +392,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         var th = Bucket(bh / QuickFirstDivisor);
         Entry? fit = null;
         foreach (var e in src.Entries)
-            if (!e.Wrap && (e.Page == null || e.Generation == _generation) && e.Width <= tw && e.Height <= th &&
+            if (!e.Wrap && IsCurrent(e) && e.Width <= tw && e.Height <= th &&
                 e.Width * 8 >= bw && e.Height * 8 >= bh && (fit == null || e.Width * e.Height > fit.Width * fit.Height))
                 fit = e;
         if (fit == null)
@@ -565,7 +565,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
                 continue;
             _sources.TryGetValue(file, out var src);
             if (src != null && (src.Art == null || _prepainted.ContainsKey((src, wrap)) ||
-                                src.Entries.Exists(e => e.Wrap == wrap && (e.Page == null || e.Generation == _generation))))
+                                src.Entries.Exists(e => e.Wrap == wrap && IsCurrent(e))))
                 continue;
             _firstSizes.Add(FirstPicture(file, size, wrap));
         }
@@ -678,6 +678,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         var (u, v) = (WhiteBlock / 2f / page.Texture.Width, WhiteBlock / 2f / page.Texture.Height);
         return new TextureRegion(page.Texture, u, v, u, v);
     }
+
+    /// <summary>Whether an entry still holds its picture: an own texture always, an atlas entry only in the atlas generation it was put in.</summary>
+    private bool IsCurrent(Entry e) => e.Page == null || e.Generation == _generation;
 
     private static bool FitsAtlas(int w, int h, bool wrap) => !wrap && w <= MaxAtlasEntry && h <= MaxAtlasEntry;
 
