@@ -110,9 +110,6 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         }
     }
 
-    /// <summary>The size of the atlas pages made now (the first page's, sized for the scene).</summary>
-    public (int Width, int Height) AtlasPageSize => _pageSize;
-
     /// <summary>Sizes being painted off the frame.</summary>
     public int PendingCount => _queue.PendingCount;
 
