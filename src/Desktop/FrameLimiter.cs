@@ -20,8 +20,8 @@ internal sealed partial class FrameLimiter
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _next = -1;
 
-    // WindowIcon tells the runtime where MonoGame's SDL library is; its set-up must run before ours.
-    static FrameLimiter() => RuntimeHelpers.RunClassConstructor(typeof(WindowIcon).TypeHandle);
+    // Sdl tells the runtime where MonoGame's SDL library is; its set-up must run before ours.
+    static FrameLimiter() => RuntimeHelpers.RunClassConstructor(typeof(Sdl).TypeHandle);
 
     public FrameLimiter(double displayRate) => Period = PeriodShare / (displayRate > 0 ? displayRate : FallbackRate);
 
