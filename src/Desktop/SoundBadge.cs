@@ -85,10 +85,7 @@ internal sealed class SoundBadge : IDisposable
         if (art == null)
             return new Picture(file, null, error);
         using var painted = art.Rasterize(PaintedPixels, PaintedPixels, 0);
-        var data = new byte[PaintedPixels * PaintedPixels * 4];
-        for (var y = 0; y < PaintedPixels; y++)
-            painted.Row(y).CopyTo(data.AsSpan(y * PaintedPixels * 4));
-        return new Picture(file, data, null);
+        return new Picture(file, painted.ToArray(), null);
     }
 
     /// <summary>Puts the paintings on the graphics card (waiting for them if the badge is wanted sooner).</summary>

@@ -22,12 +22,9 @@ internal static class WindowIcon
         using var art = ArtRasterizer.Load(file, out var error);
         if (art == null)
             return (null, $"Icon {file} cannot be drawn ({error}); the window keeps the default icon");
-        var pixels = new byte[Size * Size * 4];
+        byte[] pixels;
         using (var painted = art.Rasterize(Size, Size, 0))
-        {
-            for (var y = 0; y < Size; y++)
-                painted.Row(y).CopyTo(pixels.AsSpan(y * Size * 4));
-        }
+            pixels = painted.ToArray();
         Unpremultiply(pixels);
         return (pixels, null);
     });

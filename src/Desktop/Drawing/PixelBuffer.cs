@@ -29,6 +29,13 @@ internal sealed unsafe class PixelBuffer : IDisposable
         return new Span<byte>(_pixels + (long)y * RowBytes, RowBytes);
     }
 
+    /// <summary>A copy of every pixel on the managed heap, row after row (for a small picture handed on whole).</summary>
+    public byte[] ToArray()
+    {
+        ObjectDisposedException.ThrowIf(_pixels == null, this);
+        return new ReadOnlySpan<byte>(_pixels, checked(Height * RowBytes)).ToArray();
+    }
+
     /// <summary>One pixel's R, G, B, A.</summary>
     public (byte R, byte G, byte B, byte A) this[int x, int y]
     {
