@@ -22,7 +22,7 @@ internal static class Screenshot
         using var bitmap = new SKBitmap(info);
         Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
         using var data = bitmap.Encode(format, format == SKEncodedImageFormat.Jpeg ? JpegQuality : 100);
-        WriteAtomically(file, data.SaveTo);
+        AtomicFile.Write(file, data.SaveTo);
     }
 
     /// <summary>The picture format a file name asks for, or null when it is neither PNG nor JPEG.</summary>
@@ -32,24 +32,4 @@ internal static class Screenshot
         ".jpg" or ".jpeg" => SKEncodedImageFormat.Jpeg,
         _ => null,
     };
-
-    /// <summary>Writes a file through a temporary one renamed over it, so a reader never sees half a file; a failure leaves neither behind.</summary>
-    public static void WriteAtomically(string file, Action<Stream> write)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
-        var temp = file + ".tmp";
-        try
-        {
-            using (var fs = File.Create(temp))
-                write(fs);
-            File.Move(temp, file, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temp);
-            throw;
-        }
-    }
 }

@@ -32,7 +32,7 @@ internal sealed record WindowMemory(int Width, int Height, bool Fullscreen)
     {
         try
         {
-            Screenshot.WriteAtomically(Path.Combine(dataDir, FileName), s => JsonSerializer.Serialize(s, this, Json));
+            AtomicFile.Write(Path.Combine(dataDir, FileName), s => JsonSerializer.Serialize(s, this, Json));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -49,14 +49,14 @@ public class ProgramPartsTests
         var dir = Scratch.Folder("shotfile");
         var blocked = Path.Combine(dir, "shot.png");
         Directory.CreateDirectory(blocked); // a folder where the picture should go: the rename fails
-        Assert.ThrowsAny<IOException>(() => Screenshot.WriteAtomically(blocked, s => s.WriteByte(1)));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(blocked, s => s.WriteByte(1)));
         Assert.Throws<InvalidOperationException>(() =>
-            Screenshot.WriteAtomically(Path.Combine(dir, "half.png"), s => { s.WriteByte(1); throw new InvalidOperationException("encoder"); }));
+            AtomicFile.Write(Path.Combine(dir, "half.png"), s => { s.WriteByte(1); throw new InvalidOperationException("encoder"); }));
         Assert.Equal(new[] { "shot.png" }, Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName));
 
         var good = Path.Combine(dir, "good.png");
         File.WriteAllText(good, "old");
-        Screenshot.WriteAtomically(good, s => s.Write("new"u8));
+        AtomicFile.Write(good, s => s.Write("new"u8));
         Assert.Equal("new", File.ReadAllText(good));
     }
 
