@@ -404,8 +404,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
                 continue;
             BeforeRelease?.Invoke();
             src.Entries.RemoveAt(i);
-            _budget.Remove(e);
-            e.Region.Texture.Dispose();
+            Free(e);
         }
         return fit.Region;
     }
@@ -525,11 +524,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             if (other == layer || other.HeldCount == 0 || _frame - other.Frame <= 1)
                 continue;
             BeforeRelease?.Invoke();
-            other.ForgetAll(t =>
-            {
-                _budget.Remove(t);
-                t.Region.Texture.Dispose();
-            });
+            other.ForgetAll(Free);
         }
     }
 
@@ -704,6 +699,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         return s;
     }
 
+    /// <summary>Lets go of an own texture or a tile's (not an atlas entry: its page stays) and of its place in the budget.</summary>
+    private void Free(Entry e)
+    {
+        _budget.Remove(e);
+        e.Region.Texture.Dispose();
+    }
+
     private void Touch(Entry e)
     {
         e.LastUsed = _frame;
@@ -741,8 +743,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             foreach (var e in old)
             {
                 src.Entries.Remove(e);
-                _budget.Remove(e);
-                e.Region.Texture.Dispose();
+                Free(e);
             }
         }
         var entry = new Entry(src, w, h, wrap, new TextureRegion(own, 0f, 0f, 1f, 1f), null, 0);
