@@ -70,12 +70,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The matrix from world space to pixels of a w × h target (top-left origin, y down).</summary>
     public static Matrix4x4 ViewMatrix(NVector3 cameraPosition, Quaternion cameraRotation, float orthographicSize, int width, int height)
     {
-        var ppu = height / (2f * MathF.Max(orthographicSize, 1e-6f));
+        var ppu = PixelsPerUnit(orthographicSize, height);
         return Matrix4x4.CreateTranslation(-cameraPosition) *
                Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cameraRotation)) *
                Matrix4x4.CreateScale(ppu, -ppu, 1f) *
                Matrix4x4.CreateTranslation(width / 2f, height / 2f, 0f);
     }
+
+    /// <summary>Pixels per world unit: the target's height spans 2 × the camera's orthographic size.</summary>
+    private static float PixelsPerUnit(float orthographicSize, int height) => height / (2f * MathF.Max(orthographicSize, 1e-6f));
 
     /// <summary>Whether this frame has a blur, which needs what was drawn before it as a texture.</summary>
     public bool NeedsSceneTexture(GameEngine engine)
@@ -109,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
                 _device.Clear(new XnaColor(bg.R, bg.G, bg.B, 1f));
             }
             var view = ViewMatrix(cam.Transform.Position, cam.Transform.Rotation, cam.OrthographicSize, width, height);
-            var ppu = height / (2f * MathF.Max(cam.OrthographicSize, 1e-6f));
+            var ppu = PixelsPerUnit(cam.OrthographicSize, height);
             var list = engine.Rendering.Collect(cam);
             for (var i = 0; i < list.Count; i++)
             {
