@@ -75,12 +75,8 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
     {
         if (File.Exists(file))
         {
-            var fs = TryLoad(file, log, out var data);
-            if (fs != null)
-            {
-                _fontData[fs] = data!;
+            if (TryLoad(file, log) is { } fs)
                 return fs;
-            }
         }
         else
         {
@@ -93,10 +89,8 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
             var candidate = bold ? boldFile : regular;
             if (!File.Exists(candidate))
                 continue;
-            var fs = TryLoad(candidate, log, out var data);
-            if (fs != null)
+            if (TryLoad(candidate, log) is { } fs)
             {
-                _fontData[fs] = data!;
                 log.Warning($"Using {candidate} in place of {Path.GetFileName(file)}");
                 return fs;
             }
@@ -104,21 +98,17 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         return null;
     }
 
-    private static FontSystem? TryLoad(string file, EngineLog log, out byte[]? data)
+    /// <summary>A font file loaded, its bytes kept for its stroked twin; null (and a warning) when it cannot be read.</summary>
+    private FontSystem? TryLoad(string file, EngineLog log)
     {
-        data = null;
         try
         {
-            var fs = new FontSystem(new FontSystemSettings
-            {
-                TextureWidth = FontAtlasSize,
-                TextureHeight = FontAtlasSize,
-                PremultiplyAlpha = true,
-            });
-            data = File.ReadAllBytes(file);
+            var fs = new FontSystem(AtlasSettings());
+            var data = File.ReadAllBytes(file);
             fs.AddFont(data);
             // A broken file only shows when a glyph is first made; make one now.
             _ = fs.GetFont(16).MeasureString("Ag");
+            _fontData[fs] = data;
             return fs;
         }
         catch (Exception e)
@@ -235,6 +225,13 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         }
     }
 
+    private static FontSystemSettings AtlasSettings() => new()
+    {
+        TextureWidth = FontAtlasSize,
+        TextureHeight = FontAtlasSize,
+        PremultiplyAlpha = true,
+    };
+
     /// <summary>The font whose glyphs are drawn as strokes (an atlas of their own), made the first time it is asked for.</summary>
     private FontSystem? Stroke(FontSystem fs)
     {
@@ -243,13 +240,9 @@ internal sealed class TextDrawer : IFontStashRenderer2, IDisposable
         stroked = null;
         if (_fontData.TryGetValue(fs, out var data))
         {
-            stroked = new FontSystem(new FontSystemSettings
-            {
-                TextureWidth = FontAtlasSize,
-                TextureHeight = FontAtlasSize,
-                PremultiplyAlpha = true,
-                GlyphRenderer = StrokeGlyph,
-            });
+            var settings = AtlasSettings();
+            settings.GlyphRenderer = StrokeGlyph;
+            stroked = new FontSystem(settings);
             stroked.AddFont(data);
         }
         _strokes[fs] = stroked;
