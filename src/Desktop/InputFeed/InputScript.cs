@@ -101,24 +101,21 @@ internal sealed class InputScript
         return keys;
     }
 
-    /// <summary>Adds this frame's scripted fingers and keys to what the devices reported.</summary>
+    /// <summary>
+    /// Adds this frame's scripted fingers and typed text to what the devices reported (the keys it holds
+    /// go in through <see cref="HeldKeys"/>, which the input feed takes).
+    /// </summary>
     public void Apply(GameEngine engine)
     {
         var frame = engine.Time.FrameCount + 1; // the step about to run
         foreach (var a in _actions)
         {
-            if (a.Verb == "resize" || frame < a.Frame || frame > a.Frame + a.Frames)
+            if (a.Verb is "resize" or "key" || frame < a.Frame || frame > a.Frame + a.Frames)
                 continue;
             if (a.Verb == "type")
             {
                 if (frame == a.Frame)
                     engine.Input.Raw.Text.Append(a.Target);
-                continue;
-            }
-            if (a.Verb == "key")
-            {
-                if (frame < a.Frame + a.Frames)
-                    engine.Input.Raw.KeysHeld.Add(a.Key);
                 continue;
             }
             if (frame == a.Frame + a.Frames)
