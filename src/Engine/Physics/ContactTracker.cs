@@ -152,7 +152,7 @@ internal sealed class ContactTracker
 
     private void Enqueue(PhysicsEventKind kind, Collider self, Collider other, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
     {
-        var z = self.Transform.LocalToWorldMatrix.M43;
+        var z = self.Transform.WorldZ;
         _events.Add(new PhysicsEvent(kind, self, other, new Vector3(point, z), new Vector3(normal, 0f),
             new Vector3(relativeVelocity, 0f)));
     }
