@@ -32,7 +32,6 @@ public sealed class InputSystem
     private readonly HashSet<int> _mouseFingers = new();
     private readonly List<(int FingerId, Vector2 Position)> _fingerScratch = new();
     private readonly List<(int FingerId, Vector2 Position)> _queuedTaps = new();
-    private readonly List<(int FingerId, Vector2 Position)> _tapsThisFrame = new();
     private double _lastTapTime = double.NegativeInfinity;
     private Vector2 _lastTapPosition;
     private int _lastTapCount;
@@ -63,8 +62,12 @@ public sealed class InputSystem
         return i >= 0;
     }
 
-    /// <summary>The finger of taps the game asks for itself (a keyboard's Enter on a focused button): a mouse's kind of press.</summary>
-    public const int QueuedTapFinger = 90;
+    /// <summary>
+    /// The first finger of taps the game asks for itself (a keyboard's Enter on a focused button): a
+    /// mouse's kind of press. Far above any touch screen's finger numbers, which grow with every touch
+    /// of a session, so a real touch is never taken for one.
+    /// </summary>
+    public const int QueuedTapFinger = 1 << 30;
 
     /// <summary>
     /// A tap at a screen point (pixels, bottom-left origin) on the next frame: down for that frame, up on
@@ -149,10 +152,8 @@ public sealed class InputSystem
         foreach (var press in Raw.ShortPresses)
             if (IndexOfLive(_prevTouches, press.FingerId) < 0)
                 fingers.Add(press);
-        _tapsThisFrame.Clear();
-        _tapsThisFrame.AddRange(_queuedTaps);
+        fingers.AddRange(_queuedTaps);
         _queuedTaps.Clear();
-        fingers.AddRange(_tapsThisFrame);
         for (var i = 0; i < fingers.Count; i++)
         {
             var (id, pos) = fingers[i];
