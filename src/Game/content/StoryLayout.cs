@@ -18,7 +18,6 @@ public static class StoryLayout
 
     // Depths: a smaller z is nearer.
     public const float SkyZ = 20f;
-    public const float CharacterZ = 0f;
     public const float BubbleZ = -8f;
     public const float BangZ = -6f;
     public const float NarrationZ = -12f;
