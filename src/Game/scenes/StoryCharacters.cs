@@ -122,8 +122,7 @@ public static class StoryCharacters
                     words.Slice(first, words.Count - first));
                 tp.textPopupTurn[m] = 1;
             }
-            var voice = new GameObject(engine, "voice" + m, root.Transform).AddComponent<AudioSource>();
-            voice.Clip = engine.Resources.LoadAudio(clip);
+            var voice = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.Line(who, m));
             tp.auSpeech[m - 1] = voice;
             tp.exprSequence[m - 1] = line.Expression;
         }

@@ -63,8 +63,7 @@ public static class StoryPages
     {
         var am = root.AddComponent<audiomanager>();
         var clip = StoryContent.NarrationClip(number);
-        var voice = new GameObject(engine, "narration", root.Transform).AddComponent<AudioSource>();
-        voice.Clip = engine.Resources.LoadAudio(clip);
+        var voice = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.Narration(number));
         am.audioFile = voice;
 
         var band = new GameObject(engine, "narrationband", root.Transform);
@@ -98,8 +97,7 @@ public static class StoryPages
         if (StoryContent.SecondMessage.TryGetValue(number, out var more))
         {
             var moreClip = StoryContent.SecondMessageClip(number);
-            var moreVoice = new GameObject(engine, "narration2", root.Transform).AddComponent<AudioSource>();
-            moreVoice.Clip = engine.Resources.LoadAudio(moreClip);
+            var moreVoice = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.SecondMessage(number));
             am.anotherAudioFile = moreVoice;
             var t = SceneKit.CreateText(engine, "anothermessage", more, new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
                 Color.White.WithAlpha(0f), band.Transform);
@@ -257,8 +255,7 @@ public static class StoryPages
             planet.GetComponent<Collider>()!.Material = new PhysicsMaterial { Bounciness = 0.9f, Friction = 0f };
             planet.AddComponent<SimpleSwipe>().ForceMultiplier = 2.5f;
             var hits = planet.AddComponent<detectcollision>();
-            hits.auBang = new GameObject(engine, "bangsound", planet.Transform).AddComponent<AudioSource>();
-            hits.auBang.Clip = engine.Resources.LoadAudio("sfx/bang");
+            hits.auBang = SceneKit.CreateSound(engine, planet.Transform, SoundSources.Story.Bang);
             // A gentle bob says "touch me"; a touch stops it.
             var anim = planet.Transform.Find("anim")!.GameObject.AddComponent<Animator>();
             anim.Controller = new AnimatorController("bounce")
@@ -368,8 +365,7 @@ public static class StoryPages
         checker.orbitPaths = paths;
         checker.orbitRadii = radii;
         checker.markerAngles = StoryLayout.Page4MarkerAngles.Select(a => a.ToArray()).ToArray();
-        checker.auDing = new GameObject(engine, "ding", root).AddComponent<AudioSource>();
-        checker.auDing.Clip = engine.Resources.LoadAudio("sfx/ding");
+        checker.auDing = SceneKit.CreateSound(engine, root, SoundSources.Story.Ding);
 
         var penGo = new GameObject(engine, "orbitpen", root);
         var pen = penGo.AddComponent<OrbitPen>();
@@ -475,8 +471,7 @@ public static class StoryPages
         AddGlow(engine, sun, 1.8f);
 
         var waypoints = new GameObject(engine, "waypoints", root);
-        var ding = new GameObject(engine, "ding", root).AddComponent<AudioSource>();
-        ding.Clip = engine.Resources.LoadAudio("sfx/ding");
+        var ding = SceneKit.CreateSound(engine, root, SoundSources.Story.Ding);
         var outer = hw - StoryLayout.Page8OrbitMargin;
         var planets = new List<SimpleDragPage8>();
         for (var k = 0; k < Planets.Count; k++)

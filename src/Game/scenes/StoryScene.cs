@@ -69,8 +69,7 @@ public static class StoryScene
 
         // Sounds, under the shared sound root so leaving mutes them.
         var sounds = common.goSound!.Transform;
-        var hold = Sound(engine, sounds, "pagetransition", "sfx/holdtone");
-        hold.Loop = true;
+        var hold = SceneKit.CreateSound(engine, sounds, SoundSources.Story.HoldTone);
 
         // The loading picture, in front of everything, the white of a fade included.
         var loading = SceneKit.CreateCover(engine, "popupLoading", "ui/loading", cam, 0f);
@@ -90,11 +89,11 @@ public static class StoryScene
             Touchables = touch,
             LitTogether = lit,
             HoldTone = hold,
-            TaDa = Sound(engine, sounds, "tada", "sfx/tada"),
+            TaDa = SceneKit.CreateSound(engine, sounds, SoundSources.Story.Tada),
             Click = popup.auBtnClick,
-            PageClick = Sound(engine, sounds, "buttonclick1", "sfx/click2"),
+            PageClick = SceneKit.CreateSound(engine, sounds, SoundSources.Story.PageClick),
             PauseSound = popup.auPause,
-            TapPlanet = Sound(engine, sounds, "tapplanet", "sfx/pop"),
+            TapPlanet = SceneKit.CreateSound(engine, sounds, SoundSources.Story.TapPlanet),
             Loading = loading.GameObject,
         };
         return story;
@@ -110,12 +109,5 @@ public static class StoryScene
         touch.Add(PausePopupTemplate.MakeTouchable(ren.GameObject, StoryLayout.SmallButtonBox));
         lit.Add(ren);
         return ren.GameObject;
-    }
-
-    private static AudioSource Sound(GameEngine engine, Transform root, string name, string clip)
-    {
-        var source = new GameObject(engine, name, root).AddComponent<AudioSource>();
-        source.Clip = engine.Resources.LoadAudio(clip);
-        return source;
     }
 }
