@@ -97,14 +97,7 @@ public static class StoryLayout
     public static readonly Vector3 Page8SunAt = new(0f, 0.2f, 0f);
     public const float Page8InnerOrbit = 2.3f, Page8OrbitMargin = 0.9f, Page8Flatten = 0.42f;
 
-    /// <summary>Page 8: where on its orbit each planet belongs, in degrees (spread round, so the rings stand apart).</summary>
-    public static readonly IReadOnlyList<float> Page8SpotAngles = ImmutableArray.Create(205f, 25f, 120f, 295f, 60f, 235f, 150f, 335f);
-
-    /// <summary>Page 8: the planets' sizes, and where they lie mixed up (x as a part of the half width).</summary>
-    public static readonly IReadOnlyList<float> Page8Discs = ImmutableArray.Create(0.75f, 0.95f, 1f, 0.8f, 1.7f, 1.45f, 1.15f, 1.1f);
-    public static readonly IReadOnlyList<Vector2> Page8Mixed = ImmutableArray.Create(
-        new Vector2(0.62f, -2.8f), new Vector2(-0.55f, 3.5f), new Vector2(0.3f, 3.6f), new Vector2(-0.3f, -2.9f),
-        new Vector2(-0.78f, -1.2f), new Vector2(0.8f, 1.4f), new Vector2(0.78f, -1.1f), new Vector2(-0.8f, 1.9f));
+    // Page 8: each planet's spot, size and mixed-up place are its StoryOrbit column in the planet table.
 
     /// <summary>Page 10: where the comet flies off to, beyond the top right of the view.</summary>
     public static Vector2 Page10FlyTo(float halfWidth) => new(halfWidth + 6f, 7f);

@@ -476,9 +476,10 @@ public static class StoryPages
         var planets = new List<SimpleDragPage8>();
         for (var k = 0; k < Planets.Count; k++)
         {
+            var orbit = Planets.All[k].StoryOrbit;
             var a = StoryLayout.Page8InnerOrbit + (outer - StoryLayout.Page8InnerOrbit) * k / (Planets.Count - 1);
             var b = a * StoryLayout.Page8Flatten;
-            var spot = StoryLayout.Page8SpotAngles[k] * MathF.PI / 180f;
+            var spot = orbit.SpotAngle * MathF.PI / 180f;
             Vector3 On(float t, float z) => new(sunAt.X + a * MathF.Cos(t), sunAt.Y + b * MathF.Sin(t), z);
 
             var line = new GameObject(engine, "orbitline" + (k + 1), root).AddComponent<LineRenderer>();
@@ -493,12 +494,12 @@ public static class StoryPages
             path.Closed = true;
             path.SetNodes(Enumerable.Range(0, 96).Select(i => On(spot + i * MathF.Tau / 96f, 0f)));
 
-            var disc = StoryLayout.Page8Discs[k];
+            var disc = orbit.Disc;
             var ring = SceneKit.CreateSprite(engine, "ring" + (k + 1), "story/ring", On(spot, 0.4f), root);
             ring.SortingOrder = StoryLayout.OrderIndicator;
             ring.GameObject.Transform.LocalScale = new Vector3(0f, 0f, 1f);
 
-            var mixed = StoryLayout.Page8Mixed[k];
+            var mixed = orbit.Mixed;
             var (planet, _) = StoryCharacters.Create(engine, root, "page8planet_" + k, "Untagged", StoryCharacters.KindOf(k),
                 new Vector3(mixed.X * hw, mixed.Y, 0f), disc);
             var anim = planet.Transform.Find("anim")!.GameObject.AddComponent<Animator>();
