@@ -16,17 +16,6 @@ public static class StoryLayout
     public static readonly Vector3 CameraPosition = new(0f, 0f, -50f);
     public const float CameraSize = 5.625f;
 
-    // Depths: a smaller z is nearer.
-    public const float SkyZ = 20f;
-    public const float BubbleZ = -8f;
-    public const float BangZ = -6f;
-    public const float NarrationZ = -12f;
-    public const float ButtonZ = -19f;
-
-    // Draw order, back to front.
-    public const int OrderSky = -100, OrderRays = -20, OrderCharacter = 0, OrderFace = 1, OrderFlash = 30;
-    public const int OrderBubble = 50, OrderBubbleText = 51, OrderNarration = 60, OrderNarrationText = 61, OrderButtons = 70;
-
     // The buttons: round, in the corners; bigger on big screens.
     public const float ButtonScale = 1.15f;
     public const float BigButtonScale = 1.3f;
@@ -79,10 +68,6 @@ public static class StoryLayout
 
     /// <summary>Page 4: how far the arm the child turns may go, in degrees from the Sun's right.</summary>
     public const float Page4ArmMin = -12f, Page4ArmMax = 98f;
-
-    // Help hints: the hand, its ring and the help bar, over the page and under the buttons.
-    public const int OrderIndicator = -1, OrderHelpBar = 62, OrderHelpPicture = 63, OrderHelpRing = 64, OrderHand = 66;
-    public const float HelpZ = -10f;
 
     /// <summary>From the place a hand points at to the hand's centre: the glove's fingertip is near its top.</summary>
     public static readonly Vector2 HandFromTarget = new(0.15f, -0.9f);

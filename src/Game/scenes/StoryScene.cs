@@ -43,9 +43,9 @@ public static class StoryScene
             {
                 var x = (d - (StoryContent.PageCount - 1) / 2f) * StoryLayout.DotPitch;
                 var dot = SceneKit.CreateSprite(engine, "dot" + (d + 1), d == p ? "home/page_dot_on" : "home/page_dot",
-                    new Vector3(x, StoryLayout.DotsY, StoryLayout.ButtonZ), holder.Transform);
+                    new Vector3(x, StoryLayout.DotsY, DrawOrder.Story.ButtonZ), holder.Transform);
                 dot.GameObject.Transform.LocalScale = new Vector3(StoryLayout.DotScale, StoryLayout.DotScale, 1f);
-                dot.SortingOrder = StoryLayout.OrderButtons;
+                dot.SortingOrder = DrawOrder.Story.Buttons;
                 dot.Color = Color.White.WithAlpha(d == p ? 1f : 0.6f);
             }
             holder.SetActive(false);
@@ -56,15 +56,15 @@ public static class StoryScene
         var popup = PausePopupTemplate.Create(engine);
         var mainGui = new GameObject(engine, "MainGUI");
         var gui = new GameObject(engine, "GUI");
-        var pauseAt = new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.PauseY, StoryLayout.ButtonZ);
+        var pauseAt = new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.PauseY, DrawOrder.Story.ButtonZ);
         var mainHome = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, mainGui.Transform);
         var home = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, gui.Transform);
         touch.Add(PausePopupTemplate.PauseFace(mainHome));
         touch.Add(PausePopupTemplate.PauseFace(home));
         var next = PageButton(engine, gui.Transform, StoryLayout.NextName, "ui/btn_next",
-            new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), touch, lit);
+            new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, DrawOrder.Story.ButtonZ), touch, lit);
         var prev = PageButton(engine, gui.Transform, StoryLayout.PrevName, "ui/btn_prev",
-            new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), touch, lit);
+            new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.ButtonY, DrawOrder.Story.ButtonZ), touch, lit);
         gui.SetActive(false);
 
         // Sounds, under the shared sound root so leaving mutes them.
@@ -104,7 +104,7 @@ public static class StoryScene
     {
         var ren = SceneKit.CreateSprite(engine, name, sprite, at, parent);
         ren.GameObject.Transform.LocalScale = new Vector3(StoryLayout.ButtonScale, StoryLayout.ButtonScale, 1f);
-        ren.SortingOrder = StoryLayout.OrderButtons;
+        ren.SortingOrder = DrawOrder.Story.Buttons;
         ren.Color = main.DimmedButton;
         touch.Add(PausePopupTemplate.MakeTouchable(ren.GameObject, StoryLayout.SmallButtonBox));
         lit.Add(ren);
