@@ -113,7 +113,7 @@ public static partial class HomeScene
         var place = facts.Home;
         var ren = SceneKit.CreateSprite(engine, "planet_" + n, facts.Art, new Vector3(place.Position, 0f), root, order: DrawOrder.Home.Planet);
         var planet = ren.GameObject;
-        planet.Tag = "homeplanet";
+        planet.Tag = homepage.PlanetTag;
         planet.Layer = HomeLayout.PlanetLayer;
         touch.Main.Add(SceneKit.MakeButton(planet, place.TouchSize, TouchBody.Solid));
         // The planet's body stays in the way of a tap while its touch box is off (zoomed in), so a tap on
