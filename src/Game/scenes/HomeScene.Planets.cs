@@ -8,9 +8,8 @@ public static partial class HomeScene
     /// <summary>The design screen's shape, which the zoomed views are laid out for.</summary>
     private const float DesignAspect = 16f / 9f;
 
-    /// <summary>The activities' picture names (ui/act_&lt;name&gt;_&lt;look&gt;) and their buttons' tags, in activity order.</summary>
+    /// <summary>The activities' picture names (ui/act_&lt;name&gt;_&lt;look&gt;), in the order of <see cref="homepage.ActivityTags"/>.</summary>
     private static readonly IReadOnlyList<string> ActivityPictures = new[] { "word", "light", "quiz" };
-    private static readonly IReadOnlyList<string> ActivityTags = new[] { "btnwordgame", "btnlight", "btnqagame" };
     private static readonly IReadOnlyList<string> LookNames = new[] { "normal", "pressed", "done" };
 
     /// <summary>The activity buttons' group stands just in front of its planet.</summary>
@@ -152,12 +151,12 @@ public static partial class HomeScene
         var k = (place.ButtonRing - place.ButtonHiddenRing) / (travel * g);
         var anchor = (place.ButtonRing - HomeLayout.ButtonOutY * k * g) / g;
 
-        var buttons = new GameObject[ActivityTags.Count];
-        for (var a = 0; a < ActivityTags.Count; a++)
+        var buttons = new GameObject[homepage.ActivityTags.Count];
+        for (var a = 0; a < homepage.ActivityTags.Count; a++)
         {
             var angle = HomeLayout.ButtonAngles[a];
             var rad = angle * Mathf.Deg2Rad;
-            var button = new GameObject(engine, ActivityTags[a], group.Transform) { Tag = ActivityTags[a], Layer = Layers.UI };
+            var button = new GameObject(engine, homepage.ActivityTags[a], group.Transform) { Tag = homepage.ActivityTags[a], Layer = Layers.UI };
             button.Transform.LocalPosition = new Vector3(MathF.Cos(rad) * anchor, MathF.Sin(rad) * anchor, 0f);
             button.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle - 90f);
             button.Transform.LocalScale = new Vector3(k, k, 1f);
