@@ -106,7 +106,7 @@ public static class StoryScene
         ren.GameObject.Transform.LocalScale = new Vector3(StoryLayout.ButtonScale, StoryLayout.ButtonScale, 1f);
         ren.SortingOrder = DrawOrder.Story.Buttons;
         ren.Color = main.DimmedButton;
-        touch.Add(PausePopupTemplate.MakeTouchable(ren.GameObject, StoryLayout.SmallButtonBox));
+        touch.Add(SceneKit.MakeButton(ren.GameObject, StoryLayout.SmallButtonBox, TouchBody.Trigger));
         lit.Add(ren);
         return ren.GameObject;
     }
