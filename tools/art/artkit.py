@@ -272,26 +272,25 @@ def face(cx, cy, s, mood="smile", eye_col="#2c1a40", cheek=True, svg=None, gid="
         b = svg.rad(gid, [(0, "#ff6f91", 0.55), (1, "#ff6f91", 0)])
         out.append(ellipse(cx - s * 0.82, cy + s * 0.38, s * 0.26, s * 0.16, fill=b))
         out.append(ellipse(cx + s * 0.82, cy + s * 0.38, s * 0.26, s * 0.16, fill=b))
-    if mood == "wink":
-        # the left eye shut in a happy curve, the right one open and shiny
-        x = cx - ex
+
+    def shut_eye(x):
+        # a happy curve
         out.append(path(f"M{n(x - er)} {n(cy + er * 0.3)} Q{n(x)} {n(cy - er * 1.4)} {n(x + er)} {n(cy + er * 0.3)}",
                         fill="none", stroke=eye_col, sw=er * 0.55, extra=ROUND))
-        x = cx + ex
+
+    def open_eye(x):
         out.append(ellipse(x, cy + ey, er, er * 1.3, fill=eye_col))
         out.append(circle(x - er * 0.3, cy - er * 0.45, er * 0.38, fill="#ffffff"))
         out.append(circle(x + er * 0.35, cy + er * 0.45, er * 0.15, fill="#ffffff", op=0.8))
-    elif mood == "happy":
-        for sx in (-1, 1):
-            x = cx + sx * ex
-            out.append(path(f"M{n(x - er)} {n(cy + er * 0.3)} Q{n(x)} {n(cy - er * 1.4)} {n(x + er)} {n(cy + er * 0.3)}",
-                            fill="none", stroke=eye_col, sw=er * 0.55, extra=ROUND))
+
+    if mood == "wink":
+        # the left eye shut, the right one open and shiny
+        shut_eye(cx - ex)
+        open_eye(cx + ex)
     else:
+        eye = shut_eye if mood == "happy" else open_eye
         for sx in (-1, 1):
-            x = cx + sx * ex
-            out.append(ellipse(x, cy + ey, er, er * 1.3, fill=eye_col))
-            out.append(circle(x - er * 0.3, cy - er * 0.45, er * 0.38, fill="#ffffff"))
-            out.append(circle(x + er * 0.35, cy + er * 0.45, er * 0.15, fill="#ffffff", op=0.8))
+            eye(cx + sx * ex)
     my = cy + s * 0.42
     mw = s * 0.34
     if mood == "open":

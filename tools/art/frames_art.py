@@ -92,6 +92,13 @@ def studio_orbit():
 TWINKLE_FRAMES = 14
 
 
+def _twinkle_star(cx, cy, arm, waist):
+    """A four-point star's path: points arm away on the axes, curves pinched to waist between them."""
+    return (f"M{cx} {cy - arm:.1f} Q{cx + waist:.1f} {cy - waist:.1f} {cx + arm:.1f} {cy} "
+            f"Q{cx + waist:.1f} {cy + waist:.1f} {cx} {cy + arm:.1f} Q{cx - waist:.1f} {cy + waist:.1f} {cx - arm:.1f} {cy} "
+            f"Q{cx - waist:.1f} {cy - waist:.1f} {cx} {cy - arm:.1f} Z")
+
+
 def twinkle():
     """A four-point sparkle that swells, turns an eighth of a turn and shrinks away, with a warm soft core."""
     frames = []
@@ -102,13 +109,8 @@ def twinkle():
         waist = arm * 0.16
         turn = 45 * t
         cx = cy = 200
-        d = (f"M{cx} {cy - arm:.1f} Q{cx + waist:.1f} {cy - waist:.1f} {cx + arm:.1f} {cy} "
-             f"Q{cx + waist:.1f} {cy + waist:.1f} {cx} {cy + arm:.1f} Q{cx - waist:.1f} {cy + waist:.1f} {cx - arm:.1f} {cy} "
-             f"Q{cx - waist:.1f} {cy - waist:.1f} {cx} {cy - arm:.1f} Z")
-        small = arm * 0.45
-        d2 = (f"M{cx} {cy - small:.1f} Q{cx + waist * 0.6:.1f} {cy - waist * 0.6:.1f} {cx + small:.1f} {cy} "
-              f"Q{cx + waist * 0.6:.1f} {cy + waist * 0.6:.1f} {cx} {cy + small:.1f} Q{cx - waist * 0.6:.1f} {cy + waist * 0.6:.1f} {cx - small:.1f} {cy} "
-              f"Q{cx - waist * 0.6:.1f} {cy - waist * 0.6:.1f} {cx} {cy - small:.1f} Z")
+        d = _twinkle_star(cx, cy, arm, waist)
+        d2 = _twinkle_star(cx, cy, arm * 0.45, waist * 0.6)
         frames.append(
             '<svg xmlns="http://www.w3.org/2000/svg" width="400" height="400" viewBox="0 0 400 400">\n'
             f'  <!-- A twinkle, frame {k + 1} of {TWINKLE_FRAMES}. -->\n'

@@ -66,8 +66,7 @@ public sealed class AudioSystem : IDisposable
             if (_muted == value)
                 return;
             _muted = value;
-            foreach (var s in _sources.ToArray())
-                s.ForEachVoice(v => v.Output?.SetVolume(s.OutputVolume(v)));
+            ApplyVolumes();
         }
     }
 
@@ -92,6 +91,12 @@ public sealed class AudioSystem : IDisposable
     public void SetVolume(AudioChannel channel, float volume)
     {
         _channelVolumes[(int)channel] = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
+        ApplyVolumes();
+    }
+
+    /// <summary>Every voice playing is heard at the volume its source, channel and the mute say now.</summary>
+    private void ApplyVolumes()
+    {
         foreach (var s in _sources.ToArray())
             s.ForEachVoice(v => v.Output?.SetVolume(s.OutputVolume(v)));
     }

@@ -32,8 +32,6 @@ public sealed class Gestures
     /// <summary>A swipe is quicker than this; a slower stroke is only a drag.</summary>
     public const float SwipeMaxSeconds = 0.5f;
 
-    private const string MainCameraTag = "MainCamera";
-
     private readonly GameEngine _engine;
     private readonly HandlerList<FingerEvent> _fingerDown = new();
     private readonly HandlerList<FingerEvent> _fingerUp = new();
@@ -214,7 +212,7 @@ public sealed class Gestures
         if (_cameraLookedUp)
             return _camera;
         _cameraLookedUp = true;
-        if (_camera is not { IsActiveAndEnabled: true } || _camera.Tag != MainCameraTag)
+        if (_camera is not { IsActiveAndEnabled: true } || _camera.Tag != Camera.MainCameraTag)
             _camera = Camera.Main(_engine);
         return _camera;
     }

@@ -32,7 +32,6 @@ public sealed class InputSystem
     private readonly HashSet<int> _mouseFingers = new();
     private readonly List<(int FingerId, Vector2 Position)> _fingerScratch = new();
     private readonly List<(int FingerId, Vector2 Position)> _queuedTaps = new();
-    private readonly List<(int FingerId, Vector2 Position)> _tapsThisFrame = new();
     private double _lastTapTime = double.NegativeInfinity;
     private Vector2 _lastTapPosition;
     private int _lastTapCount;
@@ -149,10 +148,8 @@ public sealed class InputSystem
         foreach (var press in Raw.ShortPresses)
             if (IndexOfLive(_prevTouches, press.FingerId) < 0)
                 fingers.Add(press);
-        _tapsThisFrame.Clear();
-        _tapsThisFrame.AddRange(_queuedTaps);
+        fingers.AddRange(_queuedTaps);
         _queuedTaps.Clear();
-        fingers.AddRange(_tapsThisFrame);
         for (var i = 0; i < fingers.Count; i++)
         {
             var (id, pos) = fingers[i];

@@ -9,11 +9,4 @@ public static class KeyLetters
         var c = char.ToUpperInvariant(letter);
         return c is >= 'A' and <= 'Z' && Enum.TryParse<Key>(c.ToString(), out var key) ? key : Key.None;
     }
-
-    /// <summary>The lower-case letter of a letter key, or null for any other key.</summary>
-    public static char? ToLetter(Key key)
-    {
-        var name = key.ToString();
-        return name.Length == 1 && name[0] is >= 'A' and <= 'Z' ? char.ToLowerInvariant(name[0]) : null;
-    }
 }

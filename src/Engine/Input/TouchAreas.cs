@@ -39,7 +39,7 @@ public sealed class TouchAreas
     /// <summary>Whether an active touch area lies under a screen point (pixels, bottom-left origin).</summary>
     public bool AnyAt(Vector2 screen)
     {
-        if (_camera == null || !_camera.IsActiveAndEnabled || _camera.GameObject.Tag != "MainCamera")
+        if (_camera == null || !_camera.IsActiveAndEnabled || _camera.GameObject.Tag != Camera.MainCameraTag)
             _camera = Camera.Main(_engine);
         if (_camera == null)
             return false;

@@ -68,33 +68,20 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Ends, with their exits, the pairs not reported since <see cref="BeginStep"/>.</summary>
-    public void EndStale()
-    {
-        var pairs = CollectionsMarshal.AsSpan(_pairs);
-        var kept = 0;
-        for (var i = 0; i < pairs.Length; i++)
-        {
-            var (key, state) = pairs[i];
-            if (state.Stamp == _stamp)
-            {
-                Keep(pairs, i, kept++);
-                continue;
-            }
-            _index.Remove(key);
-            EnqueueExit(key, state);
-        }
-        _pairs.RemoveRange(kept, _pairs.Count - kept);
-    }
+    public void EndStale() => EndPairs(of: null);
 
     /// <summary>Ends, with their exits, every pair a collider is part of (it was switched off or changed kind).</summary>
-    public void EndPairsOf(Collider c)
+    public void EndPairsOf(Collider c) => EndPairs(of: c);
+
+    /// <summary>Ends the pairs <paramref name="of"/> a collider, or with null the stale ones; the rest keep their order.</summary>
+    private void EndPairs(Collider? of)
     {
         var pairs = CollectionsMarshal.AsSpan(_pairs);
         var kept = 0;
         for (var i = 0; i < pairs.Length; i++)
         {
             var (key, state) = pairs[i];
-            if (!key.Involves(c))
+            if (of == null ? state.Stamp == _stamp : !key.Involves(of))
             {
                 Keep(pairs, i, kept++);
                 continue;
@@ -165,7 +152,7 @@ internal sealed class ContactTracker
 
     private void Enqueue(PhysicsEventKind kind, Collider self, Collider other, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
     {
-        var z = self.Transform.LocalToWorldMatrix.M43;
+        var z = self.Transform.WorldZ;
         _events.Add(new PhysicsEvent(kind, self, other, new Vector3(point, z), new Vector3(normal, 0f),
             new Vector3(relativeVelocity, 0f)));
     }

@@ -55,11 +55,7 @@ public static class SmallFile
                 return new(SmallFileStatus.TooBig, [], $"it is more than the {maxBytes / 1024} KB a game file can be");
             return new(SmallFileStatus.Read, buffer[..total], "");
         }
-        catch (FileNotFoundException)
-        {
-            return new(SmallFileStatus.Missing, [], "");
-        }
-        catch (DirectoryNotFoundException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return new(SmallFileStatus.Missing, [], "");
         }

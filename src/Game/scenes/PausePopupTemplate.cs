@@ -65,10 +65,17 @@ public static class PausePopupTemplate
         engine.Instantiate(PopupTemplate)!.GetComponent<PausePopup>()!;
 
     /// <summary>A main button at a position, registered with the popup; its pause face belongs to the scene's colliders.</summary>
-    public static GameObject CreateMainButton(GameEngine engine, PausePopup popup, Vector3 position, Transform? parent = null)
+    /// <remarks>
+    /// A button at the bottom of the view (<paramref name="hintAbove"/>) shows its swipe arrow above
+    /// the pause face, where the window shows it, not under it off the edge.
+    /// </remarks>
+    public static GameObject CreateMainButton(GameEngine engine, PausePopup popup, Vector3 position, Transform? parent = null,
+        bool hintAbove = false)
     {
         var button = engine.Instantiate(MainButtonTemplate, parent)!;
         button.Transform.LocalPosition = position;
+        if (hintAbove && button.Transform.Find(PauseFaceName)?.Find(SwipeHintName) is { } hint)
+            hint.LocalPosition = SwipeHintPlace with { Y = -SwipeHintPlace.Y };
         popup.AddMainButton(button);
         return button;
     }

@@ -104,7 +104,8 @@ public static class QuizScene
         var popup = PausePopupTemplate.Create(engine);
         popup.Transform.LocalScale = new Vector3(TemplateScale, TemplateScale, 1f);
         var mainGui = new GameObject(engine, "MainGUI");
-        var mainButton = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-hw + 4.4f, -18.3f, DrawOrder.Quiz.MainButtonZ), mainGui.Transform);
+        var mainButton = PausePopupTemplate.CreateMainButton(engine, popup, new Vector3(-hw + 4.4f, -18.3f, DrawOrder.Quiz.MainButtonZ), mainGui.Transform,
+            hintAbove: true);
         var s = PausePopupTemplate.MainButtonScale * TemplateScale;
         mainButton.Transform.LocalScale = new Vector3(s, s, 1f);
 
