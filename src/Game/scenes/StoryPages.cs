@@ -81,35 +81,31 @@ public static class StoryPages
         var from = 0;
         for (var i = 0; i < texts.Count; i++)
         {
-            var t = SceneKit.CreateText(engine, "text" + (i + 1), texts[i], new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
-                Color.White.WithAlpha(0f), band.Transform);
-            t.MaxWidth = StoryLayout.NarrationTextWidth;
-            t.SortingOrder = DrawOrder.Story.NarrationText;
-            var ra = t.GameObject.AddComponent<ReadAlong>();
-            ra.text = t;
-            ra.words = words.Slice(from, counts[i]);
-            t.GameObject.SetActive(false);
-            am.msgDisplay[i] = t.GameObject;
+            am.msgDisplay[i] = ReadAlongText("text" + (i + 1), texts[i], words.Slice(from, counts[i]));
             from += counts[i];
         }
         am.msgHideAfter = DisplayTimes(counts, words, voice.Clip?.Length ?? 0f);
 
         if (StoryContent.SecondMessage.TryGetValue(number, out var more))
         {
-            var moreClip = StoryContent.SecondMessageClip(number);
-            var moreVoice = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.SecondMessage(number));
-            am.anotherAudioFile = moreVoice;
-            var t = SceneKit.CreateText(engine, "anothermessage", more, new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
-                Color.White.WithAlpha(0f), band.Transform);
-            t.MaxWidth = StoryLayout.NarrationTextWidth;
-            t.SortingOrder = DrawOrder.Story.NarrationText;
-            var ra = t.GameObject.AddComponent<ReadAlong>();
-            ra.text = t;
-            ra.words = WordTimings.Load(engine.Resources, moreClip);
-            t.GameObject.SetActive(false);
-            am.objAnotherMessage = t.GameObject;
+            am.anotherAudioFile = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.SecondMessage(number));
+            am.objAnotherMessage = ReadAlongText("anothermessage", more,
+                WordTimings.Load(engine.Resources, StoryContent.SecondMessageClip(number)));
         }
         return am;
+
+        // A text of the band, hidden, that lights its words as the voice says them.
+        GameObject ReadAlongText(string name, string text, WordTimings timings)
+        {
+            var t = SceneKit.CreateText(engine, name, text, new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
+                Color.White.WithAlpha(0f), band.Transform, DrawOrder.Story.NarrationText);
+            t.MaxWidth = StoryLayout.NarrationTextWidth;
+            var ra = t.GameObject.AddComponent<ReadAlong>();
+            ra.text = t;
+            ra.words = timings;
+            t.GameObject.SetActive(false);
+            return t.GameObject;
+        }
     }
 
     /// <summary>
