@@ -28,7 +28,7 @@ public static class StoryScene
     private static main BuildScene(GameEngine engine)
     {
         var standard = SceneKit.CreateStandard(engine, StoryLayout.CameraPosition, StoryLayout.CameraSize);
-        var (cam, common) = (standard.Camera, standard.Common);
+        var cam = standard.Camera;
         var story = cam.GameObject.AddComponent<main>();
         var hw = cam.HalfWidth;
         var touch = new List<ObserverCollider>();
@@ -68,7 +68,7 @@ public static class StoryScene
         gui.SetActive(false);
 
         // Sounds, under the shared sound root so leaving mutes them.
-        var sounds = common.goSound!.Transform;
+        var sounds = standard.Sounds;
         var hold = SceneKit.CreateSound(engine, sounds, SoundSources.Story.HoldTone);
 
         // The loading picture, in front of everything, the white of a fade included.
