@@ -24,8 +24,8 @@ public static partial class HomeScene
     private const float GateAskY = 6.8f, GateHintY = 4.2f, GateTypedY = 1.4f;
     private const float GateTopRowY = -2.4f, GateKeyHeight = 4f;
     private static readonly Vector2 GateKeyStep = new(6f, 4.6f);
-    private static readonly Color Accent = Color.FromHex("#5a3cc8");
-    private static readonly Color Ink = Color.FromHex("#2d2366");
+    private static readonly Color Accent = SceneKit.PanelAccent;
+    private static readonly Color Ink = SceneKit.PanelInk;
 
     /// <summary>The settings page's rows, top to bottom, and where the choice chips stand on a row.</summary>
     private static readonly IReadOnlyList<float> SettingsRows = new[] { 6.6f, 3.3f, 0f, -3.3f, -6.6f, -9.6f };

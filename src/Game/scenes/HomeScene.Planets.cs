@@ -31,7 +31,6 @@ public static partial class HomeScene
     private const float CometTitleSize = 0.11f;
     private const float CometFactSize = 0.09f;
     private const int CometFactLineLength = 20;
-    private static readonly Color CometTitleColour = Color.FromHex("#ffe27a");
     private static readonly Color CometFactColour = Color.FromHex("#f3f6ff");
 
     /// <summary>
@@ -286,7 +285,7 @@ public static partial class HomeScene
         titleY += place.TextNudge.Y;
 
         var title = SceneKit.CreateText(engine, "commettext_" + n, HomeTexts.DidYouKnow, new Vector3(x, titleY, CometTextZ), titleSize,
-            CometTitleColour, root, order: DrawOrder.Home.CometText, bold: true);
+            SceneKit.TitleGold, root, order: DrawOrder.Home.CometText, bold: true);
         SceneKit.CreateText(engine, "fact", string.Join('\n', lines),
             new Vector3(0f, -(titleSize / 2f + gap + factHeight / 2f), 0f), factSize, CometFactColour, title.Transform,
             order: DrawOrder.Home.CometText);
