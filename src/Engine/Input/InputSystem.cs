@@ -62,8 +62,12 @@ public sealed class InputSystem
         return i >= 0;
     }
 
-    /// <summary>The finger of taps the game asks for itself (a keyboard's Enter on a focused button): a mouse's kind of press.</summary>
-    public const int QueuedTapFinger = 90;
+    /// <summary>
+    /// The first finger of taps the game asks for itself (a keyboard's Enter on a focused button): a
+    /// mouse's kind of press. Far above any touch screen's finger numbers, which grow with every touch
+    /// of a session, so a real touch is never taken for one.
+    /// </summary>
+    public const int QueuedTapFinger = 1 << 30;
 
     /// <summary>
     /// A tap at a screen point (pixels, bottom-left origin) on the next frame: down for that frame, up on

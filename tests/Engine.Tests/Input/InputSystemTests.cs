@@ -32,6 +32,22 @@ public class InputSystemTests
         Assert.Equal(0, rig.Input.TouchCount);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(95)]
+    [InlineData(5000)]
+    public void A_touch_screen_finger_is_never_a_mouse_however_many_touches_came_before(int id)
+    {
+        // Touch screens number fingers on through a session; only queued taps and the mouse are mouse presses.
+        using var rig = TestEngine.Running();
+        rig.Finger(id, 100, 200);
+        Assert.False(rig.Input.IsMousePointer(id));
+        rig.Lift(id);
+        rig.Input.QueueTap(new Vector2(40, 40));
+        rig.Frame();
+        Assert.True(rig.Input.IsMousePointer(rig.Input.GetTouch(0).FingerId));
+    }
+
     [Fact]
     public void A_vanished_finger_ends_at_its_last_place_for_one_frame_while_the_others_go_on()
     {
