@@ -136,6 +136,23 @@ public static class DrawOrder
         public const float PopupLocalZ = 66.6f;
     }
 
+    /// <summary>The story book, back to front; depths far to near.</summary>
+    public static class Story
+    {
+        public const int Sky = -100, Rays = -20, Character = 0, Face = 1, Flash = 30;
+        public const int Bubble = 50, BubbleText = 51, Narration = 60, NarrationText = 61, Buttons = 70;
+
+        /// <summary>Help hints: the hand, its ring and the help bar, over the page and under the buttons.</summary>
+        public const int Indicator = -1, HelpBar = 62, HelpPicture = 63, HelpRing = 64, Hand = 66;
+
+        public const float SkyZ = 20f;
+        public const float BangZ = -6f;
+        public const float BubbleZ = -8f;
+        public const float HelpZ = -10f;
+        public const float NarrationZ = -12f;
+        public const float ButtonZ = -19f;
+    }
+
     /// <summary>The word game's depths, far to near. Bubbles float at about 0, coming out from behind the gun's nozzle.</summary>
     public static class WordGame
     {

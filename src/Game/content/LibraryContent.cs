@@ -9,9 +9,6 @@ public static class LibraryContent
     public const string Heading = "More games from Little Orbits";
     public const string Loading = "Loading...";
 
-    /// <summary>The play/install button's caption in the description view.</summary>
-    public const string PlayCaption = "Play";
-
     public static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
     public const float CameraSize = 5.625f;
 

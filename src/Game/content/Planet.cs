@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LittleOrbits.Game;
 
 /// <summary>
@@ -50,6 +52,9 @@ public sealed record Planet
     /// <summary>The planet as a character of the story book: its voice and its speech-bubble lines.</summary>
     public required StoryCharacter Story { get; init; }
 
+    /// <summary>The planet on the story's page of orbits.</summary>
+    public required StoryOrbitSpot StoryOrbit { get; init; }
+
     /// <summary>The planet's space-mystery question and the options of its wheel.</summary>
     public required QuizQuestion Quiz { get; init; }
 }
@@ -59,3 +64,9 @@ public sealed record Planet
 /// <param name="Coloured">Each distinct letter of the word gets a bubble picture and an ink of its own colour.</param>
 /// <param name="ArtDisc">The disc's diameter in the planet's picture as drawn (the rest of the picture is glow or rings).</param>
 public sealed record WordGamePlanet(int BubbleCount, bool Coloured, float ArtDisc);
+
+/// <summary>The planet on the story's page of orbits, where the child sets each planet on its ring.</summary>
+/// <param name="SpotAngle">Where on its orbit it belongs, in degrees (spread round the planets, so the rings stand apart).</param>
+/// <param name="Disc">Its size on that page.</param>
+/// <param name="Mixed">Where it lies mixed up at first (x as a part of the half width).</param>
+public sealed record StoryOrbitSpot(float SpotAngle, float Disc, Vector2 Mixed);

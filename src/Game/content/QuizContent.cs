@@ -105,9 +105,6 @@ public static class QuizContent
         ["2061"] = "Twenty sixty-one.",
     };
 
-    /// <summary>The card's questions as spoken (the same words, without the card's line breaks).</summary>
-    public static string SpokenQuestion(int index) => Questions[index].Question.Replace('\n', ' ');
-
     // Timings, in seconds of game time.
     public const float QuestionAudioDelay = 0.3f;
     public const float TurnSeconds = 1f;

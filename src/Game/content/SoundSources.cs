@@ -117,6 +117,26 @@ public static class SoundSources
         public static readonly SoundSource CenterClick = new("centerclick", "sfx/click2");
     }
 
+    public static class Story
+    {
+        /// <summary>The tone held while a page turns.</summary>
+        public static readonly SoundSource HoldTone = new("pagetransition", "sfx/holdtone", Loop: true);
+        public static readonly SoundSource Tada = new("tada", "sfx/tada");
+        public static readonly SoundSource PageClick = new("buttonclick1", "sfx/click2");
+        public static readonly SoundSource TapPlanet = new("tapplanet", "sfx/pop");
+
+        /// <summary>A page's own sounds: a planet bumping, an orbit drawn or a planet set on its orbit.</summary>
+        public static readonly SoundSource Bang = new("bangsound", "sfx/bang");
+        public static readonly SoundSource Ding = new("ding", "sfx/ding");
+
+        /// <summary>The narrator's voice for page <paramref name="page"/>, and for its second message.</summary>
+        public static SoundSource Narration(int page) => new("narration", StoryContent.NarrationClip(page));
+        public static SoundSource SecondMessage(int page) => new("narration2", StoryContent.SecondMessageClip(page));
+
+        /// <summary>A character's voice for its line <paramref name="line"/> (from 1).</summary>
+        public static SoundSource Line(StoryCharacter who, int line) => new("voice" + line, StoryContent.LineClip(who, line));
+    }
+
     public static class PausePopup
     {
         public static readonly SoundSource Pause = new("pausesound", "sfx/pause");

@@ -16,18 +16,6 @@ public static class StoryLayout
     public static readonly Vector3 CameraPosition = new(0f, 0f, -50f);
     public const float CameraSize = 5.625f;
 
-    // Depths: a smaller z is nearer.
-    public const float SkyZ = 20f;
-    public const float CharacterZ = 0f;
-    public const float BubbleZ = -8f;
-    public const float BangZ = -6f;
-    public const float NarrationZ = -12f;
-    public const float ButtonZ = -19f;
-
-    // Draw order, back to front.
-    public const int OrderSky = -100, OrderRays = -20, OrderCharacter = 0, OrderFace = 1, OrderFlash = 30;
-    public const int OrderBubble = 50, OrderBubbleText = 51, OrderNarration = 60, OrderNarrationText = 61, OrderButtons = 70;
-
     // The buttons: round, in the corners; bigger on big screens.
     public const float ButtonScale = 1.15f;
     public const float BigButtonScale = 1.3f;
@@ -81,10 +69,6 @@ public static class StoryLayout
     /// <summary>Page 4: how far the arm the child turns may go, in degrees from the Sun's right.</summary>
     public const float Page4ArmMin = -12f, Page4ArmMax = 98f;
 
-    // Help hints: the hand, its ring and the help bar, over the page and under the buttons.
-    public const int OrderIndicator = -1, OrderHelpBar = 62, OrderHelpPicture = 63, OrderHelpRing = 64, OrderHand = 66;
-    public const float HelpZ = -10f;
-
     /// <summary>From the place a hand points at to the hand's centre: the glove's fingertip is near its top.</summary>
     public static readonly Vector2 HandFromTarget = new(0.15f, -0.9f);
 
@@ -98,14 +82,7 @@ public static class StoryLayout
     public static readonly Vector3 Page8SunAt = new(0f, 0.2f, 0f);
     public const float Page8InnerOrbit = 2.3f, Page8OrbitMargin = 0.9f, Page8Flatten = 0.42f;
 
-    /// <summary>Page 8: where on its orbit each planet belongs, in degrees (spread round, so the rings stand apart).</summary>
-    public static readonly IReadOnlyList<float> Page8SpotAngles = ImmutableArray.Create(205f, 25f, 120f, 295f, 60f, 235f, 150f, 335f);
-
-    /// <summary>Page 8: the planets' sizes, and where they lie mixed up (x as a part of the half width).</summary>
-    public static readonly IReadOnlyList<float> Page8Discs = ImmutableArray.Create(0.75f, 0.95f, 1f, 0.8f, 1.7f, 1.45f, 1.15f, 1.1f);
-    public static readonly IReadOnlyList<Vector2> Page8Mixed = ImmutableArray.Create(
-        new Vector2(0.62f, -2.8f), new Vector2(-0.55f, 3.5f), new Vector2(0.3f, 3.6f), new Vector2(-0.3f, -2.9f),
-        new Vector2(-0.78f, -1.2f), new Vector2(0.8f, 1.4f), new Vector2(0.78f, -1.1f), new Vector2(-0.8f, 1.9f));
+    // Page 8: each planet's spot, size and mixed-up place are its StoryOrbit column in the planet table.
 
     /// <summary>Page 10: where the comet flies off to, beyond the top right of the view.</summary>
     public static Vector2 Page10FlyTo(float halfWidth) => new(halfWidth + 6f, 7f);

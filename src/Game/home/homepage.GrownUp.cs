@@ -13,6 +13,9 @@ public partial class homepage
         set => RunState.Current.RateusCoutner = value;
     }
 
+    /// <summary>The grown-up buttons' tags: a button that only clicks, the rating prompt's, back to the main page, close.</summary>
+    public const string ClickTag = "btnclickaudio", RatingTag = "ratingbutton", BackTag = "grownupback", CloseTag = "grownupclose";
+
     /// <summary>Seconds the menu takes to fold away before the main screen takes touches again.</summary>
     public const float MenuCloseWait = 0.25f;
 
@@ -191,7 +194,7 @@ public partial class homepage
     /// <summary>Touch-down on a grown-up button: the click. False when it is not one of them.</summary>
     private bool GrownUpButtonDown(GameObject go)
     {
-        if (go.Tag is not ("numpad" or "btnclickaudio" or "ratingbutton" or "grownupback" or "grownupclose"))
+        if (go.Tag is not (parentgate.KeyTag or ClickTag or RatingTag or BackTag or CloseTag))
             return false;
         Play(auBtnClick);
         return true;
@@ -202,10 +205,10 @@ public partial class homepage
     {
         switch (go.Tag)
         {
-            case "numpad":
+            case parentgate.KeyTag:
                 grownupGate?.typeKey(go.Name);
                 return true;
-            case "ratingbutton":
+            case RatingTag:
                 showGUI(true);
                 showPopup(popupRating, false, nameof(stopCamera));
                 OpenPage = null;
@@ -213,13 +216,13 @@ public partial class homepage
                 EnableColliders(true, popupMenuColliders);
                 OpenLink("storePage");
                 return true;
-            case "grownupback":
+            case BackTag:
                 goBack(go);
                 return true;
-            case "grownupclose":
+            case CloseTag:
                 closeGrownUp(go);
                 return true;
-            case "btnclickaudio":
+            case ClickTag:
                 break;
             default:
                 return false;
@@ -544,19 +547,19 @@ public partial class homepage
         {
             grownupGate?.HandleKeys();
             if (escape)
-                PressButton(OpenPage, "grownupclose");
+                PressButton(OpenPage, CloseTag);
             return true;
         }
         if (!escape && !enter)
             return true;
         if (OpenPage == popuppolicy || OpenPage == popupNoInternet)
-            PressButton(OpenPage, OpenPage == popuppolicy ? "grownupback" : "grownupclose");
+            PressButton(OpenPage, OpenPage == popuppolicy ? BackTag : CloseTag);
         else if (OpenPage == popupYesNo)
             PressNamed(OpenPage, escape ? "btnYesNoCancel" : "btnYesNoOk");
         else if (escape && OpenPage == popupGrownupButtons)
-            PressButton(OpenPage, "grownupclose");
+            PressButton(OpenPage, CloseTag);
         else if (escape)
-            PressButton(OpenPage, "grownupback");
+            PressButton(OpenPage, BackTag);
         return true;
     }
 

@@ -80,21 +80,27 @@ public partial class homepage
             face.SharedMaterial = material;
     }
 
+    /// <summary>The activity buttons' tags: spell the word, capture the light, quiz.</summary>
+    public const string WordGameTag = "btnwordgame", LightTag = "btnlight", QuizTag = "btnqagame";
+
+    /// <summary>The activity buttons' tags in activity order.</summary>
+    public static readonly IReadOnlyList<string> ActivityTags = new[] { WordGameTag, LightTag, QuizTag };
+
     /// <summary>The activity (0 spell the word, 1 capture the light, 2 quiz) of a button's tag, or -1.</summary>
     public static int ActivityOfTag(string tag) => tag switch
     {
-        "btnwordgame" => 0,
-        "btnlight" => 1,
-        "btnqagame" => 2,
+        WordGameTag => 0,
+        LightTag => 1,
+        QuizTag => 2,
         _ => -1,
     };
 
     /// <summary>The scene an activity button's tag leads to, or null.</summary>
     public static string? SceneOfTag(string tag) => tag switch
     {
-        "btnwordgame" => SceneNames.WordGame,
-        "btnlight" => SceneNames.CaptureLight,
-        "btnqagame" => SceneNames.Quiz,
+        WordGameTag => SceneNames.WordGame,
+        LightTag => SceneNames.CaptureLight,
+        QuizTag => SceneNames.Quiz,
         _ => null,
     };
 }

@@ -160,7 +160,7 @@ public partial class homepage
         var scene = SceneOfTag(go.Tag);
         if (scene == null)
             return;
-        if (go.Tag == "btnqagame")
+        if (go.Tag == QuizTag)
             queansgame.queCnt = ParentDigit(go);
         selLevel = ParentDigit(go);
         if (camZoomStatus == cameraZoomStatus.zoomedin && planetNo == selLevel)

@@ -44,7 +44,7 @@ public partial class homepage
             Play(auBtnClick);
             isPlayStory = true;
         }
-        else if (go.Tag == "homeplanet")
+        else if (go.Tag == PlanetTag)
         {
             fingerPos = Vector2.Zero;
         }
@@ -64,7 +64,7 @@ public partial class homepage
         {
             MenuButtonUp(go);
         }
-        else if (go.Tag == "homeplanet")
+        else if (go.Tag == PlanetTag)
         {
             if (isAnimating || isPlayStory || MathF.Abs(fingerPos.X) > TapMaxDragStepPixels)
                 return;

@@ -72,9 +72,12 @@ public partial class homepage : Behaviour
     /// <summary>The comet's end point per planet, local to the comet's parent.</summary>
     public static readonly IReadOnlyList<Vector2> xyEndPos = Planets.All.Select(p => p.Home.CometEnd).ToArray();
 
+    /// <summary>The tag of the home screen's planets.</summary>
+    public const string PlanetTag = "homeplanet";
+
     // ---- the scene's objects (set by the scene builder) ----
 
-    /// <summary>The eight planets in index order, tagged "homeplanet", each with a <see cref="planetscript"/>.</summary>
+    /// <summary>The eight planets in index order, tagged <see cref="PlanetTag"/>, each with a <see cref="planetscript"/>.</summary>
     public GameObject[] planets = Array.Empty<GameObject>();
 
     /// <summary>

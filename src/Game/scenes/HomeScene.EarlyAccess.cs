@@ -26,7 +26,7 @@ public static partial class HomeScene
         touch.Popup.Add(SceneKit.MakeButton(back.GameObject, InviteCover, TouchBody.Solid));
         SceneKit.CreateSprite(engine, "art", "home/invite_art", new Vector3(InviteArtPlace, -0.1f), page.Transform, order: DrawOrder.Home.InvitePart,
             height: InviteArtHeight);
-        var title = SceneKit.CreateText(engine, "title", EarlyAccessTexts.Title, new Vector3(InviteColumnX, 14f, -0.2f), 2.4f, Color.FromHex("#ffe27a"),
+        var title = SceneKit.CreateText(engine, "title", EarlyAccessTexts.Title, new Vector3(InviteColumnX, 14f, -0.2f), 2.4f, SceneKit.TitleGold,
             page.Transform, DrawOrder.Home.InviteText, bold: true);
         title.MaxWidth = InviteColumnWidth + 4f;
         var body = SceneKit.CreateText(engine, "body", EarlyAccessTexts.Body, new Vector3(InviteColumnX, 7.5f, -0.2f), 1.5f, Color.White,
@@ -38,10 +38,10 @@ public static partial class HomeScene
         field.GameObject.Layer = Layers.UI;
         touch.Popup.Add(SceneKit.MakeButton(field.GameObject, field.LocalSize, TouchBody.Solid));
         var left = new Vector3(-field.LocalSize.X / 2f + 1.4f, 0f, -0.1f);
-        var typed = SceneKit.CreateText(engine, "typed", "", left, 1.45f, Color.FromHex("#2d2366"), field.Transform, DrawOrder.Home.InviteText);
+        var typed = SceneKit.CreateText(engine, "typed", "", left, 1.45f, Ink, field.Transform, DrawOrder.Home.InviteText);
         typed.Alignment = TextAlignment.Left;
         typed.OutlineColor = Color.Clear;
-        var hint = SceneKit.CreateText(engine, "hint", EarlyAccessTexts.FieldHint, left, 1.45f, Color.FromHex("#2d2366").WithAlpha(0.45f),
+        var hint = SceneKit.CreateText(engine, "hint", EarlyAccessTexts.FieldHint, left, 1.45f, Ink.WithAlpha(0.45f),
             field.Transform, DrawOrder.Home.InviteText);
         hint.Alignment = TextAlignment.Left;
         hint.OutlineColor = Color.Clear;

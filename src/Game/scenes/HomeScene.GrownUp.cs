@@ -24,8 +24,8 @@ public static partial class HomeScene
     private const float GateAskY = 6.8f, GateHintY = 4.2f, GateTypedY = 1.4f;
     private const float GateTopRowY = -2.4f, GateKeyHeight = 4f;
     private static readonly Vector2 GateKeyStep = new(6f, 4.6f);
-    private static readonly Color Accent = Color.FromHex("#5a3cc8");
-    private static readonly Color Ink = Color.FromHex("#2d2366");
+    private static readonly Color Accent = SceneKit.PanelAccent;
+    private static readonly Color Ink = SceneKit.PanelInk;
 
     /// <summary>The settings page's rows, top to bottom, and where the choice chips stand on a row.</summary>
     private static readonly IReadOnlyList<float> SettingsRows = new[] { 6.6f, 3.3f, 0f, -3.3f, -6.6f, -9.6f };
@@ -79,7 +79,7 @@ public static partial class HomeScene
         {
             var star = SceneKit.CreateSprite(engine, "btnRate_" + (i + 1), "ui/star_full", new Vector3(-12f + i * 6f, -2.5f, -0.2f),
                 rating.Transform, order: DrawOrder.Home.GrownUpPart, height: 5f);
-            star.GameObject.Tag = "ratingbutton";
+            star.GameObject.Tag = homepage.RatingTag;
             star.GameObject.Layer = Layers.UI;
             touch.Popup.Add(SceneKit.MakeButton(star.GameObject, star.LocalSize, TouchBody.Solid));
         }
@@ -113,8 +113,8 @@ public static partial class HomeScene
 
         var yesNo = Page(engine, root, "popupYesNo", GrownUpTexts.ResetTitle);
         Words(engine, yesNo, GrownUpTexts.ResetAsk, new Vector2(0f, 3.5f), BodySize * 1.15f, Ink);
-        CornerButton(engine, yesNo, touch, "btnYesNoCancel", "home/btn_cancel", "btnclickaudio", new Vector2(-7f, -6.5f), 5f);
-        CornerButton(engine, yesNo, touch, "btnYesNoOk", "home/btn_ok", "btnclickaudio", new Vector2(7f, -6.5f), 5f);
+        CornerButton(engine, yesNo, touch, "btnYesNoCancel", "home/btn_cancel", homepage.ClickTag, new Vector2(-7f, -6.5f), 5f);
+        CornerButton(engine, yesNo, touch, "btnYesNoOk", "home/btn_ok", homepage.ClickTag, new Vector2(7f, -6.5f), 5f);
 
         var noInternet = Page(engine, root, "popupNoInternet", GrownUpTexts.NoInternetTitle);
         Words(engine, noInternet, GrownUpTexts.NoInternet, new Vector2(0f, 1.5f), BodySize * 1.15f, Ink);
@@ -126,7 +126,7 @@ public static partial class HomeScene
         Words(engine, policy, GrownUpTexts.PolicyBody, new Vector2(0f, 1.5f), BodySize * 1.1f, Ink, 2f * PanelHalfWidth - 5f, DrawOrder.Home.PolicyText);
         var ok = Chip(engine, policy, touch, "btnPolicyOk", GrownUpTexts.PolicyOk, new Vector2(0f, -8.5f), 2.2f, chipOn,
             DrawOrder.Home.PolicyPart);
-        ok.GameObject.Tag = "grownupback";
+        ok.GameObject.Tag = homepage.BackTag;
 
         return new HomeGrownUpObjects
         {
@@ -222,7 +222,7 @@ public static partial class HomeScene
     private static (GameObject Popup, parentgate Gate) BuildGate(GameEngine engine, Transform root, HomeTouchGroups touch)
     {
         var popup = Page(engine, root, "popupGrownup", GrownUpTexts.GateTitle);
-        var back = CornerButton(engine, popup, touch, parentgate.BackButtonName, "home/btn_cancel", "grownupclose",
+        var back = CornerButton(engine, popup, touch, parentgate.BackButtonName, "home/btn_cancel", homepage.CloseTag,
             new Vector2(PanelHalfWidth - 2.6f, PanelHalfHeight - 1.7f), CornerButtonSize);
         back.GetComponent<SpriteRenderer>()!.SharedMaterial = new Material("close_default", engine.Resources.LoadSprite("home/btn_cancel"));
         Words(engine, popup, GrownUpTexts.GateAsk, new Vector2(0f, GateAskY), BodySize * 1.2f, Ink);
@@ -307,13 +307,13 @@ public static partial class HomeScene
         t.Alignment = TextAlignment.Left;
     }
 
-    /// <summary>A pill-shaped button with its word on it (tag "btnclickaudio": it clicks when touched).</summary>
+    /// <summary>A pill-shaped button with its word on it (tag <see cref="homepage.ClickTag"/>: it clicks when touched).</summary>
     private static SpriteRenderer Chip(GameEngine engine, GameObject page, HomeTouchGroups touch, string name, string word, Vector2 at, float scale,
         Sprite? look, int order = DrawOrder.Home.GrownUpPart)
     {
         var ren = SceneKit.CreateSprite(engine, name, "home/chip_on", new Vector3(at, -0.2f), page.Transform, order: order, scale: scale);
         ren.Sprite = look;
-        ren.GameObject.Tag = "btnclickaudio";
+        ren.GameObject.Tag = homepage.ClickTag;
         ren.GameObject.Layer = Layers.UI;
         var text = SceneKit.CreateText(engine, "word", word, new Vector3(0f, 0.02f, -0.05f), ChipTextSize / scale * 1.45f, Color.White,
             ren.Transform, order + 1, bold: true);
@@ -335,13 +335,13 @@ public static partial class HomeScene
     /// <summary>The red cross at the top right that closes the grown-up area.</summary>
     private static void CloseButton(GameEngine engine, GameObject page, HomeTouchGroups touch)
     {
-        var close = CornerButton(engine, page, touch, "btnGrownupClose", "home/btn_cancel", "grownupclose",
+        var close = CornerButton(engine, page, touch, "btnGrownupClose", "home/btn_cancel", homepage.CloseTag,
             new Vector2(PanelHalfWidth - 2.6f, PanelHalfHeight - 1.7f), CornerButtonSize);
         close.GetComponent<SpriteRenderer>()!.SharedMaterial = new Material("close_default", engine.Resources.LoadSprite("home/btn_cancel"));
     }
 
     /// <summary>The arrow at the top left that goes back to the grown-up area's main page.</summary>
     private static void BackButton(GameEngine engine, GameObject page, HomeTouchGroups touch) =>
-        CornerButton(engine, page, touch, "btnGrownupBackPage", "ui/btn_prev", "grownupback",
+        CornerButton(engine, page, touch, "btnGrownupBackPage", "ui/btn_prev", homepage.BackTag,
             new Vector2(-PanelHalfWidth + 2.6f, PanelHalfHeight - 1.7f), CornerButtonSize);
 }

@@ -8,9 +8,8 @@ public static partial class HomeScene
     /// <summary>The design screen's shape, which the zoomed views are laid out for.</summary>
     private const float DesignAspect = 16f / 9f;
 
-    /// <summary>The activities' picture names (ui/act_&lt;name&gt;_&lt;look&gt;) and their buttons' tags, in activity order.</summary>
+    /// <summary>The activities' picture names (ui/act_&lt;name&gt;_&lt;look&gt;), in the order of <see cref="homepage.ActivityTags"/>.</summary>
     private static readonly IReadOnlyList<string> ActivityPictures = new[] { "word", "light", "quiz" };
-    private static readonly IReadOnlyList<string> ActivityTags = new[] { "btnwordgame", "btnlight", "btnqagame" };
     private static readonly IReadOnlyList<string> LookNames = new[] { "normal", "pressed", "done" };
 
     /// <summary>The activity buttons' group stands just in front of its planet.</summary>
@@ -32,7 +31,6 @@ public static partial class HomeScene
     private const float CometTitleSize = 0.11f;
     private const float CometFactSize = 0.09f;
     private const int CometFactLineLength = 20;
-    private static readonly Color CometTitleColour = Color.FromHex("#ffe27a");
     private static readonly Color CometFactColour = Color.FromHex("#f3f6ff");
 
     /// <summary>
@@ -113,7 +111,7 @@ public static partial class HomeScene
         var place = facts.Home;
         var ren = SceneKit.CreateSprite(engine, "planet_" + n, facts.Art, new Vector3(place.Position, 0f), root, order: DrawOrder.Home.Planet);
         var planet = ren.GameObject;
-        planet.Tag = "homeplanet";
+        planet.Tag = homepage.PlanetTag;
         planet.Layer = HomeLayout.PlanetLayer;
         touch.Main.Add(SceneKit.MakeButton(planet, place.TouchSize, TouchBody.Solid));
         // The planet's body stays in the way of a tap while its touch box is off (zoomed in), so a tap on
@@ -152,12 +150,12 @@ public static partial class HomeScene
         var k = (place.ButtonRing - place.ButtonHiddenRing) / (travel * g);
         var anchor = (place.ButtonRing - HomeLayout.ButtonOutY * k * g) / g;
 
-        var buttons = new GameObject[ActivityTags.Count];
-        for (var a = 0; a < ActivityTags.Count; a++)
+        var buttons = new GameObject[homepage.ActivityTags.Count];
+        for (var a = 0; a < homepage.ActivityTags.Count; a++)
         {
             var angle = HomeLayout.ButtonAngles[a];
             var rad = angle * Mathf.Deg2Rad;
-            var button = new GameObject(engine, ActivityTags[a], group.Transform) { Tag = ActivityTags[a], Layer = Layers.UI };
+            var button = new GameObject(engine, homepage.ActivityTags[a], group.Transform) { Tag = homepage.ActivityTags[a], Layer = Layers.UI };
             button.Transform.LocalPosition = new Vector3(MathF.Cos(rad) * anchor, MathF.Sin(rad) * anchor, 0f);
             button.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle - 90f);
             button.Transform.LocalScale = new Vector3(k, k, 1f);
@@ -287,7 +285,7 @@ public static partial class HomeScene
         titleY += place.TextNudge.Y;
 
         var title = SceneKit.CreateText(engine, "commettext_" + n, HomeTexts.DidYouKnow, new Vector3(x, titleY, CometTextZ), titleSize,
-            CometTitleColour, root, order: DrawOrder.Home.CometText, bold: true);
+            SceneKit.TitleGold, root, order: DrawOrder.Home.CometText, bold: true);
         SceneKit.CreateText(engine, "fact", string.Join('\n', lines),
             new Vector3(0f, -(titleSize / 2f + gap + factHeight / 2f), 0f), factSize, CometFactColour, title.Transform,
             order: DrawOrder.Home.CometText);

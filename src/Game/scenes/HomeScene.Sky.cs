@@ -22,7 +22,6 @@ public static partial class HomeScene
     /// <summary>The title: its letters' size, its colours, and the two sparkles that wink at its ends.</summary>
     private const float TitleSize = 4.2f;
     private const float TitleOutlineWidth = 0.1f;
-    private static readonly Color TitleColour = Color.FromHex("#ffe27a");
     private static readonly Color TitleOutline = Color.FromHex("#3a1f6b");
     private static readonly IReadOnlyList<Vector3> TitleSparkles = new Vector3[] { new(-13.5f, 1.6f, -0.1f), new(13.2f, -1.2f, -0.1f) };
     private const float TitleSparkleSize = 2.5f;
@@ -106,7 +105,7 @@ public static partial class HomeScene
         var zoomedIn = new GameObject(engine, "sunzoomedinpos").Transform;
         zoomedIn.LocalPosition = HomeLayout.SunZoomedIn;
 
-        var title = SceneKit.CreateText(engine, "title", HomeTexts.Title, HomeLayout.TitlePosition, TitleSize, TitleColour,
+        var title = SceneKit.CreateText(engine, "title", HomeTexts.Title, HomeLayout.TitlePosition, TitleSize, SceneKit.TitleGold,
             order: DrawOrder.Home.Title, bold: true);
         title.OutlineColor = TitleOutline;
         title.OutlineWidth = TitleOutlineWidth;

@@ -25,9 +25,6 @@ public static partial class LibraryScene
     private static readonly Vector2 GateVeilSize = new(40f, 20f);
     private const float GateVeilAlpha = 0.6f;
 
-    private static readonly Color GateAccent = Color.FromHex("#5a3cc8");
-    private static readonly Color GateInk = Color.FromHex("#2d2366");
-
     /// <summary>
     /// The parent gate in front of play and install: the challenge in words, the digits typed, a number
     /// pad, and a back button. It waits above the view and slides down when asked; a veil behind its
@@ -55,10 +52,10 @@ public static partial class LibraryScene
             t.OutlineColor = Color.Clear;
             return t;
         }
-        Words(GrownUpTexts.GateTitle, GateTitleY, GateTitleSize, GateAccent, bold: true);
-        Words(GrownUpTexts.GateAsk, GateAskY, GateAskSize, GateInk, bold: false);
-        var hint = Words("", GateHintY, GateHintSize, GateAccent, bold: true);
-        var typed = Words("", GateTypedY, GateTypedSize, GateInk, bold: true);
+        Words(GrownUpTexts.GateTitle, GateTitleY, GateTitleSize, SceneKit.PanelAccent, bold: true);
+        Words(GrownUpTexts.GateAsk, GateAskY, GateAskSize, SceneKit.PanelInk, bold: false);
+        var hint = Words("", GateHintY, GateHintSize, SceneKit.PanelAccent, bold: true);
+        var typed = Words("", GateTypedY, GateTypedSize, SceneKit.PanelInk, bold: true);
 
         for (var d = 0; d < 10; d++)
         {
@@ -69,7 +66,7 @@ public static partial class LibraryScene
             key.GameObject.Tag = parentgate.KeyTag;
             key.GameObject.Layer = Layers.UI;
             var label = SceneKit.CreateText(engine, "digit", digit.ToString(CultureInfo.InvariantCulture), new Vector3(0f, 0.03f, -0.05f),
-                KeyDigitSize, GateInk, key.Transform, DrawOrder.Popup + 3, bold: true);
+                KeyDigitSize, SceneKit.PanelInk, key.Transform, DrawOrder.Popup + 3, bold: true);
             label.OutlineColor = Color.Clear;
             touch.Add(SceneKit.MakeButton(key.GameObject, key.LocalSize, TouchBody.Solid));
         }

@@ -84,14 +84,6 @@ public static class PausePopupTemplate
     public static ObserverCollider PauseFace(GameObject mainButton) =>
         mainButton.Transform.Find(PauseFaceName)!.GameObject.GetComponent<ObserverCollider>()!;
 
-    /// <summary>
-    /// Makes an object touchable over a box of the given size around its position (unscaled units): a
-    /// trigger unless it is <paramref name="solid"/>, so other bodies pass through it. The same as
-    /// <see cref="SceneKit.MakeButton"/>, for scenes that name the pause popup's kind of button.
-    /// </summary>
-    public static ObserverCollider MakeTouchable(GameObject go, Vector2 size, bool solid = false) =>
-        SceneKit.MakeButton(go, size, solid ? TouchBody.Solid : TouchBody.Trigger);
-
     /// <summary>Covers the view of the camera of the scene the popup is made in.</summary>
     private static void FitToSceneCamera(GameObject go)
     {

@@ -431,7 +431,7 @@ public static class QuizScene
     private static void BuildTitle(GameEngine engine, float hw)
     {
         var title = SceneKit.CreateText(engine, "title", "Space Mystery", new Vector3(hw - 11f, -20.2f, DrawOrder.Quiz.TitleZ), 2.2f,
-            Color.FromHex("#ffe27a"));
+            SceneKit.TitleGold);
         title.Bold = true;
         title.OutlineColor = Ink;
         title.OutlineWidth = 0.08f;

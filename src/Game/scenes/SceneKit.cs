@@ -32,6 +32,13 @@ public static class SceneKit
     /// <summary>Deep navy behind everything when no picture covers the view.</summary>
     public static readonly Color SpaceBlue = Color.FromHex("#0a0f33");
 
+    /// <summary>The warm gold of titles and labels over the night sky.</summary>
+    public static readonly Color TitleGold = Color.FromHex("#ffe27a");
+
+    /// <summary>Words on the light face of a popup panel: deep ink, and violet for titles and hints.</summary>
+    public static readonly Color PanelInk = Color.FromHex("#2d2366");
+    public static readonly Color PanelAccent = Color.FromHex("#5a3cc8");
+
     /// <summary>The fade plane covers a little more than the view, so no edge shows while the camera moves.</summary>
     private const float FadePlaneMargin = 1.1f;
 

@@ -36,7 +36,6 @@ public static class ShellScenes
     private const float TwinkleZ = -2f;
 
     private static readonly Color StudioNameColour = Color.FromHex("#f3eaff");
-    private static readonly Color GameTitleColour = Color.FromHex("#ffe27a");
 
     public static void Register(GameEngine engine)
     {
@@ -75,7 +74,7 @@ public static class ShellScenes
         SceneKit.CreateSprite(engine, "gameemblem", "logos/game", new Vector3(0f, GameEmblemLift * s, 0f), game.Transform,
             height: GameEmblemHeight * s);
         SceneKit.CreateText(engine, "gametitle", GameTitle, new Vector3(0f, -GameTitleDrop * s, 0f), GameTitleSize * s,
-            GameTitleColour, game.Transform, bold: true);
+            SceneKit.TitleGold, game.Transform, bold: true);
         AddTwinkles(engine, game.Transform, GameTwinkles);
         game.SetActive(false);
 

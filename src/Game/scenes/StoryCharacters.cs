@@ -41,7 +41,7 @@ public static class StoryCharacters
         var k = disc / artDisc;
         var body = SceneKit.CreateSprite(engine, "body", sprite, Vector3.Zero, look.Transform);
         body.GameObject.Transform.LocalScale = new Vector3(k, k, 1f);
-        body.SortingOrder = StoryLayout.OrderCharacter;
+        body.SortingOrder = DrawOrder.Story.Character;
 
         // The comet's head is 2 units right of its picture's centre.
         var faceAt = kind == planetName.comet ? new Vector3(2f * k, 0f, -0.02f) : new Vector3(0f, 0f, -0.02f);
@@ -50,10 +50,10 @@ public static class StoryCharacters
         var fs = disc * StoryLayout.EyesWidth / 3f;
         var eyes = SceneKit.CreateSprite(engine, "eyes", "faces/eyes_neutral", new Vector3(0f, disc * StoryLayout.EyesUp, 0f), face.Transform);
         eyes.GameObject.Transform.LocalScale = new Vector3(fs, fs, 1f);
-        eyes.SortingOrder = StoryLayout.OrderFace;
+        eyes.SortingOrder = DrawOrder.Story.Face;
         var mouth = SceneKit.CreateSprite(engine, "mouth", "faces/mouth_neutral", new Vector3(0f, -disc * StoryLayout.MouthDown, 0f), face.Transform);
         mouth.GameObject.Transform.LocalScale = new Vector3(fs, fs, 1f);
-        mouth.SortingOrder = StoryLayout.OrderFace;
+        mouth.SortingOrder = DrawOrder.Story.Face;
         root.AddComponent<Animator>().Controller = FaceController(engine);
 
         var circle = root.AddComponent<CircleCollider>();
@@ -78,7 +78,7 @@ public static class StoryCharacters
         tp.aniExpression = root.GetComponent<Animator>();
 
         var holder = new GameObject(engine, "bubbles", root.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, 0f, StoryLayout.BubbleZ);
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, DrawOrder.Story.BubbleZ);
         // Beside and above the speaker, its tail towards it, and always inside the view below the page dots.
         var r = disc / 2f;
         var at = root.Transform.Position;
@@ -122,8 +122,7 @@ public static class StoryCharacters
                     words.Slice(first, words.Count - first));
                 tp.textPopupTurn[m] = 1;
             }
-            var voice = new GameObject(engine, "voice" + m, root.Transform).AddComponent<AudioSource>();
-            voice.Clip = engine.Resources.LoadAudio(clip);
+            var voice = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.Line(who, m));
             tp.auSpeech[m - 1] = voice;
             tp.exprSequence[m - 1] = line.Expression;
         }
@@ -134,7 +133,7 @@ public static class StoryCharacters
     {
         var ren = SceneKit.CreateSprite(engine, shape, "story/" + shape, at, parent);
         ren.GameObject.Transform.LocalScale = new Vector3(StoryLayout.BubbleScale, StoryLayout.BubbleScale, 1f);
-        ren.SortingOrder = StoryLayout.OrderBubble;
+        ren.SortingOrder = DrawOrder.Story.Bubble;
         ren.Color = Color.White.WithAlpha(0f);
         ren.GameObject.SetActive(false);
         return ren.GameObject;
@@ -146,7 +145,7 @@ public static class StoryCharacters
         t.OutlineColor = Color.Clear;
         t.MaxWidth = StoryLayout.BubbleTextWidth;
         t.Bold = true;
-        t.SortingOrder = StoryLayout.OrderBubbleText;
+        t.SortingOrder = DrawOrder.Story.BubbleText;
         var ra = t.GameObject.AddComponent<ReadAlong>();
         ra.words = words;
         ra.text = t;

@@ -28,15 +28,15 @@ public static class StoryHelp
     public static helpindicator Build(GameEngine engine, Transform root, int page, StoryPageParts parts)
     {
         var hand = new GameObject(engine, "helpfinger", root);
-        hand.Transform.LocalPosition = new Vector3(0f, 0f, StoryLayout.HelpZ);
+        hand.Transform.LocalPosition = new Vector3(0f, 0f, DrawOrder.Story.HelpZ);
         var help = hand.AddComponent<helpindicator>();
         help.page = page;
 
         var glove = SceneKit.CreateSprite(engine, "hand", "ui/hand", Vector3.Zero, hand.Transform);
-        glove.SortingOrder = StoryLayout.OrderHand;
+        glove.SortingOrder = DrawOrder.Story.Hand;
 
-        var ring = SceneKit.CreateSprite(engine, "helpring", "story/ring", new Vector3(0f, 0f, StoryLayout.HelpZ + 0.5f), root);
-        ring.SortingOrder = StoryLayout.OrderHelpRing;
+        var ring = SceneKit.CreateSprite(engine, "helpring", "story/ring", new Vector3(0f, 0f, DrawOrder.Story.HelpZ + 0.5f), root);
+        ring.SortingOrder = DrawOrder.Story.HelpRing;
         ring.Color = HintGold;
         ring.GameObject.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         ring.GameObject.SetActive(false);
@@ -117,8 +117,8 @@ public static class StoryHelp
         var trail = new GameObject(engine, "helptrail", root).AddComponent<LineRenderer>();
         trail.Width = 0.14f;
         trail.Color = Color.White.WithAlpha(0.8f);
-        trail.SortingOrder = StoryLayout.OrderHelpRing;
-        trail.Transform.Position = new Vector3(0f, 0f, StoryLayout.HelpZ + 1f);
+        trail.SortingOrder = DrawOrder.Story.HelpRing;
+        trail.Transform.Position = new Vector3(0f, 0f, DrawOrder.Story.HelpZ + 1f);
         help.trail = trail;
     }
 
@@ -126,11 +126,11 @@ public static class StoryHelp
     private static (GameObject Bar, GameObject[] Pictures) Bar(GameEngine engine, Transform root, int page, StoryPageParts parts)
     {
         var bar = new GameObject(engine, "helpbar", root);
-        bar.Transform.LocalPosition = new Vector3(0f, StoryLayout.HelpBarHiddenY, StoryLayout.HelpZ + 1.5f);
+        bar.Transform.LocalPosition = new Vector3(0f, StoryLayout.HelpBarHiddenY, DrawOrder.Story.HelpZ + 1.5f);
         var panel = SceneKit.CreateSprite(engine, "panel", "story/help_bar", Vector3.Zero, bar.Transform);
-        panel.SortingOrder = StoryLayout.OrderHelpBar;
+        panel.SortingOrder = DrawOrder.Story.HelpBar;
         var icon = SceneKit.CreateSprite(engine, "pointer", "ui/hand", new Vector3(-1.1f, -0.05f, -0.1f), bar.Transform, height: 1.2f);
-        icon.SortingOrder = StoryLayout.OrderHelpPicture;
+        icon.SortingOrder = DrawOrder.Story.HelpPicture;
         var pictures = new List<GameObject>();
         if (page is 6 or 7)
         {
@@ -158,7 +158,7 @@ public static class StoryHelp
     {
         var wide = art == "home/comet";
         var pic = SceneKit.CreateSprite(engine, name, art, new Vector3(wide ? 0.9f : 0.95f, 0.05f, -0.1f), bar, height: wide ? 0.9f : 1.25f);
-        pic.SortingOrder = StoryLayout.OrderHelpPicture;
+        pic.SortingOrder = DrawOrder.Story.HelpPicture;
         return pic.GameObject;
     }
 
@@ -171,7 +171,7 @@ public static class StoryHelp
         var centre = character.GetComponent<CircleCollider>()?.Center ?? Vector2.Zero;
         holder.Transform.LocalPosition = new Vector3(centre.X, centre.Y, 0.5f);
         var ring = SceneKit.CreateSprite(engine, "ring", "story/ring", Vector3.Zero, holder.Transform);
-        ring.SortingOrder = StoryLayout.OrderIndicator;
+        ring.SortingOrder = DrawOrder.Story.Indicator;
         ring.Color = HintGold;
         holder.AddComponent<Animator>().Controller = new AnimatorController("indicator")
             .State(new AnimationClip("pulse", loop: true, length: 1.2f)

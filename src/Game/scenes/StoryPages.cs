@@ -32,7 +32,7 @@ public static class StoryPages
         engine.Resources.RegisterTemplate(StoryLayout.BangTemplate, (e, parent) =>
         {
             var bang = SceneKit.CreateSprite(e, "bang", "story/bang", Vector3.Zero, parent);
-            bang.SortingOrder = StoryLayout.OrderFlash;
+            bang.SortingOrder = DrawOrder.Story.Flash;
             Tween.PunchScale(bang.GameObject, new Vector3(0.6f, 0.6f, 0f), 0.3f);
             return bang.GameObject;
         });
@@ -43,8 +43,8 @@ public static class StoryPages
         var root = new GameObject(engine, "page" + number, parent);
         var cam = Camera.Main(engine);
         var hw = cam?.HalfWidth ?? 10f;
-        var sky = SceneKit.CreateSprite(engine, "sky", $"story/sky_{number}", new Vector3(0f, 0f, StoryLayout.SkyZ), root.Transform);
-        sky.SortingOrder = StoryLayout.OrderSky;
+        var sky = SceneKit.CreateSprite(engine, "sky", $"story/sky_{number}", new Vector3(0f, 0f, DrawOrder.Story.SkyZ), root.Transform);
+        sky.SortingOrder = DrawOrder.Story.Sky;
         if (cam != null)
             sky.GameObject.AddComponent<FitToCamera>().Target = cam;
 
@@ -63,16 +63,15 @@ public static class StoryPages
     {
         var am = root.AddComponent<audiomanager>();
         var clip = StoryContent.NarrationClip(number);
-        var voice = new GameObject(engine, "narration", root.Transform).AddComponent<AudioSource>();
-        voice.Clip = engine.Resources.LoadAudio(clip);
+        var voice = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.Narration(number));
         am.audioFile = voice;
 
         var band = new GameObject(engine, "narrationband", root.Transform);
-        band.Transform.LocalPosition = new Vector3(0f, StoryLayout.NarrationY, StoryLayout.NarrationZ);
+        band.Transform.LocalPosition = new Vector3(0f, StoryLayout.NarrationY, DrawOrder.Story.NarrationZ);
         var panel = SceneKit.CreateSprite(engine, "panel", "story/narration_panel", Vector3.Zero, band.Transform);
         var k = StoryLayout.NarrationWidth / 17f;
         panel.GameObject.Transform.LocalScale = new Vector3(k, k, 1f);
-        panel.SortingOrder = StoryLayout.OrderNarration;
+        panel.SortingOrder = DrawOrder.Story.Narration;
         am.objBand = band;
 
         var texts = StoryContent.Narration[number - 1];
@@ -82,36 +81,31 @@ public static class StoryPages
         var from = 0;
         for (var i = 0; i < texts.Count; i++)
         {
-            var t = SceneKit.CreateText(engine, "text" + (i + 1), texts[i], new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
-                Color.White.WithAlpha(0f), band.Transform);
-            t.MaxWidth = StoryLayout.NarrationTextWidth;
-            t.SortingOrder = StoryLayout.OrderNarrationText;
-            var ra = t.GameObject.AddComponent<ReadAlong>();
-            ra.text = t;
-            ra.words = words.Slice(from, counts[i]);
-            t.GameObject.SetActive(false);
-            am.msgDisplay[i] = t.GameObject;
+            am.msgDisplay[i] = ReadAlongText("text" + (i + 1), texts[i], words.Slice(from, counts[i]));
             from += counts[i];
         }
         am.msgHideAfter = DisplayTimes(counts, words, voice.Clip?.Length ?? 0f);
 
         if (StoryContent.SecondMessage.TryGetValue(number, out var more))
         {
-            var moreClip = StoryContent.SecondMessageClip(number);
-            var moreVoice = new GameObject(engine, "narration2", root.Transform).AddComponent<AudioSource>();
-            moreVoice.Clip = engine.Resources.LoadAudio(moreClip);
-            am.anotherAudioFile = moreVoice;
-            var t = SceneKit.CreateText(engine, "anothermessage", more, new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
-                Color.White.WithAlpha(0f), band.Transform);
-            t.MaxWidth = StoryLayout.NarrationTextWidth;
-            t.SortingOrder = StoryLayout.OrderNarrationText;
-            var ra = t.GameObject.AddComponent<ReadAlong>();
-            ra.text = t;
-            ra.words = WordTimings.Load(engine.Resources, moreClip);
-            t.GameObject.SetActive(false);
-            am.objAnotherMessage = t.GameObject;
+            am.anotherAudioFile = SceneKit.CreateSound(engine, root.Transform, SoundSources.Story.SecondMessage(number));
+            am.objAnotherMessage = ReadAlongText("anothermessage", more,
+                WordTimings.Load(engine.Resources, StoryContent.SecondMessageClip(number)));
         }
         return am;
+
+        // A text of the band, hidden, that lights its words as the voice says them.
+        GameObject ReadAlongText(string name, string text, WordTimings timings)
+        {
+            var t = SceneKit.CreateText(engine, name, text, new Vector3(0f, 0.02f, -0.1f), StoryLayout.NarrationFont,
+                Color.White.WithAlpha(0f), band.Transform, DrawOrder.Story.NarrationText);
+            t.MaxWidth = StoryLayout.NarrationTextWidth;
+            var ra = t.GameObject.AddComponent<ReadAlong>();
+            ra.text = t;
+            ra.words = timings;
+            t.GameObject.SetActive(false);
+            return t.GameObject;
+        }
     }
 
     /// <summary>
@@ -169,7 +163,7 @@ public static class StoryPages
         var at = new Vector3(0f, 0.6f, 0f);
         var rays = SceneKit.CreateSprite(engine, "rays", "story/sun_rays", at with { Z = 5f }, root);
         rays.GameObject.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
-        rays.SortingOrder = StoryLayout.OrderRays;
+        rays.SortingOrder = DrawOrder.Story.Rays;
         rays.Color = main.RaysAtRest;
         rays.GameObject.AddComponent<RotateObject>().rotationSpeed = 6f;
 
@@ -194,7 +188,7 @@ public static class StoryPages
         var flare = SceneKit.CreateSprite(engine, "flare", "story/flare", new Vector3(0f, 0f, 1f), slave.Transform);
         var fk = 6.2f / 18.4f;
         flare.GameObject.Transform.LocalScale = new Vector3(fk * 1.05f, fk * 1.05f, 1f);
-        flare.SortingOrder = StoryLayout.OrderRays + 1;
+        flare.SortingOrder = DrawOrder.Story.Rays + 1;
         flare.GameObject.AddComponent<RotateObject>().rotationSpeed = -10f;
         var (happySun, _) = StoryCharacters.Create(engine, slave.Transform, "sunflared", "Untagged", planetName.sun, Vector3.Zero, 6.2f);
         happySun.GetComponent<Animator>()!.SetInteger(textpopups.ExprParameter, StoryContent.Happy);
@@ -203,7 +197,7 @@ public static class StoryPages
 
         var glow = SceneKit.CreateSprite(engine, "glow", "story/flash", at with { Z = -4f }, root);
         glow.GameObject.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-        glow.SortingOrder = StoryLayout.OrderFlash;
+        glow.SortingOrder = DrawOrder.Story.Flash;
         glow.Material = new Material("page2glow") { TintColor = new Color(1f, 1f, 1f, 0f) };
 
         return new StoryPageParts
@@ -257,8 +251,7 @@ public static class StoryPages
             planet.GetComponent<Collider>()!.Material = new PhysicsMaterial { Bounciness = 0.9f, Friction = 0f };
             planet.AddComponent<SimpleSwipe>().ForceMultiplier = 2.5f;
             var hits = planet.AddComponent<detectcollision>();
-            hits.auBang = new GameObject(engine, "bangsound", planet.Transform).AddComponent<AudioSource>();
-            hits.auBang.Clip = engine.Resources.LoadAudio("sfx/bang");
+            hits.auBang = SceneKit.CreateSound(engine, planet.Transform, SoundSources.Story.Bang);
             // A gentle bob says "touch me"; a touch stops it.
             var anim = planet.Transform.Find("anim")!.GameObject.AddComponent<Animator>();
             anim.Controller = new AnimatorController("bounce")
@@ -313,7 +306,7 @@ public static class StoryPages
                 return new Vector3(sunAt.X + radii[k] * MathF.Cos(a), sunAt.Y + radii[k] * MathF.Sin(a), 2f);
             }));
             line.Color = OrbitColour.WithAlpha(0f);
-            line.SortingOrder = StoryLayout.OrderRays;
+            line.SortingOrder = DrawOrder.Story.Rays;
             ring.AddComponent<Animator>().Controller = new AnimatorController("orbit").Float(OrbitFade.Parameter)
                 .State(new AnimationClip("shown", loop: true, length: 1f));
             ring.AddComponent<OrbitFade>();
@@ -344,7 +337,7 @@ public static class StoryPages
         for (var i = 0; i < markers.Length; i++)
         {
             var m = SceneKit.CreateSprite(engine, "marker" + (i + 1), "story/marker", new Vector3(0f, 0f, -2f), root);
-            m.SortingOrder = StoryLayout.OrderCharacter + 5;
+            m.SortingOrder = DrawOrder.Story.Character + 5;
             m.GameObject.Tag = circlecheck.MarkerTag;
             m.GameObject.AddComponent<CircleCollider>().Radius = 0.4f;
             m.GameObject.GetComponent<CircleCollider>()!.IsTrigger = true;
@@ -359,7 +352,7 @@ public static class StoryPages
         follow.limitMax = StoryLayout.Page4ArmMax;
         var coll = new GameObject(engine, "coll", wheel.Transform);
         var bead = SceneKit.CreateSprite(engine, "bead", "home/glow", Vector3.Zero, coll.Transform, height: 1.3f);
-        bead.SortingOrder = StoryLayout.OrderCharacter + 6;
+        bead.SortingOrder = DrawOrder.Story.Character + 6;
         coll.AddComponent<CircleCollider>().IsTrigger = true;
         var checker = coll.AddComponent<circlecheck>();
         checker.objSun = sun;
@@ -368,8 +361,7 @@ public static class StoryPages
         checker.orbitPaths = paths;
         checker.orbitRadii = radii;
         checker.markerAngles = StoryLayout.Page4MarkerAngles.Select(a => a.ToArray()).ToArray();
-        checker.auDing = new GameObject(engine, "ding", root).AddComponent<AudioSource>();
-        checker.auDing.Clip = engine.Resources.LoadAudio("sfx/ding");
+        checker.auDing = SceneKit.CreateSound(engine, root, SoundSources.Story.Ding);
 
         var penGo = new GameObject(engine, "orbitpen", root);
         var pen = penGo.AddComponent<OrbitPen>();
@@ -381,14 +373,14 @@ public static class StoryPages
         pen.checker = checker;
         var look = SceneKit.CreateSprite(engine, "look", "planets/mercury", new Vector3(0f, 0f, -0.5f), penGo.Transform);
         look.GameObject.Transform.LocalScale = new Vector3(0.22f, 0.22f, 1f);
-        look.SortingOrder = StoryLayout.OrderCharacter + 7;
+        look.SortingOrder = DrawOrder.Story.Character + 7;
         pen.look = look;
         pen.looks = looks;
         pen.parked = parked;
         var trail = new GameObject(engine, "trail", root).AddComponent<LineRenderer>();
         trail.Width = 0.16f;
         trail.Color = OrbitColour;
-        trail.SortingOrder = StoryLayout.OrderRays + 1;
+        trail.SortingOrder = DrawOrder.Story.Rays + 1;
         trail.Transform.Position = new Vector3(0f, 0f, 1.5f);
         pen.trail = trail;
         checker.circleObj = pen;
@@ -475,22 +467,22 @@ public static class StoryPages
         AddGlow(engine, sun, 1.8f);
 
         var waypoints = new GameObject(engine, "waypoints", root);
-        var ding = new GameObject(engine, "ding", root).AddComponent<AudioSource>();
-        ding.Clip = engine.Resources.LoadAudio("sfx/ding");
+        var ding = SceneKit.CreateSound(engine, root, SoundSources.Story.Ding);
         var outer = hw - StoryLayout.Page8OrbitMargin;
         var planets = new List<SimpleDragPage8>();
         for (var k = 0; k < Planets.Count; k++)
         {
+            var orbit = Planets.All[k].StoryOrbit;
             var a = StoryLayout.Page8InnerOrbit + (outer - StoryLayout.Page8InnerOrbit) * k / (Planets.Count - 1);
             var b = a * StoryLayout.Page8Flatten;
-            var spot = StoryLayout.Page8SpotAngles[k] * MathF.PI / 180f;
+            var spot = orbit.SpotAngle * MathF.PI / 180f;
             Vector3 On(float t, float z) => new(sunAt.X + a * MathF.Cos(t), sunAt.Y + b * MathF.Sin(t), z);
 
             var line = new GameObject(engine, "orbitline" + (k + 1), root).AddComponent<LineRenderer>();
             line.Width = 0.05f;
             line.Loop = true;
             line.Color = Color.White.WithAlpha(0.28f);
-            line.SortingOrder = StoryLayout.OrderRays;
+            line.SortingOrder = DrawOrder.Story.Rays;
             line.SetPositions(Enumerable.Range(0, 120).Select(i => On(i * MathF.Tau / 120f, 2f)));
 
             // Each orbit's path starts at the planet's spot, so a planet set down there circles on from it.
@@ -498,12 +490,12 @@ public static class StoryPages
             path.Closed = true;
             path.SetNodes(Enumerable.Range(0, 96).Select(i => On(spot + i * MathF.Tau / 96f, 0f)));
 
-            var disc = StoryLayout.Page8Discs[k];
+            var disc = orbit.Disc;
             var ring = SceneKit.CreateSprite(engine, "ring" + (k + 1), "story/ring", On(spot, 0.4f), root);
-            ring.SortingOrder = StoryLayout.OrderIndicator;
+            ring.SortingOrder = DrawOrder.Story.Indicator;
             ring.GameObject.Transform.LocalScale = new Vector3(0f, 0f, 1f);
 
-            var mixed = StoryLayout.Page8Mixed[k];
+            var mixed = orbit.Mixed;
             var (planet, _) = StoryCharacters.Create(engine, root, "page8planet_" + k, "Untagged", StoryCharacters.KindOf(k),
                 new Vector3(mixed.X * hw, mixed.Y, 0f), disc);
             var anim = planet.Transform.Find("anim")!.GameObject.AddComponent<Animator>();
@@ -553,7 +545,7 @@ public static class StoryPages
         ring.Width = 0.08f;
         ring.Loop = true;
         ring.Color = OrbitColour.WithAlpha(0.55f);
-        ring.SortingOrder = StoryLayout.OrderRays;
+        ring.SortingOrder = DrawOrder.Story.Rays;
         ring.SetPositions(Enumerable.Range(0, 120).Select(i =>
         {
             var a = i * MathF.Tau / 120f;
@@ -615,7 +607,7 @@ public static class StoryPages
     private static void AddGlow(GameEngine engine, GameObject sun, float disc)
     {
         var glow = SceneKit.CreateSprite(engine, "glow", "home/glow", new Vector3(0f, 0f, 1f), sun.Transform, height: disc * 1.9f);
-        glow.SortingOrder = StoryLayout.OrderRays;
+        glow.SortingOrder = DrawOrder.Story.Rays;
     }
 
     private static string DisplayName(int planet) => char.ToUpperInvariant(Planets.Names[planet][0]) + Planets.Names[planet][1..];

@@ -28,7 +28,7 @@ public static class StoryScene
     private static main BuildScene(GameEngine engine)
     {
         var standard = SceneKit.CreateStandard(engine, StoryLayout.CameraPosition, StoryLayout.CameraSize);
-        var (cam, common) = (standard.Camera, standard.Common);
+        var cam = standard.Camera;
         var story = cam.GameObject.AddComponent<main>();
         var hw = cam.HalfWidth;
         var touch = new List<ObserverCollider>();
@@ -43,9 +43,9 @@ public static class StoryScene
             {
                 var x = (d - (StoryContent.PageCount - 1) / 2f) * StoryLayout.DotPitch;
                 var dot = SceneKit.CreateSprite(engine, "dot" + (d + 1), d == p ? "home/page_dot_on" : "home/page_dot",
-                    new Vector3(x, StoryLayout.DotsY, StoryLayout.ButtonZ), holder.Transform);
+                    new Vector3(x, StoryLayout.DotsY, DrawOrder.Story.ButtonZ), holder.Transform);
                 dot.GameObject.Transform.LocalScale = new Vector3(StoryLayout.DotScale, StoryLayout.DotScale, 1f);
-                dot.SortingOrder = StoryLayout.OrderButtons;
+                dot.SortingOrder = DrawOrder.Story.Buttons;
                 dot.Color = Color.White.WithAlpha(d == p ? 1f : 0.6f);
             }
             holder.SetActive(false);
@@ -56,21 +56,20 @@ public static class StoryScene
         var popup = PausePopupTemplate.Create(engine);
         var mainGui = new GameObject(engine, "MainGUI");
         var gui = new GameObject(engine, "GUI");
-        var pauseAt = new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.PauseY, StoryLayout.ButtonZ);
+        var pauseAt = new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.PauseY, DrawOrder.Story.ButtonZ);
         var mainHome = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, mainGui.Transform);
         var home = PausePopupTemplate.CreateMainButton(engine, popup, pauseAt, gui.Transform);
         touch.Add(PausePopupTemplate.PauseFace(mainHome));
         touch.Add(PausePopupTemplate.PauseFace(home));
         var next = PageButton(engine, gui.Transform, StoryLayout.NextName, "ui/btn_next",
-            new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), touch, lit);
+            new Vector3(hw - StoryLayout.ButtonInset, StoryLayout.ButtonY, DrawOrder.Story.ButtonZ), touch, lit);
         var prev = PageButton(engine, gui.Transform, StoryLayout.PrevName, "ui/btn_prev",
-            new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.ButtonY, StoryLayout.ButtonZ), touch, lit);
+            new Vector3(-hw + StoryLayout.ButtonInset, StoryLayout.ButtonY, DrawOrder.Story.ButtonZ), touch, lit);
         gui.SetActive(false);
 
         // Sounds, under the shared sound root so leaving mutes them.
-        var sounds = common.goSound!.Transform;
-        var hold = Sound(engine, sounds, "pagetransition", "sfx/holdtone");
-        hold.Loop = true;
+        var sounds = standard.Sounds;
+        var hold = SceneKit.CreateSound(engine, sounds, SoundSources.Story.HoldTone);
 
         // The loading picture, in front of everything, the white of a fade included.
         var loading = SceneKit.CreateCover(engine, "popupLoading", "ui/loading", cam, 0f);
@@ -90,11 +89,11 @@ public static class StoryScene
             Touchables = touch,
             LitTogether = lit,
             HoldTone = hold,
-            TaDa = Sound(engine, sounds, "tada", "sfx/tada"),
+            TaDa = SceneKit.CreateSound(engine, sounds, SoundSources.Story.Tada),
             Click = popup.auBtnClick,
-            PageClick = Sound(engine, sounds, "buttonclick1", "sfx/click2"),
+            PageClick = SceneKit.CreateSound(engine, sounds, SoundSources.Story.PageClick),
             PauseSound = popup.auPause,
-            TapPlanet = Sound(engine, sounds, "tapplanet", "sfx/pop"),
+            TapPlanet = SceneKit.CreateSound(engine, sounds, SoundSources.Story.TapPlanet),
             Loading = loading.GameObject,
         };
         return story;
@@ -105,17 +104,10 @@ public static class StoryScene
     {
         var ren = SceneKit.CreateSprite(engine, name, sprite, at, parent);
         ren.GameObject.Transform.LocalScale = new Vector3(StoryLayout.ButtonScale, StoryLayout.ButtonScale, 1f);
-        ren.SortingOrder = StoryLayout.OrderButtons;
+        ren.SortingOrder = DrawOrder.Story.Buttons;
         ren.Color = main.DimmedButton;
-        touch.Add(PausePopupTemplate.MakeTouchable(ren.GameObject, StoryLayout.SmallButtonBox));
+        touch.Add(SceneKit.MakeButton(ren.GameObject, StoryLayout.SmallButtonBox, TouchBody.Trigger));
         lit.Add(ren);
         return ren.GameObject;
-    }
-
-    private static AudioSource Sound(GameEngine engine, Transform root, string name, string clip)
-    {
-        var source = new GameObject(engine, name, root).AddComponent<AudioSource>();
-        source.Clip = engine.Resources.LoadAudio(clip);
-        return source;
     }
 }

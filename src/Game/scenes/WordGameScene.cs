@@ -113,7 +113,6 @@ public static class WordGameScene
     private const float SplashWhiteness = 0.5f;
 
     private static readonly Color Navy = Color.FromHex("#1b2559");
-    private static readonly Color LabelColour = Color.FromHex("#ffe27a");
 
     public static void Register(GameEngine engine)
     {
@@ -188,7 +187,7 @@ public static class WordGameScene
             levels[n] = level;
             rows[n] = BuildRow(engine, level.Transform, facts);
             var label = SceneKit.CreateText(engine, PlanetTextName, facts.DisplayName,
-                new Vector3(planetAt.X, planetAt.Y - LabelBelow, DrawOrder.WordGame.RowZ), LabelSize, LabelColour, level.Transform, bold: true);
+                new Vector3(planetAt.X, planetAt.Y - LabelBelow, DrawOrder.WordGame.RowZ), LabelSize, SceneKit.TitleGold, level.Transform, bold: true);
             colliders.Add(SceneKit.MakeButton(label.GameObject, label.LocalSize + LabelTouchMargin, TouchBody.Trigger));
             var planet = BuildPlanet(engine, level.Transform, facts, planetAt, standard.Sounds);
             planets[n] = planet;

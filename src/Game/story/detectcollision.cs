@@ -26,7 +26,7 @@ public class detectcollision : Behaviour
             return;
         var bang = Engine.Instantiate(objBang);
         if (bang != null)
-            bang.Transform.Position = collision.ContactPoint with { Z = StoryLayout.BangZ };
+            bang.Transform.Position = collision.ContactPoint with { Z = DrawOrder.Story.BangZ };
         auBang?.Play();
         noOfBangs++;
         objMain?.Page3Bang(this);

@@ -172,7 +172,7 @@ public class PauseTests
             popup = PausePopupTemplate.Create(e);
             var button = PausePopupTemplate.CreateMainButton(e, popup, new Vector3(-6f, 4f, -19f));
             var thing = new GameObject(e, "thing");
-            own = PausePopupTemplate.MakeTouchable(thing, new Vector2(2f, 2f));
+            own = SceneKit.MakeButton(thing, new Vector2(2f, 2f), TouchBody.Trigger);
             var colliders = new[] { PausePopupTemplate.PauseFace(button), own };
             popup.MainColliders = () => colliders;
             popup.HomeReleased += () => home++;

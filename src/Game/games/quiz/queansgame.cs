@@ -284,17 +284,19 @@ public partial class queansgame : Behaviour
         isTextAnimate = true;
         yield return Wait.Seconds(QuizContent.CountLabelDelay);
         var label = goPlanetCntText[planetNo].GameObject;
-        Tween.ScaleTo(label, new TweenArgs { X = CountLabelScale, Y = CountLabelScale, IsLocal = true, EaseType = Ease.Linear });
+        var flight = QuizContent.CountLabelFlight;
+        Tween.ScaleTo(label, new TweenArgs { X = CountLabelScale, Y = CountLabelScale, Time = flight, IsLocal = true, EaseType = Ease.Linear });
         Tween.MoveTo(label, new TweenArgs
         {
             X = CountLabelLanding.X,
             Y = CountLabelLanding.Y,
+            Time = flight,
             IsLocal = true,
             EaseType = Ease.Linear,
             OnComplete = nameof(setLayer),
             OnCompleteTarget = GameObject,
         });
-        Tween.RotateTo(label, new TweenArgs { Z = 0f, IsLocal = true, EaseType = Ease.Linear });
+        Tween.RotateTo(label, new TweenArgs { Z = 0f, Time = flight, IsLocal = true, EaseType = Ease.Linear });
     }
 
     /// <summary>A count label has landed: the eighth wins.</summary>

@@ -45,7 +45,7 @@ public partial class wordgame : Behaviour
     public const float GunHopSeconds = 0.35f, GunHopHeight = 0.9f;
 
     /// <summary>Where a found letter is celebrated, and where the word comes to the front at the end.</summary>
-    public static readonly Vector3 LetterCentre = new(0f, 0f, -7f);
+    public static readonly Vector3 LetterCentre = new(0f, 0f, DrawOrder.WordGame.LetterCentreZ);
     public static readonly Vector3 WordFront = new(0f, 0f, DrawOrder.WordGame.WordFrontZ);
     /// <summary>The burst and its confetti just behind the finished word, in front of everything else.</summary>
     public static readonly Vector3 PartyBlastPosition = new(0f, 0f, DrawOrder.WordGame.PartyBlastZ);
