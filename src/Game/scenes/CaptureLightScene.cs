@@ -135,7 +135,7 @@ public static class CaptureLightScene
         sounds.CalmMusic.Volume = CaptureLightContent.MusicVolume;
         sounds.LivelyMusic.Volume = CaptureLightContent.MusicVolume;
 
-        var (loading, loadingBg) = BuildLoadingPopup(engine);
+        var (loading, loadingBg) = BuildLoadingPopup(engine, cam);
         game.Wire(new CaptureLightObjects
         {
             Colliders = new List<ObserverCollider> { PausePopupTemplate.PauseFace(mainButton) },
@@ -490,11 +490,12 @@ public static class CaptureLightScene
     }
 
     /// <summary>The loading popup, hidden: the rocket between the planets over everything, the white of a fade included.</summary>
-    private static (GameObject Popup, Transform Background) BuildLoadingPopup(GameEngine engine)
+    private static (GameObject Popup, Transform Background) BuildLoadingPopup(GameEngine engine, Camera cam)
     {
         var popup = new GameObject(engine, "popupLoading");
         var bg = SceneKit.CreateSprite(engine, "loadingbg", "ui/loading", Vector3.Zero, popup.Transform);
-        bg.GameObject.AddComponent<FitToCamera>();
+        // Without its camera the fit does nothing and the picture would show at its own size.
+        bg.GameObject.AddComponent<FitToCamera>().Target = cam;
         bg.SortingOrder = DrawOrder.CaptureLight.LoadingPopup;
         popup.SetActive(false);
         return (popup, bg.Transform);

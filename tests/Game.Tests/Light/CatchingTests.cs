@@ -31,7 +31,13 @@ public class CatchingTests
         Assert.False(main.isPaused);
         Assert.True(f.Controller.popupLoading!.ActiveSelf);
         Assert.False(f.Controller.objMainGUI!.ActiveSelf);
-        f.Game.Advance(3.4);
+        f.Game.Advance(0.1);
+        // The loading picture covers the whole view, not just its own size in the middle.
+        var (min, max) = Camera.Main(f.Game.Engine)!.ViewRect;
+        var cover = f.Controller.popupLoading!.GetComponentInChildren<SpriteRenderer>()!.Bounds;
+        Assert.True(cover.Min.X <= min.X + 0.01f && cover.Min.Y <= min.Y + 0.01f && cover.Max.X >= max.X - 0.01f && cover.Max.Y >= max.Y - 0.01f,
+            $"loading picture {cover.Min}..{cover.Max} in a view of {min}..{max}");
+        f.Game.Advance(3.3);
         Assert.Equal("capturelight", f.Game.Scene);
         f.Game.AdvanceUntil(() => f.Game.Scene == "home", 0.3);
 
