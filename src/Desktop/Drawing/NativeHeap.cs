@@ -9,7 +9,16 @@ namespace LittleOrbits.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Free memory the heap's top keeps rather than handing back at once. The GL driver mallocs and
+    /// frees its vertex buffers every draw; with glibc's 128 KB default each frame would give those
+    /// pages back and fault them in again (a tenth of a busy frame). Big paintings still go back
+    /// through <see cref="Trim"/>.
+    /// </summary>
+    private const int KeptTopBytes = 8 * 1024 * 1024;
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
@@ -24,6 +33,7 @@ internal static partial class NativeHeap
         try
         {
             mallopt(MmapThreshold, 256 * 1024);
+            mallopt(TrimThreshold, KeptTopBytes);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {

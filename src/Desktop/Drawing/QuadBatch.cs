@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace LittleOrbits.Desktop;
 
@@ -23,6 +25,7 @@ internal sealed class QuadBatch : IDisposable
     private int[] _indices = new int[6144];
     private VertexPositionColorTexture[] _runVertices = new VertexPositionColorTexture[4096];
     private int[] _runIndices = new int[6144];
+    private short[] _shortIndices = new short[6144];
     private int _vertexCount;
     private int _indexCount;
     private Texture2D? _texture;
@@ -62,27 +65,85 @@ internal sealed class QuadBatch : IDisposable
     public void AddQuad(in VertexPositionColorTexture tl, in VertexPositionColorTexture tr,
         in VertexPositionColorTexture bl, in VertexPositionColorTexture br)
     {
+        var v = StartQuad();
+        var q = _vertices.AsSpan(v, 4);
+        q[0] = tl;
+        q[1] = tr;
+        q[2] = bl;
+        q[3] = br;
+        EndQuad(v, ScreenBox.Of(tl.Position.X, tl.Position.Y, tr.Position.X, tr.Position.Y,
+            bl.Position.X, bl.Position.Y, br.Position.X, br.Position.Y));
+    }
+
+    /// <summary>
+    /// A rectangle from <paramref name="left"/>, <paramref name="top"/> to <paramref name="right"/>,
+    /// <paramref name="bottom"/> in its object's space, through <paramref name="m"/> (object to
+    /// screen pixels), in one colour, with texture corners (u0, v0) at the top left and (u1, v1) at the
+    /// bottom right. Written straight into the batch: the sprite path, once per sprite a frame.
+    /// </summary>
+    public void AddQuad(in Matrix4x4 m, float left, float top, float right, float bottom, Color color,
+        float u0, float v0, float u1, float v1)
+    {
+        var v = StartQuad();
+        var q = _vertices.AsSpan(v, 4);
+        var x0 = left * m.M11 + top * m.M21 + m.M41;
+        var y0 = left * m.M12 + top * m.M22 + m.M42;
+        var x1 = right * m.M11 + top * m.M21 + m.M41;
+        var y1 = right * m.M12 + top * m.M22 + m.M42;
+        var x2 = left * m.M11 + bottom * m.M21 + m.M41;
+        var y2 = left * m.M12 + bottom * m.M22 + m.M42;
+        var x3 = right * m.M11 + bottom * m.M21 + m.M41;
+        var y3 = right * m.M12 + bottom * m.M22 + m.M42;
+        q[0] = new VertexPositionColorTexture(new Vector3(x0, y0, 0f), color, new Vector2(u0, v0));
+        q[1] = new VertexPositionColorTexture(new Vector3(x1, y1, 0f), color, new Vector2(u1, v0));
+        q[2] = new VertexPositionColorTexture(new Vector3(x2, y2, 0f), color, new Vector2(u0, v1));
+        q[3] = new VertexPositionColorTexture(new Vector3(x3, y3, 0f), color, new Vector2(u1, v1));
+        EndQuad(v, ScreenBox.Of(x0, y0, x1, y1, x2, y2, x3, y3));
+    }
+
+    /// <summary>Room for one quad's vertices: returns its first vertex.</summary>
+    private int StartQuad()
+    {
         CloseShape();
         if (_vertexCount + 4 > MaxVertices)
             Flush();
         Grow(4, 6);
-        var v = _vertexCount;
-        _vertices[v] = tl;
-        _vertices[v + 1] = tr;
-        _vertices[v + 2] = bl;
-        _vertices[v + 3] = br;
+        return _vertexCount;
+    }
+
+    /// <summary>Indexes the quad whose vertices start at <paramref name="v"/> and files it under its run.</summary>
+    private void EndQuad(int v, in ScreenBox box)
+    {
         var i = _indexCount;
-        _indices[i] = v;
-        _indices[i + 1] = v + 1;
-        _indices[i + 2] = v + 2;
-        _indices[i + 3] = v + 1;
-        _indices[i + 4] = v + 3;
-        _indices[i + 5] = v + 2;
+        var ix = _indices.AsSpan(i, 6);
+        ix[0] = v;
+        ix[1] = v + 1;
+        ix[2] = v + 2;
+        ix[3] = v + 1;
+        ix[4] = v + 3;
+        ix[5] = v + 2;
         _vertexCount += 4;
         _indexCount += 6;
-        var box = ScreenBox.Of(tl.Position.X, tl.Position.Y, tr.Position.X, tr.Position.Y,
-            bl.Position.X, bl.Position.Y, br.Position.X, br.Position.Y);
-        PiecesOf(_plan.Place(_texture!, _sampler, box)).Add(new Piece(v, 4, i, 6));
+        AddPiece(_plan.Place(_texture!, _sampler, box), new Piece(v, 4, i, 6));
+    }
+
+    /// <summary>
+    /// Files a shape under its run. A shape that follows the run's last one in both buffers extends it,
+    /// so a run of sprites is one piece however many sprites it has.
+    /// </summary>
+    private void AddPiece(int run, in Piece piece)
+    {
+        var pieces = PiecesOf(run);
+        if (pieces.Count > 0)
+        {
+            ref var last = ref CollectionsMarshal.AsSpan(pieces)[^1];
+            if (last.FirstVertex + last.VertexCount == piece.FirstVertex && last.FirstIndex + last.IndexCount == piece.FirstIndex)
+            {
+                last = last with { VertexCount = last.VertexCount + piece.VertexCount, IndexCount = last.IndexCount + piece.IndexCount };
+                return;
+            }
+        }
+        pieces.Add(piece);
     }
 
     /// <summary>Room for triangles written by the caller: returns the first vertex index.</summary>
@@ -144,7 +205,7 @@ internal sealed class QuadBatch : IDisposable
             return;
         var piece = _openPiece with { IndexCount = _indexCount - _openPiece.FirstIndex };
         if (piece.IndexCount > 0)
-            PiecesOf(_openRun).Add(piece);
+            AddPiece(_openRun, piece);
         _openRun = -1;
     }
 
@@ -188,7 +249,21 @@ internal sealed class QuadBatch : IDisposable
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.SamplerStates[0] = sampler;
         _device.Textures[0] = texture;
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+        if (vertexCount <= ushort.MaxValue + 1)
+        {
+            // Sixteen-bit indices, as a sprite batch uses: the GL driver reads half the bytes.
+            if (_shortIndices.Length < indexCount)
+                _shortIndices = new short[Math.Max(indexCount, _shortIndices.Length * 2)];
+            var wide = indices.AsSpan(0, indexCount);
+            var narrow = _shortIndices.AsSpan(0, indexCount);
+            for (var i = 0; i < wide.Length; i++)
+                narrow[i] = (short)(ushort)wide[i];
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, _shortIndices, 0, indexCount / 3);
+        }
+        else
+        {
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+        }
         DrawCalls++;
     }
 

@@ -119,7 +119,7 @@ internal sealed class SceneRenderer : IDisposable
                 switch (list[i])
                 {
                     case SpriteRenderer s:
-                        DrawSprite(s, view, target);
+                        DrawSprite(s, in view, target);
                         break;
                     case TextRenderer t:
                         Text.Draw(t, t.Transform.LocalToWorldMatrix * view);
@@ -176,10 +176,11 @@ internal sealed class SceneRenderer : IDisposable
     /// The size in pixels a sprite renderer's picture is drawn at through <paramref name="m"/> (its
     /// object to screen), and whether its texture wraps; false when it draws nothing.
     /// </summary>
-    private static bool PixelSize(SpriteRenderer r, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap)
+    private static bool PixelSize(SpriteRenderer r, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap) =>
+        PixelSize(r.LocalSize, r.SharedMaterial, m, out pxW, out pxH, out wrap);
+
+    private static bool PixelSize(NVector2 size, Material? material, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap)
     {
-        var size = r.LocalSize;
-        var material = r.SharedMaterial;
         var scale = material?.TextureScale ?? NVector2.One;
         var offset = material?.TextureOffset ?? NVector2.Zero;
         wrap = material != null && (offset != NVector2.Zero || scale != NVector2.One);
@@ -193,10 +194,10 @@ internal sealed class SceneRenderer : IDisposable
         return size.X > 0f && size.Y > 0f;
     }
 
-    private void DrawSprite(SpriteRenderer r, Matrix4x4 view, RenderTarget2D? target)
+    private void DrawSprite(SpriteRenderer r, in Matrix4x4 view, RenderTarget2D? target)
     {
         var material = r.SharedMaterial;
-        if (material?.Name == BlurMaterialName)
+        if (material != null && material.Name == BlurMaterialName)
         {
             // Without a target (a blur that appeared after the frame began) this frame goes unblurred.
             if (target == null)
@@ -210,9 +211,10 @@ internal sealed class SceneRenderer : IDisposable
         if (sprite == null)
             return;
         var m = r.Transform.LocalToWorldMatrix * view;
-        if (!PixelSize(r, m, out var pxW, out var pxH, out var wrap))
+        var size = r.LocalSize;
+        if (!PixelSize(size, material, m, out var pxW, out var pxH, out var wrap))
             return;
-        if (Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
+        if (MayBeTiled(pxW, pxH, wrap) && Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
         {
             DrawTiles(r, layer, m);
             return;
@@ -246,16 +248,18 @@ internal sealed class SceneRenderer : IDisposable
         if (r.FlipY)
             (v0, v1) = (v1, v0);
 
-        var color = QuadBatch.Premultiply(r.EffectiveColor);
         var c = r.LocalCenter;
-        var hx = r.LocalSize.X / 2f;
-        var hy = r.LocalSize.Y / 2f;
-        _batch.AddQuad(
-            Vertex(m, c.X - hx, c.Y + hy, color, u0, v0),
-            Vertex(m, c.X + hx, c.Y + hy, color, u1, v0),
-            Vertex(m, c.X - hx, c.Y - hy, color, u0, v1),
-            Vertex(m, c.X + hx, c.Y - hy, color, u1, v1));
+        var hx = size.X / 2f;
+        var hy = size.Y / 2f;
+        _batch.AddQuad(m, c.X - hx, c.Y + hy, c.X + hx, c.Y - hy, QuadBatch.Premultiply(r.EffectiveColor), u0, v0, u1, v1);
     }
+
+    /// <summary>
+    /// Whether a picture drawn this big could be held as tiles: its size buckets are at most twice its
+    /// pixels a side (and at least the smallest bucket), so anything smaller goes straight to its texture.
+    /// </summary>
+    private static bool MayBeTiled(float pxW, float pxH, bool wrap) =>
+        !wrap && 4f * (MathF.Max(pxW, SpriteCache.MinBucket) + 1f) * (MathF.Max(pxH, SpriteCache.MinBucket) + 1f) > SpriteCache.TileAboveTexels;
 
     /// <summary>
     /// A tiled picture: the tiles the window shows, each as its part of the sprite's quad (found by

@@ -56,6 +56,9 @@ public abstract class Renderer : Component
     /// <summary>The colour things are drawn with: renderer colour × material colour × tint.</summary>
     public Color EffectiveColor => _material == null ? Color : Color * _material.Color * _material.TintColor;
 
+    /// <summary>The alpha of <see cref="EffectiveColor"/>, without working out the rest.</summary>
+    internal float EffectiveAlpha => _material == null ? Color.A : Color.A * _material.Color.A * _material.TintColor.A;
+
     /// <summary>Local size before the transform (world units).</summary>
     public abstract Vector2 LocalSize { get; }
 
@@ -72,14 +75,19 @@ public abstract class Renderer : Component
             var c = LocalCenter;
             if (t.Version == _boundsVersion && size == _boundsSize && c == _boundsCenter)
                 return _bounds;
+            // The box of a transformed rectangle: its centre, give or take each half side's reach along each axis.
             var m = t.LocalToWorldMatrix;
-            var half = size / 2f;
-            var b = Bounds.Empty;
-            for (var i = 0; i < 4; i++)
-            {
-                var p = new Vector3(c.X + (i % 2 == 0 ? -half.X : half.X), c.Y + (i < 2 ? -half.Y : half.Y), 0f);
-                b = b.Encapsulate(Vector3.Transform(p, m));
-            }
+            var hx = MathF.Abs(size.X) / 2f;
+            var hy = MathF.Abs(size.Y) / 2f;
+            var centre = new Vector3(
+                c.X * m.M11 + c.Y * m.M21 + m.M41,
+                c.X * m.M12 + c.Y * m.M22 + m.M42,
+                c.X * m.M13 + c.Y * m.M23 + m.M43);
+            var reach = new Vector3(
+                MathF.Abs(m.M11) * hx + MathF.Abs(m.M21) * hy,
+                MathF.Abs(m.M12) * hx + MathF.Abs(m.M22) * hy,
+                MathF.Abs(m.M13) * hx + MathF.Abs(m.M23) * hy);
+            var b = new Bounds(centre - reach, centre + reach);
             _bounds = b;
             _boundsVersion = t.Version;
             _boundsSize = size;

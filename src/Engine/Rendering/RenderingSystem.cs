@@ -111,15 +111,15 @@ public sealed class RenderingSystem
         if (_seen.Length < count)
             _seen = new Seen[Math.Max(count, _seen.Length * 2)];
         var seen = _seen.AsSpan(0, count);
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
         var (min, max) = camera.ViewRect;
         var mask = camera.CullingMask;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < renderers.Length; i++)
         {
-            var r = _renderers[i];
-            seen[i] = default;
-            if (!r.IsActiveAndEnabled || !Layers.Contains(mask, r.GameObject.Layer))
-                continue;
-            if (r.EffectiveColor.A <= 0f)
+            var r = renderers[i];
+            ref var s = ref seen[i];
+            s = default;
+            if (!r.IsActiveAndEnabled || !Layers.Contains(mask, r.GameObject.Layer) || r.EffectiveAlpha <= 0f)
                 continue;
             if (r is not LineRenderer)
             {
@@ -127,18 +127,19 @@ public sealed class RenderingSystem
                 if (!b.IsEmpty && (b.Max.X < min.X || b.Min.X > max.X || b.Max.Y < min.Y || b.Min.Y > max.Y))
                     continue;
             }
-            seen[i] = new Seen(true, r.SortingOrder, r.Transform.WorldZ);
+            s = new Seen(true, r.SortingOrder, r.Transform.WorldZ);
         }
 
         // Last time's order first, then what came into view since, in creation order: when nothing
         // changed places the sort below is one pass. The order is kept as places in the list, so a
         // camera's memory is dropped whenever places shift.
         var last = camera.LastDrawOrder;
+        _list.Reserve(count);
         if (camera.LastDrawList == _listVersion)
-            foreach (var i in last)
-                Add(seen, i);
+            foreach (var i in CollectionsMarshal.AsSpan(last))
+                Add(renderers, seen, i);
         for (var i = 0; i < count; i++)
-            Add(seen, i);
+            Add(renderers, seen, i);
         _list.Sort();
         last.Clear();
         _list.CopyPlacesTo(last);
@@ -146,13 +147,13 @@ public sealed class RenderingSystem
         return _list;
     }
 
-    private void Add(Span<Seen> seen, int place)
+    private void Add(ReadOnlySpan<Renderer> renderers, Span<Seen> seen, int place)
     {
         ref var s = ref seen[place];
         if (!s.Visible || s.Listed)
             return;
         s.Listed = true;
-        _list.Add(_renderers[place], s.Order, s.Z, place);
+        _list.Add(renderers[place], s.Order, s.Z, place);
     }
 
     /// <summary>What one listing found out about the renderer at a place.</summary>
@@ -195,10 +196,16 @@ public sealed class RenderList
 
     internal void Add(Renderer r, int order, float z, int index) => _items.Add(new Entry(r, order, z, index));
 
+    /// <summary>Room for this many items without growing.</summary>
+    internal void Reserve(int count) => _items.EnsureCapacity(count);
+
     internal void CopyPlacesTo(List<int> places)
     {
-        foreach (var item in _items)
-            places.Add(item.Index);
+        var items = CollectionsMarshal.AsSpan(_items);
+        CollectionsMarshal.SetCount(places, items.Length);
+        var into = CollectionsMarshal.AsSpan(places);
+        for (var i = 0; i < items.Length; i++)
+            into[i] = items[i].Index;
     }
 
     /// <summary>
