@@ -19,6 +19,7 @@
 //   place in the draw order, everything drawn so far (by all cameras this frame) is blurred and laid
 //   back over the whole screen in the renderer's colour (alpha = how much blur shows). What comes after
 //   it in the order draws sharp on top: a pause panel over a blurred game.
+using System.Runtime.CompilerServices;
 using LittleOrbits.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Matrix4x4 = System.Numerics.Matrix4x4;
@@ -45,6 +46,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<int> _lineIndices = new();
     private readonly List<(Sprite, float, float, bool)> _firstSizes = new();
     private readonly List<TilePiece> _pieces = new();
+
+    // The cache's answers this frame, by picture and size bucket: a crowd of one picture at a few sizes
+    // asks it once a size. Forgotten at each frame and whenever the cache lets a texture go.
+    private readonly Dictionary<RegionKey, TextureRegion?> _regions = new();
     private Scene? _lastScene;
     private int _width;
     private int _height;
@@ -53,13 +58,19 @@ internal sealed class SceneRenderer : IDisposable
     {
         _device = device;
         _batch = new QuadBatch(device);
-        Sprites = new SpriteCache(device, log) { BeforeRelease = _batch.Flush };
+        Sprites = new SpriteCache(device, log) { BeforeRelease = BeforeSpritesRelease };
         Text = new TextDrawer(device, _batch, log, assetsRoot, systemFonts);
         _blur = new BlurPass(device);
     }
 
     public SpriteCache Sprites { get; }
     public TextDrawer Text { get; }
+
+    private void BeforeSpritesRelease()
+    {
+        _batch.Flush();
+        _regions.Clear();
+    }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -93,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameEngine engine, RenderTarget2D? target, int width, int height)
     {
         Sprites.BeginFrame(width, height);
+        _regions.Clear();
         _batch.BeginFrame();
         (_width, _height) = (width, height);
         RenderersDrawn = 0;
@@ -219,7 +231,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawTiles(r, layer, m);
             return;
         }
-        if (Sprites.Get(sprite, pxW, pxH, wrap) is not { } region)
+        if (Region(sprite, pxW, pxH, wrap) is not { } region)
             return;
         // A region that is one point (a flat colour on an atlas page) is that colour everywhere, wrapped or not.
         var point = region.U0 == region.U1 && region.V0 == region.V1;
@@ -252,6 +264,34 @@ internal sealed class SceneRenderer : IDisposable
         var hx = size.X / 2f;
         var hy = size.Y / 2f;
         _batch.AddQuad(m, c.X - hx, c.Y + hy, c.X + hx, c.Y - hy, QuadBatch.Premultiply(r.EffectiveColor), u0, v0, u1, v1);
+    }
+
+    /// <summary>The cache's texture for a sprite at this size, asked once a frame for each picture and size bucket.</summary>
+    private TextureRegion? Region(Sprite sprite, float pxW, float pxH, bool wrap)
+    {
+        var key = new RegionKey(sprite, SpriteCache.Bucket(pxW), SpriteCache.Bucket(pxH), wrap);
+        if (_regions.TryGetValue(key, out var known))
+            return known;
+        var region = Sprites.Get(sprite, pxW, pxH, wrap);
+        _regions[key] = region;
+        return region;
+    }
+
+    /// <summary>A picture at a size bucket: what the cache's answer depends on.</summary>
+    private readonly struct RegionKey(Sprite sprite, int width, int height, bool wrap) : IEquatable<RegionKey>
+    {
+        private readonly Sprite _sprite = sprite;
+        private readonly int _width = width;
+        private readonly int _height = height;
+        private readonly bool _wrap = wrap;
+
+        public bool Equals(RegionKey other) =>
+            ReferenceEquals(_sprite, other._sprite) && _width == other._width && _height == other._height && _wrap == other._wrap;
+
+        public override bool Equals(object? obj) => obj is RegionKey other && Equals(other);
+
+        public override int GetHashCode() =>
+            RuntimeHelpers.GetHashCode(_sprite) ^ (_width * 7919) ^ (_height * 104729) ^ (_wrap ? 1 : 0);
     }
 
     /// <summary>

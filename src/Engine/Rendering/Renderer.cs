@@ -15,6 +15,7 @@ public abstract class Renderer : Component
     private int _boundsVersion = -1;
     private Vector2 _boundsSize;
     private Vector2 _boundsCenter;
+    private float _boundsZ;
 
     /// <summary>Colour and alpha multiplied into what is drawn.</summary>
     public Color Color { get; set; } = Color.White;
@@ -89,12 +90,19 @@ public abstract class Renderer : Component
                 MathF.Abs(m.M13) * hx + MathF.Abs(m.M23) * hy);
             var b = new Bounds(centre - reach, centre + reach);
             _bounds = b;
+            _boundsZ = m.M43;
             _boundsVersion = t.Version;
             _boundsSize = size;
             _boundsCenter = c;
             return b;
         }
     }
+
+    /// <summary>
+    /// The transform's world z as of the latest <see cref="Bounds"/> (read just after them, it is
+    /// current): the draw list takes it from here rather than from the transform's matrix.
+    /// </summary>
+    internal float BoundsZ => _boundsZ;
 
     protected internal override Component CloneForInstantiate()
     {

@@ -121,13 +121,19 @@ public sealed class RenderingSystem
             s = default;
             if (!r.IsActiveAndEnabled || !Layers.Contains(mask, r.GameObject.Layer) || r.EffectiveAlpha <= 0f)
                 continue;
-            if (r is not LineRenderer)
+            float z;
+            if (r is LineRenderer)
+            {
+                z = r.Transform.WorldZ;
+            }
+            else
             {
                 var b = r.Bounds;
                 if (!b.IsEmpty && (b.Max.X < min.X || b.Min.X > max.X || b.Max.Y < min.Y || b.Min.Y > max.Y))
                     continue;
+                z = r.BoundsZ;
             }
-            s = new Seen(true, r.SortingOrder, r.Transform.WorldZ);
+            s = new Seen(true, r.SortingOrder, z);
         }
 
         // Last time's order first, then what came into view since, in creation order: when nothing
