@@ -24,13 +24,15 @@ public class LayoutTests
     [InlineData(8f, 8)]
     [InlineData(8.01f, 16)]
     [InlineData(100f, 128)]
+    [InlineData(512f, 512)]
+    [InlineData(513f, 724)]
     [InlineData(1024f, 1024)]
     [InlineData(1025f, 1448)]
     [InlineData(2160f, 2896)]
     [InlineData(4096f, 4096)]
     [InlineData(100000f, 4096)]
     [InlineData(float.NaN, 0)]
-    public void SizesRoundUpToPowerOfTwoBucketsThenHalfOctavesWithinTheCap(float pixels, int bucket)
+    public void SizesRoundUpToPowerOfTwoBucketsUpToAnAtlasEntryThenHalfOctavesWithinTheCap(float pixels, int bucket)
     {
         Assert.Equal(bucket, SpriteCache.Bucket(pixels));
     }
@@ -85,5 +87,15 @@ public class LayoutTests
     public void A_scenes_atlas_page_is_the_smallest_its_pictures_fill_at_most_half(long texels, int width, int height)
     {
         Assert.Equal((width, height), SpriteCache.PageSizeFor(texels));
+    }
+
+    [Theory]
+    [InlineData(1, 1024, 1024)]
+    [InlineData(2, 2048, 1024)]
+    [InlineData(3, 2048, 2048)]
+    [InlineData(9, 2048, 2048)]
+    public void Pages_after_the_scenes_own_start_small_and_grow_a_step_each(int pagesHeld, int width, int height)
+    {
+        Assert.Equal((width, height), SpriteCache.LaterPageSize(pagesHeld));
     }
 }
