@@ -19,7 +19,6 @@
 //   place in the draw order, everything drawn so far (by all cameras this frame) is blurred and laid
 //   back over the whole screen in the renderer's colour (alpha = how much blur shows). What comes after
 //   it in the order draws sharp on top: a pause panel over a blurred game.
-using System.Runtime.CompilerServices;
 using LittleOrbits.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Matrix4x4 = System.Numerics.Matrix4x4;
@@ -47,9 +46,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(Sprite, float, float, bool)> _firstSizes = new();
     private readonly List<TilePiece> _pieces = new();
 
-    // The cache's answers this frame, by picture and size bucket: a crowd of one picture at a few sizes
-    // asks it once a size. Forgotten at each frame and whenever the cache lets a texture go.
-    private readonly Dictionary<RegionKey, TextureRegion?> _regions = new();
+    // The pictures that hold answers of the cache this frame (see Region): emptied at each frame and
+    // whenever the cache lets a texture go.
+    private readonly List<PictureRegions> _answered = new();
     private Scene? _lastScene;
     private int _width;
     private int _height;
@@ -69,7 +68,14 @@ internal sealed class SceneRenderer : IDisposable
     private void BeforeSpritesRelease()
     {
         _batch.Flush();
-        _regions.Clear();
+        ForgetRegions();
+    }
+
+    private void ForgetRegions()
+    {
+        foreach (var p in _answered)
+            p.Clear();
+        _answered.Clear();
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -94,9 +100,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether this frame has a blur, which needs what was drawn before it as a texture.</summary>
     public bool NeedsSceneTexture(GameEngine engine)
     {
-        foreach (var r in engine.Rendering.Renderers)
-            if (r is SpriteRenderer && r.SharedMaterial?.Name == BlurMaterialName && r.IsActiveAndEnabled)
+        var renderers = engine.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.SharedMaterial is { Name: BlurMaterialName } && r is SpriteRenderer && r.IsActiveAndEnabled)
                 return true;
+        }
         return false;
     }
 
@@ -104,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameEngine engine, RenderTarget2D? target, int width, int height)
     {
         Sprites.BeginFrame(width, height);
-        _regions.Clear();
+        ForgetRegions();
         _batch.BeginFrame();
         (_width, _height) = (width, height);
         RenderersDrawn = 0;
@@ -190,9 +200,9 @@ internal sealed class SceneRenderer : IDisposable
     /// texture wraps; false when it draws nothing.
     /// </summary>
     private static bool PixelSize(SpriteRenderer r, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap) =>
-        PixelSize(r.LocalSize, r.SharedMaterial, m, out pxW, out pxH, out wrap);
+        PixelSize(r.LocalSize, r.SharedMaterial, r.Texture, m, out pxW, out pxH, out wrap);
 
-    private static bool PixelSize(NVector2 size, Material? material, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap)
+    private static bool PixelSize(NVector2 size, Material? material, Sprite? picture, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap)
     {
         var scale = material?.TextureScale ?? NVector2.One;
         var offset = material?.TextureOffset ?? NVector2.Zero;
@@ -204,7 +214,7 @@ internal sealed class SceneRenderer : IDisposable
             pxW /= MathF.Max(MathF.Abs(scale.X), 1e-3f);
             pxH /= MathF.Max(MathF.Abs(scale.Y), 1e-3f);
         }
-        if (r.Texture is { PaintDensity: var density and < 1f })
+        if (picture is { PaintDensity: var density and < 1f })
         {
             pxW *= density;
             pxH *= density;
@@ -230,7 +240,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         var m = r.Transform.LocalToWorldMatrix * view;
         var size = r.LocalSize;
-        if (!PixelSize(size, material, m, out var pxW, out var pxH, out var wrap))
+        if (!PixelSize(size, material, sprite, m, out var pxW, out var pxH, out var wrap))
             return;
         if (MayBeTiled(pxW, pxH, wrap) && Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
         {
@@ -272,32 +282,65 @@ internal sealed class SceneRenderer : IDisposable
         _batch.AddQuad(m, c.X - hx, c.Y + hy, c.X + hx, c.Y - hy, QuadBatch.Premultiply(r.EffectiveColor), u0, v0, u1, v1);
     }
 
-    /// <summary>The cache's texture for a sprite at this size, asked once a frame for each picture and size bucket.</summary>
+    /// <summary>
+    /// The cache's texture for a sprite at this size, asked once a frame for each picture and size
+    /// bucket (its answer depends on nothing else); the answers wait on the picture itself.
+    /// </summary>
     private TextureRegion? Region(Sprite sprite, float pxW, float pxH, bool wrap)
     {
-        var key = new RegionKey(sprite, SpriteCache.Bucket(pxW), SpriteCache.Bucket(pxH), wrap);
-        if (_regions.TryGetValue(key, out var known))
-            return known;
-        var region = Sprites.Get(sprite, pxW, pxH, wrap);
-        _regions[key] = region;
+        var bw = SpriteCache.Bucket(pxW);
+        var bh = SpriteCache.Bucket(pxH);
+        if (sprite.DrawState is not PictureRegions known || known.Owner != this)
+            sprite.DrawState = known = new PictureRegions(this);
+        if (known.Find(bw, bh, wrap, out var region))
+            return region;
+        region = Sprites.Get(sprite, pxW, pxH, wrap);
+        // Asking may have made the cache let go of textures, which empties every picture's answers.
+        if (known.Count == 0)
+            _answered.Add(known);
+        known.Add(bw, bh, wrap, region);
         return region;
     }
 
-    /// <summary>A picture at a size bucket: what the cache's answer depends on.</summary>
-    private readonly struct RegionKey(Sprite sprite, int width, int height, bool wrap) : IEquatable<RegionKey>
+    /// <summary>One picture's answers from the cache this frame, by size bucket (a picture is drawn at a few sizes at most).</summary>
+    private sealed class PictureRegions(SceneRenderer owner)
     {
-        private readonly Sprite _sprite = sprite;
-        private readonly int _width = width;
-        private readonly int _height = height;
-        private readonly bool _wrap = wrap;
+        private Answer[] _answers = new Answer[2];
 
-        public bool Equals(RegionKey other) =>
-            ReferenceEquals(_sprite, other._sprite) && _width == other._width && _height == other._height && _wrap == other._wrap;
+        public SceneRenderer Owner { get; } = owner;
 
-        public override bool Equals(object? obj) => obj is RegionKey other && Equals(other);
+        public int Count { get; private set; }
 
-        public override int GetHashCode() =>
-            RuntimeHelpers.GetHashCode(_sprite) ^ (_width * 7919) ^ (_height * 104729) ^ (_wrap ? 1 : 0);
+        public bool Find(int width, int height, bool wrap, out TextureRegion? region)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                ref readonly var a = ref _answers[i];
+                if (a.Width == width && a.Height == height && a.Wrap == wrap)
+                {
+                    region = a.Region;
+                    return true;
+                }
+            }
+            region = null;
+            return false;
+        }
+
+        public void Add(int width, int height, bool wrap, TextureRegion? region)
+        {
+            if (Count == _answers.Length)
+                Array.Resize(ref _answers, Count * 2);
+            _answers[Count++] = new Answer(width, height, wrap, region);
+        }
+
+        /// <summary>Forgets the answers, and the textures they name.</summary>
+        public void Clear()
+        {
+            Array.Clear(_answers, 0, Count);
+            Count = 0;
+        }
+
+        private readonly record struct Answer(int Width, int Height, bool Wrap, TextureRegion? Region);
     }
 
     /// <summary>

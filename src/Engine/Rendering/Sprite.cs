@@ -34,5 +34,11 @@ public sealed class Sprite
     /// </summary>
     public float PaintDensity { get; }
 
+    /// <summary>
+    /// What the program's drawing keeps about this picture between one sprite and the next (the
+    /// engine never reads it): a crowd of sprites of one picture then costs one lookup, not one each.
+    /// </summary>
+    internal object? DrawState { get; set; }
+
     public override string ToString() => Path;
 }
