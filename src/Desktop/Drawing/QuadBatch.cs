@@ -57,8 +57,11 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Sets the texture and sampler of the triangles that follow.</summary>
     public void Use(Texture2D texture, SamplerState sampler)
     {
-        _texture = texture;
-        _sampler = sampler;
+        // Sprites mostly keep to one texture: storing a reference costs more than looking at it.
+        if (!ReferenceEquals(_texture, texture))
+            _texture = texture;
+        if (!ReferenceEquals(_sampler, sampler))
+            _sampler = sampler;
     }
 
     /// <summary>A quad with corners in the order top-left, top-right, bottom-left, bottom-right.</summary>

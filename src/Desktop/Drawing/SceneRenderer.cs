@@ -100,13 +100,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether this frame has a blur, which needs what was drawn before it as a texture.</summary>
     public bool NeedsSceneTexture(GameEngine engine)
     {
-        var renderers = engine.Rendering.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
+        foreach (var r in engine.Rendering.RendererSpan)
             if (r.SharedMaterial is { Name: BlurMaterialName } && r is SpriteRenderer && r.IsActiveAndEnabled)
                 return true;
-        }
         return false;
     }
 

@@ -29,6 +29,16 @@ public sealed class RenderingSystem
         }
     }
 
+    /// <summary>The renderers of <see cref="Renderers"/> as a span, for a pass over all of them each frame; read it before anything is added.</summary>
+    internal ReadOnlySpan<Renderer> RendererSpan
+    {
+        get
+        {
+            DropDestroyed();
+            return CollectionsMarshal.AsSpan(_renderers);
+        }
+    }
+
     /// <summary>Active, enabled cameras ordered by depth.</summary>
     public IReadOnlyList<Camera> Cameras
     {
