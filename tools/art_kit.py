@@ -32,8 +32,9 @@ def write(rel, body):
     print("  " + rel)
 
 
-# Gradients alone look the same painted at half density and stretched, for a quarter of the memory.
-SOFT_DENSITY = 0.5
+# Soft gradients alone look the same painted at a quarter density each way and stretched, for a
+# sixteenth of the memory (at most 3 levels apart).
+SOFT_DENSITY = 0.25
 
 
 def svg(w, h, inner, comment, density=None):

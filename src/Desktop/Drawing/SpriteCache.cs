@@ -42,7 +42,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private const float QuickFirstDivisor = 4f;
     private const int MaxAtlasPages = 4;
     private const int Pad = 1;
-    private const int WhiteBlock = 4;
+    internal const int WhiteBlock = 4;
     private const int UnusedFramesBeforeRelease = 180;
     private const long TextureBudgetBytes = 96L << 20;
     private const long PaintingBytesInFlight = 32L << 20;
@@ -652,16 +652,19 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     }
 
     /// <summary>
-    /// The size of the page after <paramref name="pagesHeld"/> pages: the first is sized for the scene,
-    /// so what spills over is what the scene met later (a zoom's new sizes), usually a few pictures; the
-    /// pages grow from the smallest, one step each.
+    /// The size of the page after <paramref name="pagesHeld"/> pages. The first is sized for the scene,
+    /// so what spills over is what the scene met later (a zoom's new sizes), usually a few pictures:
+    /// these pages start small and grow a step each. Their sides are whole numbers of the largest entry
+    /// with its border (and the white texel's rows), so a 1,028 × 1,032 page holds four 512² pictures
+    /// where a 1,024² one would hold one.
     /// </summary>
     internal static (int W, int H) LaterPageSize(int pagesHeld)
     {
-        var (w, h) = (MinAtlasSize, MinAtlasSize);
-        for (var i = 1; i < pagesHeld && (w < MaxAtlasSize || h < MaxAtlasSize); i++)
+        var (w, h) = (2, 2);
+        for (var i = 1; i < pagesHeld && (w < 4 || h < 4); i++)
             (w, h) = w == h ? (w * 2, h) : (w, h * 2);
-        return (w, h);
+        const int cell = MaxAtlasEntry + 2 * Pad;
+        return (w * cell, h * cell + WhiteBlock);
     }
 
     /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>

@@ -29,8 +29,9 @@ public sealed class Sprite
     public Vector2 Size { get; }
 
     /// <summary>
-    /// Texels painted per pixel shown, at most 1. Art made of soft gradients alone looks the same
-    /// painted at half density and stretched, for a quarter of the memory; the art says so itself.
+    /// Texels painted per pixel shown along each side, at most 1. Art made of soft gradients alone
+    /// looks the same painted at a fraction of that and stretched, for a fraction of the memory; the
+    /// art says so itself.
     /// </summary>
     public float PaintDensity { get; }
 

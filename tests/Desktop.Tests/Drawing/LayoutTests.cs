@@ -90,12 +90,18 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData(1, 1024, 1024)]
-    [InlineData(2, 2048, 1024)]
-    [InlineData(3, 2048, 2048)]
-    [InlineData(9, 2048, 2048)]
-    public void Pages_after_the_scenes_own_start_small_and_grow_a_step_each(int pagesHeld, int width, int height)
+    [InlineData(1, 1028, 1032)]
+    [InlineData(2, 2056, 1032)]
+    [InlineData(3, 2056, 2060)]
+    [InlineData(9, 2056, 2060)]
+    public void Pages_after_the_scenes_own_start_small_grow_a_step_each_and_hold_whole_big_entries(int pagesHeld, int width, int height)
     {
-        Assert.Equal((width, height), SpriteCache.LaterPageSize(pagesHeld));
+        var (w, h) = SpriteCache.LaterPageSize(pagesHeld);
+        Assert.Equal((width, height), (w, h));
+        // As many of the largest pictures, with their borders, as the page's area allows.
+        var packer = new ShelfPacker(w, h, reservedHeight: SpriteCache.WhiteBlock);
+        var big = SpriteCache.MaxAtlasEntry + 2;
+        for (var i = 0; i < w / big * ((h - SpriteCache.WhiteBlock) / big); i++)
+            Assert.NotNull(packer.Allocate(big, big));
     }
 }

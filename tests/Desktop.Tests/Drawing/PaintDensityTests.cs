@@ -35,11 +35,11 @@ public class PaintDensityTests
     }
 
     [Theory]
-    [InlineData("backdrops/home", 0.5f)]
-    [InlineData("backdrops/space", 0.5f)]
+    [InlineData("backdrops/home", 0.25f)]
+    [InlineData("backdrops/space", 0.25f)]
     [InlineData("backdrops/starfield", 1f)]
     [InlineData("planets/earth", 1f)]
-    public void Only_the_backdrops_of_soft_gradients_ask_for_half_density(string path, float density)
+    public void Only_the_backdrops_of_soft_gradients_ask_for_less_density(string path, float density)
     {
         var dir = Scratch.Folder("density-art");
         using var engine = new GameEngine(new EngineOptions { AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets"), DataDir = dir });
