@@ -44,6 +44,8 @@ public sealed class PhysicsWorld
     private readonly List<Component> _dirty = new();
     private readonly ContactTracker _contacts = new();
     private readonly List<RaycastHit> _hitBuffer = new();
+    private SweepEntry[] _entries = new SweepEntry[16];
+    private int _entriesUsed;
     private int _nextId;
 
     internal PhysicsWorld(GameEngine engine)
@@ -619,50 +621,91 @@ public sealed class PhysicsWorld
     {
         if (_sweepStale)
             DropUnregisteredFromSweep();
+        var n = _sweep.Count;
+        if (_entries.Length < n)
+            Array.Resize(ref _entries, Math.Max(n, _entries.Length * 2));
+        var entries = _entries.AsSpan(0, n);
         var anyTrigger = false;
-        foreach (var c in _sweep)
+        for (var i = 0; i < n; i++)
         {
-            c.GetShape();
-            anyTrigger |= c.IsTrigger;
+            var c = _sweep[i];
+            ref readonly var s = ref c.GetShape();
+            ref var e = ref entries[i];
+            e.Collider = c;
+            e.MinX = s.Min.X;
+            e.MaxX = s.Max.X;
+            e.MinY = s.Min.Y;
+            e.MaxY = s.Max.Y;
+            e.IsTrigger = c.IsTrigger;
+            anyTrigger |= e.IsTrigger;
         }
+        // Entries past the end hold nothing, so a collider that left is not kept alive by them.
+        if (n < _entriesUsed)
+            Array.Clear(_entries, n, _entriesUsed - n);
+        _entriesUsed = n;
         if (!anyTrigger)
             return;
 
-        // Sort and sweep along x; the order barely changes between steps, so insertion sort is near linear.
-        for (var i = 1; i < _sweep.Count; i++)
+        // Sort and sweep along x; the order barely changes between steps, so insertion sort is near
+        // linear. The sweep list keeps the order, so ties stay as they were.
+        var moved = false;
+        for (var i = 1; i < n; i++)
         {
-            var item = _sweep[i];
-            var key = item.CachedShape.Min.X;
+            var item = entries[i];
             var j = i - 1;
-            while (j >= 0 && _sweep[j].CachedShape.Min.X > key)
+            while (j >= 0 && entries[j].MinX > item.MinX)
             {
-                _sweep[j + 1] = _sweep[j];
+                entries[j + 1] = entries[j];
                 j--;
             }
-            _sweep[j + 1] = item;
+            if (j + 1 == i)
+                continue;
+            entries[j + 1] = item;
+            moved = true;
         }
-        for (var i = 0; i < _sweep.Count; i++)
+        if (moved)
+            for (var i = 0; i < n; i++)
+                _sweep[i] = entries[i].Collider;
+
+        // What the pair tests need, read once per collider rather than once per pair.
+        for (var i = 0; i < n; i++)
         {
-            var a = _sweep[i];
-            ref readonly var sa = ref a.CachedShape;
-            for (var j = i + 1; j < _sweep.Count; j++)
+            ref var e = ref entries[i];
+            var go = e.Collider.GameObject;
+            e.Owner = go;
+            e.Body = BodyOf(e.Collider);
+            e.HearsStay = (go.Hooks & HookSet.TriggerStay) != 0;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var a = ref entries[i];
+            for (var j = i + 1; j < n; j++)
             {
-                var b = _sweep[j];
-                ref readonly var sb = ref b.CachedShape;
-                if (sb.Min.X > sa.Max.X)
+                ref readonly var b = ref entries[j];
+                if (b.MinX > a.MaxX)
                     break;
-                if ((a.IsTrigger || b.IsTrigger) && WorldShape.Overlap(sa, sb) && !SameBody(a, b))
-                    _contacts.TriggerOverlap(a, b);
+                // The y test is the first one Overlap makes; doing it here spares the call.
+                if (!(a.IsTrigger || b.IsTrigger) || a.MinY > b.MaxY || b.MinY > a.MaxY)
+                    continue;
+                if (!WorldShape.Overlap(a.Collider.CachedShape, b.Collider.CachedShape))
+                    continue;
+                if (a.Owner == b.Owner || (a.Body != null && a.Body == b.Body))
+                    continue;
+                _contacts.TriggerOverlap(a.Collider, b.Collider, a.HearsStay, b.HearsStay);
             }
         }
     }
 
-    private static bool SameBody(Collider a, Collider b)
+    /// <summary>A collider in the trigger sweep: its box, and what its pairs are tested against.</summary>
+    private struct SweepEntry
     {
-        if (a.GameObject == b.GameObject)
-            return true;
-        var ra = BodyOf(a);
-        return ra != null && ra == BodyOf(b);
+        public float MinX, MaxX, MinY, MaxY;
+        public bool IsTrigger;
+        public bool HearsStay;
+        public Collider Collider;
+        public GameObject Owner;
+        public Rigidbody? Body;
     }
 
     /// <summary>The rigid body a collider belongs to, kept until parents, activity or components change.</summary>
