@@ -32,9 +32,16 @@ def write(rel, body):
     print("  " + rel)
 
 
-def svg(w, h, inner, comment):
+# Soft gradients alone look the same painted at a quarter density each way and stretched, for a
+# sixteenth of the memory (at most 3 levels apart).
+SOFT_DENSITY = 0.25
+
+
+def svg(w, h, inner, comment, density=None):
+    # A picture of soft gradients alone can say it is painted at less than one texel per pixel.
+    extra = f' data-paint-density="{density}"' if density is not None else ""
     return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" '
-            f'viewBox="0 0 {w} {h}">\n  <!-- {comment} -->\n{inner}</svg>\n')
+            f'viewBox="0 0 {w} {h}"{extra}>\n  <!-- {comment} -->\n{inner}</svg>\n')
 
 
 def f(x):
@@ -184,7 +191,8 @@ def space():
   <ellipse cx="1000" cy="560" rx="900" ry="200" fill="url(#gold)"/>
 '''
     write("backdrops/space", svg(w, h, inner,
-          "Deep space: navy above, violet below, with soft nebula glows. Made to be stretched."))
+          "Deep space: navy above, violet below, with soft nebula glows. Made to be stretched.",
+          density=SOFT_DENSITY))
 
 
 def home():
@@ -210,7 +218,7 @@ def home():
         i += 1
     write("backdrops/home", svg(w, h, "".join(parts),
           "The home screen's very wide deep-space backdrop for panning: subtle nebulae "
-          "along the way, gradients only so the file stays small."))
+          "along the way, gradients only so the file stays small.", density=SOFT_DENSITY))
 
 
 # ------------------------------------------------------------------ round buttons

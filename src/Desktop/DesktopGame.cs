@@ -51,6 +51,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private Task<(byte[]? Pixels, string? Problem)>? _icon;
     private HeadStart? _head;
+    private readonly QuietCollector _collector = new();
+    private Scene? _drawnScene;
 
     public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options, HeadStart? head = null)
     {
@@ -252,6 +254,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         RenderTarget2D? target = null;
         if (capture || boxed || _renderer!.NeedsSceneTexture(_engine))
             target = Sized(ref _target, size);
+        if (_engine.Scenes.Current != _drawnScene)
+        {
+            // Before the new scene's pictures are painted and their textures made.
+            _drawnScene = _engine.Scenes.Current;
+            _collector.SceneLoaded();
+        }
         try
         {
             _renderer!.Draw(_engine, target, size.X, size.Y);
@@ -301,6 +309,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         _limiter?.FrameShown();
         Stats.FramePresented();
+        _collector.Frame();
     }
 
     /// <summary>The colour of the bars around a game shown at 4:3 or 21:9: the deep space of the backdrops.</summary>

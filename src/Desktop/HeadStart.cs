@@ -6,7 +6,8 @@ namespace LittleOrbits.Desktop;
 /// The first scene built, and the pictures its first frame shows parsed and painted, on other
 /// threads while the main one opens the window and the graphics device: that takes about as long as
 /// building home and painting it, so the first frame comes sooner. The engine is not touched on the
-/// main thread until <see cref="Finish"/>, which the first update calls.
+/// main thread until <see cref="Finish"/>, which the first update calls. The load's garbage is
+/// collected here too, while the window opening keeps the main thread in native code.
 /// </summary>
 internal sealed class HeadStart : IDisposable
 {
@@ -25,7 +26,9 @@ internal sealed class HeadStart : IDisposable
             engine.Scenes.ProcessPending();
             var wanted = new List<(Sprite, float, float, bool)>();
             SceneRenderer.FirstSizes(engine, view.Width, view.Height, wanted);
-            return SpriteCache.PaintAhead(wanted, view.Width, view.Height);
+            var pictures = SpriteCache.PaintAhead(wanted, view.Width, view.Height);
+            QuietCollector.CollectAfterLoad();
+            return pictures;
         }));
     }
 

@@ -173,8 +173,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The size in pixels a sprite renderer's picture is drawn at through <paramref name="m"/> (its
-    /// object to screen), and whether its texture wraps; false when it draws nothing.
+    /// The size in pixels a sprite renderer's picture is painted at (its size on screen through
+    /// <paramref name="m"/>, its object to screen, times the picture's paint density), and whether its
+    /// texture wraps; false when it draws nothing.
     /// </summary>
     private static bool PixelSize(SpriteRenderer r, in Matrix4x4 m, out float pxW, out float pxH, out bool wrap)
     {
@@ -189,6 +190,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             pxW /= MathF.Max(MathF.Abs(scale.X), 1e-3f);
             pxH /= MathF.Max(MathF.Abs(scale.Y), 1e-3f);
+        }
+        if (r.Texture is { PaintDensity: var density and < 1f })
+        {
+            pxW *= density;
+            pxH *= density;
         }
         return size.X > 0f && size.Y > 0f;
     }

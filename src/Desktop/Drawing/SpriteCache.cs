@@ -6,7 +6,7 @@ namespace LittleOrbits.Desktop;
 
 /// <summary>
 /// Textures of the game's art at the pixel size the window needs. Sizes come in buckets: each axis
-/// rounds up to a power of two of the on-screen size, in half-octave steps above 1024 pixels (a
+/// rounds up to a power of two of the on-screen size, in half-octave steps above 512 pixels (a
 /// 2,200-pixel planet should not cost a 4,096² texture), capped at <see cref="MaxBucket"/>; so a
 /// zoom makes a handful of rasterisations, not one per frame. Small pictures share atlas pages, so
 /// a scene draws with few texture switches; big ones and wrapping ones (scrolling star fields) get
@@ -42,7 +42,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private const float QuickFirstDivisor = 4f;
     private const int MaxAtlasPages = 4;
     private const int Pad = 1;
-    private const int WhiteBlock = 4;
+    internal const int WhiteBlock = 4;
     private const int UnusedFramesBeforeRelease = 180;
     private const long TextureBudgetBytes = 96L << 20;
     private const long PaintingBytesInFlight = 32L << 20;
@@ -51,7 +51,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private const int BandsAhead = 2;
     private const int BandBytes = 1 << 20;
     private const long UploadBytesPerFrame = 16L << 20;
-    private static readonly int[] HalfOctaves = { 1448, 2048, 2896, 4096 };
+    private static readonly int[] HalfOctaves = { 724, 1024, 1448, 2048, 2896, 4096 };
 
     /// <summary>Own textures of more texels than this are held as tiles (the home backdrop is 2896 × 1448 zoomed out).</summary>
     public const long TileAboveTexels = 2048L * 1024;
@@ -123,7 +123,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             return 0;
         var need = (int)MathF.Min(MathF.Ceiling(pixels), MaxBucket);
         var b = MinBucket;
-        while (b < need && b < 1024)
+        while (b < need && b < MaxAtlasEntry)
             b <<= 1;
         if (b >= need)
             return b;
@@ -651,6 +651,22 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
                 return (w, h);
     }
 
+    /// <summary>
+    /// The size of the page after <paramref name="pagesHeld"/> pages. The first is sized for the scene,
+    /// so what spills over is what the scene met later (a zoom's new sizes), usually a few pictures:
+    /// these pages start small and grow a step each. Their sides are whole numbers of the largest entry
+    /// with its border (and the white texel's rows), so a 1,028 × 1,032 page holds four 512² pictures
+    /// where a 1,024² one would hold one.
+    /// </summary>
+    internal static (int W, int H) LaterPageSize(int pagesHeld)
+    {
+        var (w, h) = (2, 2);
+        for (var i = 1; i < pagesHeld && (w < 4 || h < 4); i++)
+            (w, h) = w == h ? (w * 2, h) : (w, h * 2);
+        const int cell = MaxAtlasEntry + 2 * Pad;
+        return (w * cell, h * cell + WhiteBlock);
+    }
+
     /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>
     public void EndFrame()
     {
@@ -833,7 +849,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
     private AtlasPage AddPage()
     {
-        var (w, h) = _pageSize;
+        var (w, h) = _pages.Count == 0 ? _pageSize : LaterPageSize(_pages.Count);
         var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
         var white = new byte[WhiteBlock * WhiteBlock * 4];
         Array.Fill(white, (byte)255);

@@ -75,10 +75,10 @@ public sealed class Resources
         }
         else
         {
-            var size = file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? SvgSize(file) : PngSize(file);
+            var (size, density) = file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? SvgHeader(file) : (PngSize(file), 1f);
             if (size == null)
                 _engine.Log.Warning($"Sprite {file} has no readable size; drawn as nothing");
-            sprite = new Sprite(path, file, size ?? Vector2.Zero);
+            sprite = new Sprite(path, file, size ?? Vector2.Zero, density);
         }
         _sprites[path] = sprite;
         return sprite;
@@ -137,8 +137,14 @@ public sealed class Resources
             _engine.Log.Warning($"Missing {kind} resource \"{path}\"");
     }
 
+    /// <summary>The root attribute in which a picture asks to be painted at less than full density.</summary>
+    public const string PaintDensityAttribute = "data-paint-density";
+
     /// <summary>World size of an SVG: its viewBox (or width/height) / 100.</summary>
-    internal static Vector2? SvgSize(string file)
+    internal static Vector2? SvgSize(string file) => SvgHeader(file).Size;
+
+    /// <summary>An SVG's world size and the density it asks to be painted at (1 when it does not say).</summary>
+    internal static (Vector2? Size, float Density) SvgHeader(string file)
     {
         try
         {
@@ -148,27 +154,34 @@ public sealed class Resources
                 if (reader.NodeType != XmlNodeType.Element)
                     continue;
                 if (reader.LocalName != "svg")
-                    return null;
-                var vb = reader.GetAttribute("viewBox");
-                if (vb != null)
-                {
-                    var parts = vb.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
-                    if (parts.Length == 4)
-                        return new Vector2(Num(parts[2]), Num(parts[3])) / 100f;
-                }
-                var w = reader.GetAttribute("width");
-                var h = reader.GetAttribute("height");
-                if (w != null && h != null)
-                    return new Vector2(Num(w), Num(h)) / 100f;
-                return null;
+                    return (null, 1f);
+                return (RootSize(reader), RootDensity(reader));
             }
         }
         catch (Exception e) when (e is XmlException or IOException or FormatException)
         {
-            return null;
+            return (null, 1f);
         }
-        return null;
+        return (null, 1f);
     }
+
+    private static Vector2? RootSize(XmlReader reader)
+    {
+        var vb = reader.GetAttribute("viewBox");
+        if (vb != null)
+        {
+            var parts = vb.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 4)
+                return new Vector2(Num(parts[2]), Num(parts[3])) / 100f;
+        }
+        var w = reader.GetAttribute("width");
+        var h = reader.GetAttribute("height");
+        return w != null && h != null ? new Vector2(Num(w), Num(h)) / 100f : null;
+    }
+
+    // A density that does not read as a number is ignored: the picture is still drawn, only sharper.
+    private static float RootDensity(XmlReader reader) =>
+        float.TryParse(reader.GetAttribute(PaintDensityAttribute), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 1f;
 
     private static float Num(string s) =>
         float.Parse(s.TrimEnd('p', 'x', 'P', 'X'), NumberStyles.Float, CultureInfo.InvariantCulture);

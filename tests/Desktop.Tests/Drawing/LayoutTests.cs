@@ -24,13 +24,15 @@ public class LayoutTests
     [InlineData(8f, 8)]
     [InlineData(8.01f, 16)]
     [InlineData(100f, 128)]
+    [InlineData(512f, 512)]
+    [InlineData(513f, 724)]
     [InlineData(1024f, 1024)]
     [InlineData(1025f, 1448)]
     [InlineData(2160f, 2896)]
     [InlineData(4096f, 4096)]
     [InlineData(100000f, 4096)]
     [InlineData(float.NaN, 0)]
-    public void SizesRoundUpToPowerOfTwoBucketsThenHalfOctavesWithinTheCap(float pixels, int bucket)
+    public void SizesRoundUpToPowerOfTwoBucketsUpToAnAtlasEntryThenHalfOctavesWithinTheCap(float pixels, int bucket)
     {
         Assert.Equal(bucket, SpriteCache.Bucket(pixels));
     }
@@ -85,5 +87,21 @@ public class LayoutTests
     public void A_scenes_atlas_page_is_the_smallest_its_pictures_fill_at_most_half(long texels, int width, int height)
     {
         Assert.Equal((width, height), SpriteCache.PageSizeFor(texels));
+    }
+
+    [Theory]
+    [InlineData(1, 1028, 1032)]
+    [InlineData(2, 2056, 1032)]
+    [InlineData(3, 2056, 2060)]
+    [InlineData(9, 2056, 2060)]
+    public void Pages_after_the_scenes_own_start_small_grow_a_step_each_and_hold_whole_big_entries(int pagesHeld, int width, int height)
+    {
+        var (w, h) = SpriteCache.LaterPageSize(pagesHeld);
+        Assert.Equal((width, height), (w, h));
+        // As many of the largest pictures, with their borders, as the page's area allows.
+        var packer = new ShelfPacker(w, h, reservedHeight: SpriteCache.WhiteBlock);
+        var big = SpriteCache.MaxAtlasEntry + 2;
+        for (var i = 0; i < w / big * ((h - SpriteCache.WhiteBlock) / big); i++)
+            Assert.NotNull(packer.Allocate(big, big));
     }
 }
