@@ -37,15 +37,17 @@ public sealed class PhysicsWorld
 
     private readonly AetherWorld _world;
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _sweep = new();
+    // The colliders of the trigger sweep, kept sorted along x from step to step. An entry holds
+    // what its pair tests read, so a step walks one array rather than every collider's objects.
+    private SweepEntry[] _sweep = new SweepEntry[16];
+    private int _sweepCount;
+    private readonly GameEngine _engine;
     private bool _sweepStale;
     private readonly List<Collider> _solids = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Component> _dirty = new();
     private readonly ContactTracker _contacts = new();
     private readonly List<RaycastHit> _hitBuffer = new();
-    private SweepEntry[] _entries = new SweepEntry[16];
-    private int _entriesUsed;
     private int _nextId;
 
     internal PhysicsWorld(GameEngine engine)
@@ -53,6 +55,7 @@ public sealed class PhysicsWorld
         // Gravity is applied per body (each has its own scale), so the engine's own is off.
         _world = new AetherWorld(new AetherVector2(0f, 0f));
         _world.ContactManager.ContactFilter = ShouldCollide;
+        _engine = engine;
     }
 
     /// <summary>World gravity in units per second squared, (0, −9.81) by default.</summary>
@@ -168,7 +171,12 @@ public sealed class PhysicsWorld
             DropUnregisteredFromSweep();
         c.RegistryIndex = _colliders.Count;
         _colliders.Add(c);
-        _sweep.Add(c);
+        if (_sweepCount == _sweep.Length)
+            Array.Resize(ref _sweep, _sweep.Length * 2);
+        _sweep[_sweepCount++] = new SweepEntry
+        {
+            Collider = c, Owner = c.GameObject, Transform = c.Transform, Hierarchy = -1, Components = -1,
+        };
         c.InSweep = true;
         MarkDirty(c);
     }
@@ -606,51 +614,60 @@ public sealed class PhysicsWorld
     {
         _sweepStale = false;
         var kept = 0;
-        for (var i = 0; i < _sweep.Count; i++)
+        for (var i = 0; i < _sweepCount; i++)
         {
-            var c = _sweep[i];
+            var c = _sweep[i].Collider;
             if (c.IsRegistered)
-                _sweep[kept++] = c;
+            {
+                if (kept != i)
+                    _sweep[kept] = _sweep[i];
+                kept++;
+            }
             else
                 c.InSweep = false;
         }
-        _sweep.RemoveRange(kept, _sweep.Count - kept);
+        Array.Clear(_sweep, kept, _sweepCount - kept);
+        _sweepCount = kept;
     }
 
     private void FindTriggerOverlaps()
     {
         if (_sweepStale)
             DropUnregisteredFromSweep();
-        var n = _sweep.Count;
-        if (_entries.Length < n)
-            Array.Resize(ref _entries, Math.Max(n, _entries.Length * 2));
-        var entries = _entries.AsSpan(0, n);
+        var n = _sweepCount;
+        var entries = _sweep.AsSpan(0, n);
+        var hierarchy = _engine.HierarchyVersion;
+        var components = _engine.ComponentsVersion;
         var anyTrigger = false;
         for (var i = 0; i < n; i++)
         {
-            var c = _sweep[i];
-            ref readonly var s = ref c.GetShape();
             ref var e = ref entries[i];
-            e.Collider = c;
+            var c = e.Collider;
+            ref readonly var s = ref c.GetShape(e.Transform);
             e.MinX = s.Min.X;
             e.MaxX = s.Max.X;
             e.MinY = s.Min.Y;
             e.MaxY = s.Max.Y;
             e.IsTrigger = c.IsTrigger;
             anyTrigger |= e.IsTrigger;
+            // The body and the stay hook change only with parents, activity or components.
+            if (e.Hierarchy != hierarchy || e.Components != components)
+            {
+                e.Body = BodyOf(c);
+                e.HearsStay = (e.Owner.Hooks & HookSet.TriggerStay) != 0;
+                e.Hierarchy = hierarchy;
+                e.Components = components;
+            }
         }
-        // Entries past the end hold nothing, so a collider that left is not kept alive by them.
-        if (n < _entriesUsed)
-            Array.Clear(_entries, n, _entriesUsed - n);
-        _entriesUsed = n;
         if (!anyTrigger)
             return;
 
         // Sort and sweep along x; the order barely changes between steps, so insertion sort is near
-        // linear. The sweep list keeps the order, so ties stay as they were.
-        var moved = false;
+        // linear, and ties stay as they were.
         for (var i = 1; i < n; i++)
         {
+            if (!(entries[i - 1].MinX > entries[i].MinX))
+                continue;
             var item = entries[i];
             var j = i - 1;
             while (j >= 0 && entries[j].MinX > item.MinX)
@@ -658,23 +675,7 @@ public sealed class PhysicsWorld
                 entries[j + 1] = entries[j];
                 j--;
             }
-            if (j + 1 == i)
-                continue;
             entries[j + 1] = item;
-            moved = true;
-        }
-        if (moved)
-            for (var i = 0; i < n; i++)
-                _sweep[i] = entries[i].Collider;
-
-        // What the pair tests need, read once per collider rather than once per pair.
-        for (var i = 0; i < n; i++)
-        {
-            ref var e = ref entries[i];
-            var go = e.Collider.GameObject;
-            e.Owner = go;
-            e.Body = BodyOf(e.Collider);
-            e.HearsStay = (go.Hooks & HookSet.TriggerStay) != 0;
         }
 
         for (var i = 0; i < n; i++)
@@ -705,7 +706,11 @@ public sealed class PhysicsWorld
         public bool HearsStay;
         public Collider Collider;
         public GameObject Owner;
+        public Transform Transform;
         public Rigidbody? Body;
+
+        /// <summary>The engine's versions when <see cref="Body"/> and <see cref="HearsStay"/> were read.</summary>
+        public int Hierarchy, Components;
     }
 
     /// <summary>The rigid body a collider belongs to, kept until parents, activity or components change.</summary>
