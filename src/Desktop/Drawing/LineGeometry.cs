@@ -15,16 +15,27 @@ internal static class LineGeometry
     private const float Fringe = 0.5f;
     private const float ArcTolerance = 0.25f;
 
-    public static void Build(IReadOnlyList<Vector2> input, float width, bool loop, List<LineVertex> vertices, List<int> indices)
+    /// <summary>
+    /// Fills <paramref name="vertices"/> and <paramref name="indices"/> with the line through
+    /// <paramref name="input"/> (points that are not finite, or repeat the one before, are skipped),
+    /// closed when <paramref name="loop"/>. <paramref name="scratch"/> keeps the cleaned points, so a
+    /// line drawn every frame makes no garbage.
+    /// </summary>
+    public static void Build(IReadOnlyList<Vector2> input, float width, bool loop, List<LineVertex> vertices, List<int> indices,
+        List<Vector2>? scratch = null)
     {
         vertices.Clear();
         indices.Clear();
         if (!(width > 0f))
             return;
-        var pts = new List<Vector2>(input.Count);
-        foreach (var p in input)
+        var pts = scratch ?? new List<Vector2>(input.Count);
+        pts.Clear();
+        for (var i = 0; i < input.Count; i++)
+        {
+            var p = input[i];
             if (float.IsFinite(p.X) && float.IsFinite(p.Y) && (pts.Count == 0 || Vector2.DistanceSquared(pts[^1], p) > 1e-6f))
                 pts.Add(p);
+        }
         if (loop && pts.Count > 2 && Vector2.DistanceSquared(pts[0], pts[^1]) <= 1e-6f)
             pts.RemoveAt(pts.Count - 1);
         if (pts.Count < 2)

@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly BlurPass _blur;
     private readonly List<NVector2> _linePoints = new();
+    private readonly List<NVector2> _lineScratch = new();
     private readonly List<LineVertex> _lineVertices = new();
     private readonly List<int> _lineIndices = new();
     private readonly List<(Sprite, float, float, bool)> _firstSizes = new();
@@ -373,12 +374,14 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawLine(LineRenderer r, Matrix4x4 view, float ppu)
     {
         _linePoints.Clear();
-        foreach (var p in r.WorldPoints)
+        var points = r.Points;
+        var toScreen = r.UseWorldSpace ? view : r.Transform.LocalToWorldMatrix * view;
+        for (var i = 0; i < points.Count; i++)
         {
-            var s = NVector3.Transform(p, view);
+            var s = NVector3.Transform(points[i], toScreen);
             _linePoints.Add(new NVector2(s.X, s.Y));
         }
-        LineGeometry.Build(_linePoints, r.Width * ppu, r.Loop, _lineVertices, _lineIndices);
+        LineGeometry.Build(_linePoints, r.Width * ppu, r.Loop, _lineVertices, _lineIndices, _lineScratch);
         if (_lineIndices.Count == 0)
             return;
         var white = Sprites.White(_batch.Texture);

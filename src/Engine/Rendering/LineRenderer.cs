@@ -41,9 +41,6 @@ public sealed class LineRenderer : Renderer
 
     public void AddPosition(Vector3 p) => _points.Add(p);
 
-    /// <summary>The points in world space.</summary>
-    public IEnumerable<Vector3> WorldPoints => UseWorldSpace ? _points : _points.Select(Transform.TransformPoint);
-
     public override Vector2 LocalSize => Vector2.Zero;
 
     protected internal override Component CloneForInstantiate()

@@ -83,4 +83,17 @@ public class LineGeometryTests
         { new[] { new Vector2(0, 0), new Vector2(float.NaN, 3), new Vector2(10, 10) }, false },
         { new[] { new Vector2(5, 5) }, true },
     };
+
+    [Fact]
+    public void A_line_drawn_again_into_the_same_lists_makes_no_garbage()
+    {
+        var points = new List<Vector2> { new(0, 0), new(40, 5), new(float.NaN, 1), new(80, 40), new(80, 40), new(10, 70) };
+        var (v, idx, scratch) = (new List<LineVertex>(), new List<int>(), new List<Vector2>());
+        LineGeometry.Build(points, 6f, true, v, idx, scratch);
+        var (vertices, indices) = (v.Count, idx.Count);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LineGeometry.Build(points, 6f, true, v, idx, scratch);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((vertices, indices), (v.Count, idx.Count));
+    }
 }
