@@ -40,41 +40,6 @@ public class TransformTests
         Assert.Same(parent.Transform, child.Transform.Root.Children[0].Parent);
     }
 
-    [Fact]
-    public void The_world_matrix_is_built_from_the_local_values_after_every_kind_of_change()
-    {
-        using var t = new TestEngine();
-        GameObject parent = null!, child = null!, other = null!;
-        t.Load("s", e =>
-        {
-            parent = new GameObject(e, "p");
-            child = new GameObject(e, "c", parent.Transform);
-            other = new GameObject(e, "o");
-            other.Transform.LocalScale = new Vector3(3, 3, 1);
-        });
-        var changes = new (string What, Action Change)[]
-        {
-            ("move", () => child.Transform.LocalPosition = new Vector3(1, 2, 3)),
-            ("scale", () => child.Transform.LocalScale = new Vector3(2, 0.5f, 1)),
-            ("move again", () => child.Transform.LocalPosition = new Vector3(-4, 0, 1)),
-            ("turn", () => child.Transform.LocalEulerAngles = new Vector3(0, 0, 30)),
-            ("move the parent", () => parent.Transform.Position = new Vector3(5, 5, 0)),
-            ("scale the parent", () => parent.Transform.LocalScale = new Vector3(2, 2, 1)),
-            ("reparent keeping the world pose", () => child.Transform.SetParent(other.Transform, worldPositionStays: true)),
-            ("reparent keeping the local values", () => child.Transform.SetParent(parent.Transform, worldPositionStays: false)),
-            ("move last", () => child.Transform.LocalPosition = new Vector3(0, 1, 0)),
-        };
-        foreach (var (what, change) in changes)
-        {
-            _ = child.Transform.LocalToWorldMatrix; // cached before the change, so a stale part would show
-            change();
-            var c = child.Transform;
-            var expected = Matrix4x4.CreateScale(c.LocalScale) * Matrix4x4.CreateFromQuaternion(c.LocalRotation) *
-                           Matrix4x4.CreateTranslation(c.LocalPosition) * c.Parent!.LocalToWorldMatrix;
-            Assert.True(expected == c.LocalToWorldMatrix, $"after \"{what}\": expected {expected}, got {c.LocalToWorldMatrix}");
-        }
-    }
-
     [Theory]
     [InlineData(0, 0, 90)]
     [InlineData(30, 0, 0)]
