@@ -15,13 +15,6 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
 
-    // The local matrix and its scale-and-rotation part, kept until the local values change: most
-    // world matrices are rebuilt because something above moved, and a moving object seldom turns.
-    private Matrix4x4 _local;
-    private Matrix4x4 _scaleRotation;
-    private bool _localDirty = true;
-    private bool _scaleRotationDirty = true;
-
     internal Transform(GameObject owner) => GameObject = owner;
 
     /// <summary>The object this transform belongs to.</summary>
@@ -55,34 +48,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set
-        {
-            _localPosition = value;
-            _localDirty = true;
-            MarkDirty();
-        }
+        set { _localPosition = value; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            _localRotation = Quaternion.Normalize(value);
-            LocalShapeChanged();
-            MarkDirty();
-        }
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set
-        {
-            _localScale = value;
-            LocalShapeChanged();
-            MarkDirty();
-        }
+        set { _localScale = value; MarkDirty(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -145,17 +123,9 @@ public sealed class Transform
         {
             if (_dirty)
             {
-                if (_localDirty)
-                {
-                    if (_scaleRotationDirty)
-                    {
-                        _scaleRotation = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
-                        _scaleRotationDirty = false;
-                    }
-                    _local = _scaleRotation * Matrix4x4.CreateTranslation(_localPosition);
-                    _localDirty = false;
-                }
-                _localToWorld = Parent == null ? _local : _local * Parent.LocalToWorldMatrix;
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                            Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = Parent == null ? local : local * Parent.LocalToWorldMatrix;
                 _dirty = false;
             }
             return _localToWorld;
@@ -226,7 +196,6 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
             _localRotation = parent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
-            LocalShapeChanged();
             MarkDirty();
             Position = pos;
         }
@@ -289,9 +258,6 @@ public sealed class Transform
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
-
-    /// <summary>The local scale or rotation changed: the kept local matrices are stale.</summary>
-    private void LocalShapeChanged() => _scaleRotationDirty = _localDirty = true;
 
     private void MarkDirty()
     {
