@@ -412,20 +412,54 @@ public sealed class PhysicsWorld
     {
         if (s.IsCircle)
             return s.Radius > 1e-5f ? new AetherCircle(s.Radius, 1f) { Position = new AetherVector2(s.Center.X, s.Center.Y) } : null;
-        var cross = s.HalfAxisX.X * s.HalfAxisY.Y - s.HalfAxisX.Y * s.HalfAxisY.X;
-        if (MathF.Abs(cross) < 1e-8f)
+        if (!BoxCorners(s, out var a, out var b, out var c, out var d))
             return null;
-        var x = s.HalfAxisX;
-        var y = cross > 0f ? s.HalfAxisY : -s.HalfAxisY;
-        var c = s.Center;
-        var vertices = new AetherVertices(4)
-        {
-            Aether(c - x - y), Aether(c + x - y), Aether(c + x + y), Aether(c - x + y),
-        };
-        return new AetherPolygon(vertices, 1f);
+        return new AetherPolygon(new AetherVertices(4) { a, b, c, d }, 1f);
     }
 
-    /// <summary>Rebuilds the engine shape when the object's scale (or the collider's size) changed since it was built.</summary>
+    /// <summary>A box's corners counter-clockwise; false for a box with no area.</summary>
+    private static bool BoxCorners(in LocalShape s, out AetherVector2 a, out AetherVector2 b, out AetherVector2 c, out AetherVector2 d)
+    {
+        var cross = s.HalfAxisX.X * s.HalfAxisY.Y - s.HalfAxisX.Y * s.HalfAxisY.X;
+        var x = s.HalfAxisX;
+        var y = cross > 0f ? s.HalfAxisY : -s.HalfAxisY;
+        var o = s.Center;
+        (a, b, c, d) = (Aether(o - x - y), Aether(o + x - y), Aether(o + x + y), Aether(o - x + y));
+        return MathF.Abs(cross) >= 1e-8f;
+    }
+
+    /// <summary>
+    /// Gives a fixture's shape its new measures in place, so a collider a tween scales every frame
+    /// makes no garbage (a new fixture is a shape, its vertices, the fixture and its proxies); false when
+    /// the kind of shape changed or the new one has no area, which needs a fixture of its own.
+    /// </summary>
+    private static bool Reshape(AetherFixture f, in LocalShape s)
+    {
+        if (s.IsCircle)
+        {
+            if (f.Shape is not AetherCircle circle || !(s.Radius > 1e-5f))
+                return false;
+            circle.Radius = s.Radius;
+            circle.Position = new AetherVector2(s.Center.X, s.Center.Y);
+            return true;
+        }
+        if (f.Shape is not AetherPolygon poly || poly.Vertices.Count != 4 || !BoxCorners(s, out var a, out var b, out var c, out var d))
+            return false;
+        var v = poly.Vertices;
+        (v[0], v[1], v[2], v[3]) = (a, b, c, d);
+        var n = poly.Normals;
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = v[(i + 1) % 4] - v[i];
+            edge.Normalize();
+            n[i] = new AetherVector2(edge.Y, -edge.X);
+        }
+        // Setting the density works out the centroid and mass of the new corners.
+        poly.Density = poly.Density;
+        return true;
+    }
+
+    /// <summary>Reshapes (or rebuilds) the engine shape when the object's scale (or the collider's size) changed since it was built.</summary>
     private static void CheckShape(Collider c)
     {
         var t = c.Transform;
@@ -440,6 +474,14 @@ public sealed class PhysicsWorld
         var host = c.OwnBody ?? c.HostRigidbody?.Body;
         if (host == null)
             return;
+        if (c.Fixture != null && Reshape(c.Fixture, local))
+        {
+            c.BuiltShape = local;
+            // Putting the body where it is moves the fixture's boxes in the broad phase to its new size.
+            host.SetTransform(host.Position, host.Rotation);
+            c.HostRigidbody?.ApplyMassData();
+            return;
+        }
         if (c.Fixture != null)
             host.Remove(c.Fixture);
         c.Fixture = null;
