@@ -134,9 +134,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>The world shape, recomputed only when the transform or the collider changed.</summary>
-    internal ref readonly WorldShape GetShape()
+    internal ref readonly WorldShape GetShape() => ref GetShape(Transform);
+
+    /// <summary>The world shape, for a caller that holds the collider's transform already.</summary>
+    internal ref readonly WorldShape GetShape(Transform t)
     {
-        var t = Transform;
         if (!_shapeValid || _shapeTransformVersion != t.Version || _shapeParamVersion != _paramVersion)
         {
             _shape = BuildWorldShape(t.LocalToWorldMatrix);
@@ -147,7 +149,7 @@ public abstract class Collider : Component
         return ref _shape;
     }
 
-    /// <summary>The world shape as last computed by <see cref="GetShape"/>.</summary>
+    /// <summary>The world shape as last computed by <see cref="GetShape()"/>.</summary>
     internal ref readonly WorldShape CachedShape => ref _shape;
 
     protected internal override void OnEnable() => Engine.Physics.Register(this);

@@ -20,11 +20,22 @@ internal sealed class ContactTracker
     private readonly List<(ColliderPair Key, PairState State)> _pairs = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<Behaviour> _receivers = new();
+
+    // The places of the pairs reported in this step and the last, in the order reported. A steady
+    // scene reports the same pairs in the same order step after step, so the place the k-th report
+    // had last time is tried before the index.
+    private List<int> _reported = new();
+    private List<int> _reportedBefore = new();
     private int _stamp;
     private bool _dispatching;
 
     /// <summary>Starts a step: every pair must be seen again in it to stay.</summary>
-    public void BeginStep() => _stamp++;
+    public void BeginStep()
+    {
+        _stamp++;
+        (_reported, _reportedBefore) = (_reportedBefore, _reported);
+        _reported.Clear();
+    }
 
     /// <summary>
     /// Two solid colliders touch at <paramref name="point"/>; <paramref name="normal"/> points from
@@ -48,9 +59,10 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Two colliders, one a trigger, overlap: a new overlap queues its enter, and every step queues a
-    /// stay for each side with a behaviour that hears of stays.
+    /// stay for each side with a behaviour that hears of stays (<paramref name="xHearsStay"/>,
+    /// <paramref name="yHearsStay"/>: its object's hooks include the stay).
     /// </summary>
-    public void TriggerOverlap(Collider x, Collider y)
+    public void TriggerOverlap(Collider x, Collider y, bool xHearsStay, bool yHearsStay)
     {
         var key = new ColliderPair(x, y);
         ref var state = ref StateOf(key, out var existed);
@@ -61,9 +73,10 @@ internal sealed class ContactTracker
             Enqueue(PhysicsEventKind.TriggerEnter, key.A, key.B);
             Enqueue(PhysicsEventKind.TriggerEnter, key.B, key.A);
         }
-        if ((key.A.GameObject.Hooks & HookSet.TriggerStay) != 0)
+        var (aHears, bHears) = ReferenceEquals(key.A, x) ? (xHearsStay, yHearsStay) : (yHearsStay, xHearsStay);
+        if (aHears)
             Enqueue(PhysicsEventKind.TriggerStay, key.A, key.B);
-        if ((key.B.GameObject.Hooks & HookSet.TriggerStay) != 0)
+        if (bHears)
             Enqueue(PhysicsEventKind.TriggerStay, key.B, key.A);
     }
 
@@ -95,12 +108,26 @@ internal sealed class ContactTracker
     /// <summary>The state of a pair, made (at the end of the order) when it is new.</summary>
     private ref PairState StateOf(ColliderPair key, out bool existed)
     {
+        var k = _reported.Count;
+        if (k < _reportedBefore.Count)
+        {
+            // Keys are unique in the list, so a match at the guessed place is the pair itself.
+            var guess = _reportedBefore[k];
+            var pairs = CollectionsMarshal.AsSpan(_pairs);
+            if ((uint)guess < (uint)pairs.Length && pairs[guess].Key.Equals(key))
+            {
+                existed = true;
+                _reported.Add(guess);
+                return ref pairs[guess].State;
+            }
+        }
         ref var place = ref CollectionsMarshal.GetValueRefOrAddDefault(_index, key, out existed);
         if (!existed)
         {
             place = _pairs.Count;
             _pairs.Add((key, default));
         }
+        _reported.Add(place);
         return ref CollectionsMarshal.AsSpan(_pairs)[place].State;
     }
 

@@ -37,7 +37,11 @@ public sealed class PhysicsWorld
 
     private readonly AetherWorld _world;
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _sweep = new();
+    // The colliders of the trigger sweep, kept sorted along x from step to step. An entry holds
+    // what its pair tests read, so a step walks one array rather than every collider's objects.
+    private SweepEntry[] _sweep = new SweepEntry[16];
+    private int _sweepCount;
+    private readonly GameEngine _engine;
     private bool _sweepStale;
     private readonly List<Collider> _solids = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -51,6 +55,7 @@ public sealed class PhysicsWorld
         // Gravity is applied per body (each has its own scale), so the engine's own is off.
         _world = new AetherWorld(new AetherVector2(0f, 0f));
         _world.ContactManager.ContactFilter = ShouldCollide;
+        _engine = engine;
     }
 
     /// <summary>World gravity in units per second squared, (0, −9.81) by default.</summary>
@@ -166,7 +171,12 @@ public sealed class PhysicsWorld
             DropUnregisteredFromSweep();
         c.RegistryIndex = _colliders.Count;
         _colliders.Add(c);
-        _sweep.Add(c);
+        if (_sweepCount == _sweep.Length)
+            Array.Resize(ref _sweep, _sweep.Length * 2);
+        _sweep[_sweepCount++] = new SweepEntry
+        {
+            Collider = c, Owner = c.GameObject, Transform = c.Transform, Hierarchy = -1, Components = -1,
+        };
         c.InSweep = true;
         MarkDirty(c);
     }
@@ -402,20 +412,54 @@ public sealed class PhysicsWorld
     {
         if (s.IsCircle)
             return s.Radius > 1e-5f ? new AetherCircle(s.Radius, 1f) { Position = new AetherVector2(s.Center.X, s.Center.Y) } : null;
-        var cross = s.HalfAxisX.X * s.HalfAxisY.Y - s.HalfAxisX.Y * s.HalfAxisY.X;
-        if (MathF.Abs(cross) < 1e-8f)
+        if (!BoxCorners(s, out var a, out var b, out var c, out var d))
             return null;
-        var x = s.HalfAxisX;
-        var y = cross > 0f ? s.HalfAxisY : -s.HalfAxisY;
-        var c = s.Center;
-        var vertices = new AetherVertices(4)
-        {
-            Aether(c - x - y), Aether(c + x - y), Aether(c + x + y), Aether(c - x + y),
-        };
-        return new AetherPolygon(vertices, 1f);
+        return new AetherPolygon(new AetherVertices(4) { a, b, c, d }, 1f);
     }
 
-    /// <summary>Rebuilds the engine shape when the object's scale (or the collider's size) changed since it was built.</summary>
+    /// <summary>A box's corners counter-clockwise; false for a box with no area.</summary>
+    private static bool BoxCorners(in LocalShape s, out AetherVector2 a, out AetherVector2 b, out AetherVector2 c, out AetherVector2 d)
+    {
+        var cross = s.HalfAxisX.X * s.HalfAxisY.Y - s.HalfAxisX.Y * s.HalfAxisY.X;
+        var x = s.HalfAxisX;
+        var y = cross > 0f ? s.HalfAxisY : -s.HalfAxisY;
+        var o = s.Center;
+        (a, b, c, d) = (Aether(o - x - y), Aether(o + x - y), Aether(o + x + y), Aether(o - x + y));
+        return MathF.Abs(cross) >= 1e-8f;
+    }
+
+    /// <summary>
+    /// Gives a fixture's shape its new measures in place, so a collider a tween scales every frame
+    /// makes no garbage (a new fixture is a shape, its vertices, the fixture and its proxies); false when
+    /// the kind of shape changed or the new one has no area, which needs a fixture of its own.
+    /// </summary>
+    private static bool Reshape(AetherFixture f, in LocalShape s)
+    {
+        if (s.IsCircle)
+        {
+            if (f.Shape is not AetherCircle circle || !(s.Radius > 1e-5f))
+                return false;
+            circle.Radius = s.Radius;
+            circle.Position = new AetherVector2(s.Center.X, s.Center.Y);
+            return true;
+        }
+        if (f.Shape is not AetherPolygon poly || poly.Vertices.Count != 4 || !BoxCorners(s, out var a, out var b, out var c, out var d))
+            return false;
+        var v = poly.Vertices;
+        (v[0], v[1], v[2], v[3]) = (a, b, c, d);
+        var n = poly.Normals;
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = v[(i + 1) % 4] - v[i];
+            edge.Normalize();
+            n[i] = new AetherVector2(edge.Y, -edge.X);
+        }
+        // Setting the density works out the centroid and mass of the new corners.
+        poly.Density = poly.Density;
+        return true;
+    }
+
+    /// <summary>Reshapes (or rebuilds) the engine shape when the object's scale (or the collider's size) changed since it was built.</summary>
     private static void CheckShape(Collider c)
     {
         var t = c.Transform;
@@ -430,6 +474,14 @@ public sealed class PhysicsWorld
         var host = c.OwnBody ?? c.HostRigidbody?.Body;
         if (host == null)
             return;
+        if (c.Fixture != null && Reshape(c.Fixture, local))
+        {
+            c.BuiltShape = local;
+            // Putting the body where it is moves the fixture's boxes in the broad phase to its new size.
+            host.SetTransform(host.Position, host.Rotation);
+            c.HostRigidbody?.ApplyMassData();
+            return;
+        }
         if (c.Fixture != null)
             host.Remove(c.Fixture);
         c.Fixture = null;
@@ -604,65 +656,103 @@ public sealed class PhysicsWorld
     {
         _sweepStale = false;
         var kept = 0;
-        for (var i = 0; i < _sweep.Count; i++)
+        for (var i = 0; i < _sweepCount; i++)
         {
-            var c = _sweep[i];
+            var c = _sweep[i].Collider;
             if (c.IsRegistered)
-                _sweep[kept++] = c;
+            {
+                if (kept != i)
+                    _sweep[kept] = _sweep[i];
+                kept++;
+            }
             else
                 c.InSweep = false;
         }
-        _sweep.RemoveRange(kept, _sweep.Count - kept);
+        Array.Clear(_sweep, kept, _sweepCount - kept);
+        _sweepCount = kept;
     }
 
     private void FindTriggerOverlaps()
     {
         if (_sweepStale)
             DropUnregisteredFromSweep();
+        var n = _sweepCount;
+        var entries = _sweep.AsSpan(0, n);
+        var hierarchy = _engine.HierarchyVersion;
+        var components = _engine.ComponentsVersion;
         var anyTrigger = false;
-        foreach (var c in _sweep)
+        for (var i = 0; i < n; i++)
         {
-            c.GetShape();
-            anyTrigger |= c.IsTrigger;
+            ref var e = ref entries[i];
+            var c = e.Collider;
+            ref readonly var s = ref c.GetShape(e.Transform);
+            e.MinX = s.Min.X;
+            e.MaxX = s.Max.X;
+            e.MinY = s.Min.Y;
+            e.MaxY = s.Max.Y;
+            e.IsTrigger = c.IsTrigger;
+            anyTrigger |= e.IsTrigger;
+            // The body and the stay hook change only with parents, activity or components.
+            if (e.Hierarchy != hierarchy || e.Components != components)
+            {
+                e.Body = BodyOf(c);
+                e.HearsStay = (e.Owner.Hooks & HookSet.TriggerStay) != 0;
+                e.Hierarchy = hierarchy;
+                e.Components = components;
+            }
         }
         if (!anyTrigger)
             return;
 
-        // Sort and sweep along x; the order barely changes between steps, so insertion sort is near linear.
-        for (var i = 1; i < _sweep.Count; i++)
+        // Sort and sweep along x; the order barely changes between steps, so insertion sort is near
+        // linear, and ties stay as they were.
+        for (var i = 1; i < n; i++)
         {
-            var item = _sweep[i];
-            var key = item.CachedShape.Min.X;
+            if (!(entries[i - 1].MinX > entries[i].MinX))
+                continue;
+            var item = entries[i];
             var j = i - 1;
-            while (j >= 0 && _sweep[j].CachedShape.Min.X > key)
+            while (j >= 0 && entries[j].MinX > item.MinX)
             {
-                _sweep[j + 1] = _sweep[j];
+                entries[j + 1] = entries[j];
                 j--;
             }
-            _sweep[j + 1] = item;
+            entries[j + 1] = item;
         }
-        for (var i = 0; i < _sweep.Count; i++)
+
+        for (var i = 0; i < n; i++)
         {
-            var a = _sweep[i];
-            ref readonly var sa = ref a.CachedShape;
-            for (var j = i + 1; j < _sweep.Count; j++)
+            ref readonly var a = ref entries[i];
+            for (var j = i + 1; j < n; j++)
             {
-                var b = _sweep[j];
-                ref readonly var sb = ref b.CachedShape;
-                if (sb.Min.X > sa.Max.X)
+                ref readonly var b = ref entries[j];
+                if (b.MinX > a.MaxX)
                     break;
-                if ((a.IsTrigger || b.IsTrigger) && WorldShape.Overlap(sa, sb) && !SameBody(a, b))
-                    _contacts.TriggerOverlap(a, b);
+                // The y test is the first one Overlap makes; doing it here spares the call.
+                if (!(a.IsTrigger || b.IsTrigger) || a.MinY > b.MaxY || b.MinY > a.MaxY)
+                    continue;
+                if (!WorldShape.Overlap(a.Collider.CachedShape, b.Collider.CachedShape))
+                    continue;
+                if (a.Owner == b.Owner || (a.Body != null && a.Body == b.Body))
+                    continue;
+                _contacts.TriggerOverlap(a.Collider, b.Collider, a.HearsStay, b.HearsStay);
             }
         }
     }
 
-    private static bool SameBody(Collider a, Collider b)
+    /// <summary>A collider in the trigger sweep: its box, and what its pairs are tested against.</summary>
+    private struct SweepEntry
     {
-        if (a.GameObject == b.GameObject)
-            return true;
-        var ra = BodyOf(a);
-        return ra != null && ra == BodyOf(b);
+        public float MinX, MaxX, MinY, MaxY;
+        public bool IsTrigger;
+        public bool HearsStay;
+        public Collider Collider;
+        public GameObject Owner;
+        public Transform Transform;
+        public Rigidbody? Body;
+
+        /// <summary>The engine's versions when <see cref="Body"/> and <see cref="HearsStay"/> were read.</summary>
+        public int Hierarchy, Components;
     }
 
     /// <summary>The rigid body a collider belongs to, kept until parents, activity or components change.</summary>
