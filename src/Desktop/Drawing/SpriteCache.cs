@@ -32,8 +32,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     public const int MaxAtlasSize = 2048;
     private const int MinAtlasSize = 1024;
     // A scene's atlas page is the smallest that holds its first pictures at most this full, leaving
-    // room for the ones it shows later (a popup, a zoomed planet) and for the shelves' waste.
-    private const float AtlasFillAtStart = 0.5f;
+    // room for the shelves' waste and a few later pictures; more spill onto a small page of their own.
+    private const float AtlasFillAtStart = 0.75f;
     public const int MaxAtlasEntry = 512;
     private const int OneColourSize = 4;
     // A scene's first frame paints its big pictures at a quarter of the size a side, so it shows

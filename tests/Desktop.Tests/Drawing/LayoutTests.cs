@@ -79,12 +79,12 @@ public class LayoutTests
 
     [Theory]
     [InlineData(0L, 1024, 1024)]
-    [InlineData(524_288L, 1024, 1024)]
-    [InlineData(524_289L, 2048, 1024)]
-    [InlineData(700_000L, 2048, 1024)]
-    [InlineData(1_500_000L, 2048, 2048)]
+    [InlineData(786_432L, 1024, 1024)]
+    [InlineData(786_433L, 2048, 1024)]
+    [InlineData(1_572_864L, 2048, 1024)]
+    [InlineData(1_572_865L, 2048, 2048)]
     [InlineData(50_000_000L, 2048, 2048)]
-    public void A_scenes_atlas_page_is_the_smallest_its_pictures_fill_at_most_half(long texels, int width, int height)
+    public void A_scenes_atlas_page_is_the_smallest_its_pictures_fill_at_most_three_quarters(long texels, int width, int height)
     {
         Assert.Equal((width, height), SpriteCache.PageSizeFor(texels));
     }
