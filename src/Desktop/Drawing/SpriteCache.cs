@@ -6,7 +6,7 @@ namespace LittleOrbits.Desktop;
 
 /// <summary>
 /// Textures of the game's art at the pixel size the window needs. Sizes come in buckets: each axis
-/// rounds up to a power of two of the on-screen size, in half-octave steps above 512 pixels (a
+/// rounds up to a power of two of the on-screen size, in quarter-octave steps above 512 pixels (a
 /// 2,200-pixel planet should not cost a 4,096² texture), capped at <see cref="MaxBucket"/>; so a
 /// zoom makes a handful of rasterisations, not one per frame. Small pictures share atlas pages, so
 /// a scene draws with few texture switches; big ones and wrapping ones (scrolling star fields) get
@@ -51,7 +51,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private const int BandsAhead = 2;
     private const int BandBytes = 1 << 20;
     private const long UploadBytesPerFrame = 16L << 20;
-    private static readonly int[] HalfOctaves = { 724, 1024, 1448, 2048, 2896, 4096 };
+    // Above an atlas entry's size, steps of a quarter octave: a big picture costs at most 19 % more
+    // texels a side than it shows, and a zoom still meets only a handful of sizes.
+    private static readonly int[] BigSizes = { 609, 724, 861, 1024, 1218, 1448, 1722, 2048, 2435, 2896, 3444, 4096 };
 
     /// <summary>Own textures of more texels than this are held as tiles (the home backdrop is 2896 × 1448 zoomed out).</summary>
     public const long TileAboveTexels = 2048L * 1024;
@@ -127,7 +129,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             b <<= 1;
         if (b >= need)
             return b;
-        foreach (var big in HalfOctaves)
+        foreach (var big in BigSizes)
             if (big >= need)
                 return big;
         return MaxBucket;

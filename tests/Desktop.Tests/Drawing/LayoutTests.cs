@@ -25,14 +25,15 @@ public class LayoutTests
     [InlineData(8.01f, 16)]
     [InlineData(100f, 128)]
     [InlineData(512f, 512)]
-    [InlineData(513f, 724)]
+    [InlineData(513f, 609)]
+    [InlineData(731f, 861)]
     [InlineData(1024f, 1024)]
-    [InlineData(1025f, 1448)]
-    [InlineData(2160f, 2896)]
+    [InlineData(1025f, 1218)]
+    [InlineData(2160f, 2435)]
     [InlineData(4096f, 4096)]
     [InlineData(100000f, 4096)]
     [InlineData(float.NaN, 0)]
-    public void SizesRoundUpToPowerOfTwoBucketsUpToAnAtlasEntryThenHalfOctavesWithinTheCap(float pixels, int bucket)
+    public void SizesRoundUpToPowerOfTwoBucketsUpToAnAtlasEntryThenQuarterOctavesWithinTheCap(float pixels, int bucket)
     {
         Assert.Equal(bucket, SpriteCache.Bucket(pixels));
     }

@@ -15,7 +15,7 @@ public sealed class TextureBudgetTests
     [InlineData(1280, 720, 2896)]
     [InlineData(720, 1280, 2896)]
     [InlineData(1920, 1080, 4096)]
-    [InlineData(800, 600, 2048)]
+    [InlineData(800, 600, 1722)]
     [InlineData(320, 240, 724)]
     [InlineData(0, 0, SpriteCache.MaxBucket)]
     public void CapsBucketsAtWhatTwiceTheWindowsLargerSideNeeds(int w, int h, int cap)
