@@ -223,7 +223,9 @@ public sealed class PhysicsWorld
             PreStep(rb, dt);
         foreach (var c in _solids)
         {
-            CheckShape(c);
+            // The version test stays in the loop; the work behind it is rare.
+            if (c.Transform.Version != c.CheckedVersion || c.ParamVersion != c.CheckedParamVersion)
+                CheckShape(c);
             if (c.OwnBody != null)
                 Follow(c, dt);
         }
