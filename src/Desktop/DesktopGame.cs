@@ -52,7 +52,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Task<(byte[]? Pixels, string? Problem)>? _icon;
     private HeadStart? _head;
     private readonly QuietCollector _collector = new();
-    private Scene? _drawnScene;
 
     public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options, HeadStart? head = null)
     {
@@ -120,7 +119,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, _engine.Log, _options.AssetsRoot, _options.Tuning.SystemFonts);
+        // A new scene's load is collected before its pictures are painted and their textures made.
+        _renderer = new SceneRenderer(GraphicsDevice, _engine.Log, _options.AssetsRoot, _options.Tuning.SystemFonts)
+        {
+            SceneChanged = _collector.SceneLoaded,
+        };
         _present = new SpriteBatch(GraphicsDevice);
         _badge = new SoundBadge(GraphicsDevice, _options.AssetsRoot, _engine.Log);
     }
@@ -254,12 +257,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         RenderTarget2D? target = null;
         if (capture || boxed || _renderer!.NeedsSceneTexture(_engine))
             target = Sized(ref _target, size);
-        if (_engine.Scenes.Current != _drawnScene)
-        {
-            // Before the new scene's pictures are painted and their textures made.
-            _drawnScene = _engine.Scenes.Current;
-            _collector.SceneLoaded();
-        }
         try
         {
             _renderer!.Draw(_engine, target, size.X, size.Y);

@@ -66,6 +66,9 @@ internal sealed class SceneRenderer : IDisposable
     public SpriteCache Sprites { get; }
     public TextDrawer Text { get; }
 
+    /// <summary>Called on a scene's first frame, before its pictures are painted.</summary>
+    public Action? SceneChanged { get; set; }
+
     private void BeforeSpritesRelease()
     {
         _batch.Flush();
@@ -117,8 +120,12 @@ internal sealed class SceneRenderer : IDisposable
         RenderersDrawn = 0;
         _device.SetRenderTarget(target);
         var cameras = engine.Rendering.Cameras;
-        if (engine.Scenes.Current != _lastScene && !Sprites.Synchronous)
-            PaintFirstSizes(engine, width, height);
+        if (engine.Scenes.Current != _lastScene)
+        {
+            SceneChanged?.Invoke();
+            if (!Sprites.Synchronous)
+                PaintFirstSizes(engine, width, height);
+        }
         if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor)
             _device.Clear(XnaColor.Black);
         for (var c = 0; c < cameras.Count; c++)
@@ -239,7 +246,7 @@ internal sealed class SceneRenderer : IDisposable
         var size = r.LocalSize;
         if (!PixelSize(size, material, sprite, m, out var pxW, out var pxH, out var wrap))
             return;
-        if (MayBeTiled(pxW, pxH, wrap) && Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
+        if (Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
         {
             DrawTiles(r, layer, m);
             return;
@@ -339,13 +346,6 @@ internal sealed class SceneRenderer : IDisposable
 
         private readonly record struct Answer(int Width, int Height, bool Wrap, TextureRegion? Region);
     }
-
-    /// <summary>
-    /// Whether a picture drawn this big could be held as tiles: its size buckets are at most twice its
-    /// pixels a side (and at least the smallest bucket), so anything smaller goes straight to its texture.
-    /// </summary>
-    private static bool MayBeTiled(float pxW, float pxH, bool wrap) =>
-        !wrap && 4f * (MathF.Max(pxW, SpriteCache.MinBucket) + 1f) * (MathF.Max(pxH, SpriteCache.MinBucket) + 1f) > SpriteCache.TileAboveTexels;
 
     /// <summary>
     /// A tiled picture: the tiles the window shows, each as its part of the sprite's quad (found by

@@ -348,6 +348,14 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         !wrap && !FitsAtlas(width, height, wrap) && (long)width * height > TileAboveTexels;
 
     /// <summary>
+    /// Whether a picture drawn this big could be held as tiles, without working out its buckets (a
+    /// bucket is at most twice its pixels a side, and at least the smallest): most sprites are far
+    /// too small, and this runs for every one of them each frame.
+    /// </summary>
+    private static bool MayBeTiled(float pixelWidth, float pixelHeight, bool wrap) =>
+        !wrap && 4f * (MathF.Max(pixelWidth, MinBucket) + 1f) * (MathF.Max(pixelHeight, MinBucket) + 1f) > TileAboveTexels;
+
+    /// <summary>
     /// The tiles of a sprite drawn at the given on-screen size in pixels when it is big enough to be
     /// held as tiles, else null (then <see cref="Get"/> gives its texture). The caller then asks for
     /// the tiles it shows (<see cref="WantTile"/>), draws what <see cref="TilePieces"/> gives for each,
@@ -355,7 +363,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// </summary>
     public TileLayer? Tiles(Sprite sprite, float pixelWidth, float pixelHeight, bool wrap)
     {
-        if (sprite.FilePath == null)
+        if (!MayBeTiled(pixelWidth, pixelHeight, wrap) || sprite.FilePath == null)
             return null;
         var (bw, bh) = Buckets(pixelWidth, pixelHeight, _cap);
         if (!IsTiled(bw, bh, wrap))

@@ -461,12 +461,13 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>Reshapes (or rebuilds) the engine shape when the object's scale (or the collider's size) changed since it was built.</summary>
+    /// <summary>
+    /// Reshapes (or rebuilds) the engine shape when the object's scale (or the collider's size) changed
+    /// since it was built; called when the transform or the collider changed since the last check.
+    /// </summary>
     private static void CheckShape(Collider c)
     {
         var t = c.Transform;
-        if (t.Version == c.CheckedVersion && c.ParamVersion == c.CheckedParamVersion)
-            return;
         c.CheckedVersion = t.Version;
         c.CheckedParamVersion = c.ParamVersion;
         PoseOf(t, out var pos, out var angle);
