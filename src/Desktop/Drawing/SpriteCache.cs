@@ -29,12 +29,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 {
     public const int MinBucket = 8;
     public const int MaxBucket = 4096;
-    public const int MaxAtlasSize = 2048;
-    private const int MinAtlasSize = 1024;
+    public const int MaxAtlasEntry = 512;
+    // A page's sides are whole numbers of this: a row of it holds two of the largest entries, four of
+    // half that size or eight of a quarter, each with its border (a 1,024 row holds one, three, seven).
+    private const int PageUnit = 8 * (MaxAtlasEntry / 4 + 2 * Pad);
     // A scene's atlas page is the smallest that holds its first pictures at most this full, leaving
     // room for the shelves' waste and a few later pictures; more spill onto a small page of their own.
-    private const float AtlasFillAtStart = 0.75f;
-    public const int MaxAtlasEntry = 512;
+    private const float AtlasFillAtStart = 0.8f;
     private const int OneColourSize = 4;
     // A scene's first frame paints its big pictures at a quarter of the size a side, so it shows
     // sooner; the full sizes follow off the frame a few frames later.
@@ -71,7 +72,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private readonly Dictionary<Sprite, Source> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasPage> _pages = new();
     private readonly List<Texture2D> _ownFlats = new();
-    private (int W, int H) _pageSize = (MaxAtlasSize, MaxAtlasSize);
+    private (int W, int H) _pageSize = PageSteps(3);
     private readonly PaintQueue<Painting, Texture2D> _queue;
     private readonly List<TileLayer> _fallback = new();
     private readonly Dictionary<(Source Source, bool Wrap), (int W, int H, PixelBuffer Pixels)> _prepainted = new();
@@ -337,7 +338,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
                 src.OneColour = rgba;
                 return OneColourRegion(src, rgba);
             }
-            stored = Store(src, w, h, wrap, pixels, FitsAtlas(w, h, wrap));
+            // A stand-in for a picture too big for the atlas takes no place on a page: its full size
+            // replaces it within frames, and the place would stay unused for the rest of the scene.
+            stored = Store(src, w, h, wrap, pixels, FitsAtlas(w, h, wrap), toAtlas: FitsAtlas(bw, bh, wrap));
         }
         TrimAfter(RequestFor(w, h, wrap).Bytes);
         return stored.Region;
@@ -639,7 +642,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         foreach (var (sprite, pw, ph, wrap) in wanted)
         {
             if (sprite.FilePath is not { } file || FirstSize(pw, ph, _cap, quick: !Synchronous) is not { } size ||
-                !FitsAtlas(size.W, size.H, wrap) || !_firstSeen.Add((file, wrap)))
+                FirstSize(pw, ph, _cap, quick: false) is not { } full || !FitsAtlas(full.W, full.H, wrap) ||
+                !_firstSeen.Add((file, wrap)))
                 continue;
             need += (long)(size.W + 2 * Pad) * (size.H + 2 * Pad);
         }
@@ -653,29 +657,31 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         _pages.Clear();
     }
 
-    /// <summary>The smallest page (1024², 2048 × 1024, 2048²) that the given texels fill at most <see cref="AtlasFillAtStart"/>.</summary>
+    /// <summary>The smallest page (one, two or four page units) that the given texels fill at most <see cref="AtlasFillAtStart"/>.</summary>
     internal static (int W, int H) PageSizeFor(long texels)
     {
-        for (var (w, h) = (MinAtlasSize, MinAtlasSize); ; (w, h) = w == h ? (w * 2, h) : (w, h * 2))
-            if (w >= MaxAtlasSize && h >= MaxAtlasSize || texels <= AtlasFillAtStart * w * h)
+        for (var step = 1; ; step++)
+        {
+            var (w, h) = PageSteps(step);
+            if (step == 3 || texels <= AtlasFillAtStart * w * (h - WhiteBlock))
                 return (w, h);
+        }
     }
 
     /// <summary>
     /// The size of the page after <paramref name="pagesHeld"/> pages. The first is sized for the scene,
     /// so what spills over is what the scene met later (a zoom's new sizes), usually a few pictures:
-    /// these pages start small and grow a step each. Their sides are whole numbers of the largest entry
-    /// with its border (and the white texel's rows), so a 1,028 × 1,032 page holds four 512² pictures
-    /// where a 1,024² one would hold one.
+    /// these pages start at one page unit, and only a scene that fills two of them gets a bigger one.
     /// </summary>
-    internal static (int W, int H) LaterPageSize(int pagesHeld)
+    internal static (int W, int H) LaterPageSize(int pagesHeld) => PageSteps(Math.Clamp(pagesHeld - 1, 1, 3));
+
+    /// <summary>Page sizes step by step: one page unit a side, then two by one, then two by two (and the white texel's rows).</summary>
+    private static (int W, int H) PageSteps(int step) => step switch
     {
-        var (w, h) = (2, 2);
-        for (var i = 1; i < pagesHeld && (w < 4 || h < 4); i++)
-            (w, h) = w == h ? (w * 2, h) : (w, h * 2);
-        const int cell = MaxAtlasEntry + 2 * Pad;
-        return (w * cell, h * cell + WhiteBlock);
-    }
+        1 => (PageUnit, PageUnit + WhiteBlock),
+        2 => (2 * PageUnit, PageUnit + WhiteBlock),
+        _ => (2 * PageUnit, 2 * PageUnit + WhiteBlock),
+    };
 
     /// <summary>Frees what <see cref="PaintFirstSizes"/> painted and the frame did not ask for after all.</summary>
     public void EndFrame()
@@ -739,10 +745,10 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             _budget.Touch(e, _frame);
     }
 
-    private Entry Store(Source src, int w, int h, bool wrap, PixelBuffer pixels, bool padded)
+    private Entry Store(Source src, int w, int h, bool wrap, PixelBuffer pixels, bool padded, bool toAtlas = true)
     {
         Entry entry;
-        if (padded && TryAllocate(w + 2 * Pad, h + 2 * Pad, out var page, out var rect))
+        if (padded && toAtlas && TryAllocate(w + 2 * Pad, h + 2 * Pad, out var page, out var rect))
         {
             Upload(page.Texture, rect.X, rect.Y, pixels, 0, 0, rect.Width, rect.Height);
             var inner = new Rectangle(rect.X + Pad, rect.Y + Pad, w, h);

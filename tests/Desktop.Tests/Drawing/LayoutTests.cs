@@ -79,30 +79,36 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData(0L, 1024, 1024)]
-    [InlineData(786_432L, 1024, 1024)]
-    [InlineData(786_433L, 2048, 1024)]
-    [InlineData(1_572_864L, 2048, 1024)]
-    [InlineData(1_572_865L, 2048, 2048)]
-    [InlineData(50_000_000L, 2048, 2048)]
-    public void A_scenes_atlas_page_is_the_smallest_its_pictures_fill_at_most_three_quarters(long texels, int width, int height)
+    [InlineData(0L, 1040, 1044)]
+    [InlineData(865_280L, 1040, 1044)]
+    [InlineData(865_281L, 2080, 1044)]
+    [InlineData(1_730_560L, 2080, 1044)]
+    [InlineData(1_730_561L, 2080, 2084)]
+    [InlineData(50_000_000L, 2080, 2084)]
+    public void A_scenes_atlas_page_is_the_smallest_its_pictures_fill_at_most_four_fifths(long texels, int width, int height)
     {
         Assert.Equal((width, height), SpriteCache.PageSizeFor(texels));
     }
 
     [Theory]
-    [InlineData(1, 1028, 1032)]
-    [InlineData(2, 2056, 1032)]
-    [InlineData(3, 2056, 2060)]
-    [InlineData(9, 2056, 2060)]
-    public void Pages_after_the_scenes_own_start_small_grow_a_step_each_and_hold_whole_big_entries(int pagesHeld, int width, int height)
+    [InlineData(1, 1040, 1044)]
+    [InlineData(2, 1040, 1044)]
+    [InlineData(3, 2080, 1044)]
+    [InlineData(4, 2080, 2084)]
+    [InlineData(9, 2080, 2084)]
+    public void Pages_after_the_scenes_own_start_small_grow_after_the_second_and_hold_whole_rows_of_entries(int pagesHeld, int width, int height)
     {
         var (w, h) = SpriteCache.LaterPageSize(pagesHeld);
         Assert.Equal((width, height), (w, h));
-        // As many of the largest pictures, with their borders, as the page's area allows.
-        var packer = new ShelfPacker(w, h, reservedHeight: SpriteCache.WhiteBlock);
-        var big = SpriteCache.MaxAtlasEntry + 2;
-        for (var i = 0; i < w / big * ((h - SpriteCache.WhiteBlock) / big); i++)
-            Assert.NotNull(packer.Allocate(big, big));
+        // A 1,040 row holds two of the largest pictures, four of half and eight of a quarter that
+        // size, each with its border; the page holds as many as its area allows.
+        foreach (var side in new[] { SpriteCache.MaxAtlasEntry, SpriteCache.MaxAtlasEntry / 2, SpriteCache.MaxAtlasEntry / 4 })
+        {
+            var packer = new ShelfPacker(w, h, reservedHeight: SpriteCache.WhiteBlock);
+            var cell = side + 2;
+            Assert.Equal(w / 1040 * 2 * SpriteCache.MaxAtlasEntry / side, w / cell);
+            for (var i = 0; i < w / cell * ((h - SpriteCache.WhiteBlock) / cell); i++)
+                Assert.NotNull(packer.Allocate(cell, cell));
+        }
     }
 }
