@@ -245,6 +245,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var capture = _screenshotRequested || (lastFrame && _options.Screenshot != null);
         if (lastFrame && _options.Screenshot != null)
         {
+            Stats.PlayEnded();
             // The picture to keep: every sprite at its own size, none standing in for one still being painted.
             _renderer!.Sprites.CompletePending();
             _renderer.Sprites.Synchronous = true;

@@ -15,6 +15,10 @@ internal sealed class FrameStats
     private long _allocatedAtWarmUp = -1;
     private int _framesAtWarmUp;
 
+    // Memory and garbage as play left them; set when the last frame is about to be saved as a
+    // picture, whose read-back and encoding are the tester's, not the game's.
+    private (long PeakBytes, long Allocated, int Frames)? _playEnded;
+
     /// <summary>Milliseconds from the process start to the first frame on screen.</summary>
     public double? FirstFrameMs { get; private set; }
 
@@ -37,6 +41,10 @@ internal sealed class FrameStats
         Frames++;
     }
 
+    /// <summary>Takes the memory and garbage figures now: what follows is not play.</summary>
+    public void PlayEnded() =>
+        _playEnded = (Process.GetCurrentProcess().PeakWorkingSet64, GC.GetTotalAllocatedBytes(), Frames);
+
     public static double Median(IReadOnlyList<double> values)
     {
         if (values.Count == 0)
@@ -51,9 +59,11 @@ internal sealed class FrameStats
     {
         var median = Median(_frameMs);
         var p95 = _frameMs.Count == 0 ? double.NaN : _frameMs.OrderBy(v => v).ElementAt((int)(_frameMs.Count * 0.95));
-        var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        var allocKb = _allocatedAtWarmUp < 0 || Frames <= _framesAtWarmUp ? double.NaN
-            : (GC.GetTotalAllocatedBytes() - _allocatedAtWarmUp) / 1024.0 / (Frames - _framesAtWarmUp);
+        var (peakBytes, allocated, frames) = _playEnded ??
+            (Process.GetCurrentProcess().PeakWorkingSet64, GC.GetTotalAllocatedBytes(), Frames);
+        var peakMb = peakBytes / (1024.0 * 1024.0);
+        var allocKb = _allocatedAtWarmUp < 0 || frames <= _framesAtWarmUp ? double.NaN
+            : (allocated - _allocatedAtWarmUp) / 1024.0 / (frames - _framesAtWarmUp);
         return "stats: " + string.Create(CultureInfo.InvariantCulture,
             $"frames={Frames} size={width}x{height} first_frame_ms={Figure(FirstFrameMs ?? double.NaN, "F0")} " +
             $"median_frame_ms={Figure(median, "F3")} fps={Figure(1000.0 / median, "F1")} p95_frame_ms={Figure(p95, "F3")} " +

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using LittleOrbits.Desktop;
 using LittleOrbits.Game;
 using SkiaSharp;
@@ -41,6 +43,21 @@ public class ProgramPartsTests
         Assert.DoesNotContain("∞", line);
         Assert.DoesNotContain("Infinity", line);
         Assert.Equal(frames > 12, !line.Contains("median_frame_ms=n/a", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_stats_line_counts_the_garbage_of_play_not_of_saving_the_last_frame()
+    {
+        var stats = new FrameStats();
+        for (var i = 0; i < 40; i++)
+            stats.FramePresented();
+        stats.PlayEnded();
+        // The screenshot's read-back: 64 MB over the 30 warm frames would read as 2,184 KB a frame.
+        GC.KeepAlive(new byte[64 << 20]);
+        stats.FramePresented();
+        var line = stats.Summary(1280, 720, 5, 10, 2);
+        var kb = double.Parse(Regex.Match(line, @"alloc_kb_per_frame=([0-9.]+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(kb < 500, line);
     }
 
     [Fact]
