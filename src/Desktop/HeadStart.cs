@@ -11,6 +11,8 @@ namespace LittleOrbits.Desktop;
 /// </summary>
 internal sealed class HeadStart : IDisposable
 {
+    private const int MaxHandOffs = 3;
+
     private readonly Task<FirstPictures> _work;
     private FirstPictures? _pictures;
 
@@ -24,6 +26,10 @@ internal sealed class HeadStart : IDisposable
         return new HeadStart(Task.Run(() =>
         {
             engine.Scenes.ProcessPending();
+            // An entry scene that hands straight on to another is never shown: the first frame is
+            // the next one's, so that is the one to build and paint ahead.
+            for (var i = 0; i < MaxHandOffs && engine.Scenes.LoadDue; i++)
+                engine.Scenes.ProcessPending();
             var wanted = new List<(Sprite, float, float, bool)>();
             SceneRenderer.FirstSizes(engine, view.Width, view.Height, wanted);
             var pictures = SpriteCache.PaintAhead(wanted, view.Width, view.Height);
