@@ -246,7 +246,7 @@ internal sealed class SceneRenderer : IDisposable
         var size = r.LocalSize;
         if (!PixelSize(size, material, sprite, m, out var pxW, out var pxH, out var wrap))
             return;
-        if (Sprites.Tiles(sprite, pxW, pxH, wrap) is { } layer)
+        if (SpriteCache.MayBeTiled(pxW, pxH, wrap) && Sprites.Tiles(sprite, pxW, pxH, wrap, Shows(r, m)) is { } layer)
         {
             DrawTiles(r, layer, m);
             return;
@@ -394,6 +394,25 @@ internal sealed class SceneRenderer : IDisposable
                 Sprites.WantTile(layer, i, shown: false);
         }
         Sprites.TilesDrawn(layer);
+    }
+
+    /// <summary>The fraction of a sprite's box on screen that lies in the window.</summary>
+    private float Shows(SpriteRenderer r, in Matrix4x4 m)
+    {
+        var size = r.LocalSize;
+        var c = r.LocalCenter;
+        var (hx, hy) = (size.X / 2f, size.Y / 2f);
+        var a = Screen(m, c.X - hx, c.Y - hy);
+        var b = Screen(m, c.X + hx, c.Y - hy);
+        var d = Screen(m, c.X - hx, c.Y + hy);
+        var e = b + d - a;
+        var (x0, x1) = (MathF.Min(MathF.Min(a.X, b.X), MathF.Min(d.X, e.X)), MathF.Max(MathF.Max(a.X, b.X), MathF.Max(d.X, e.X)));
+        var (y0, y1) = (MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(d.Y, e.Y)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(d.Y, e.Y)));
+        var area = (x1 - x0) * (y1 - y0);
+        if (area <= 0f)
+            return 1f;
+        var inside = MathF.Max(0f, MathF.Min(x1, _width) - MathF.Max(x0, 0f)) * MathF.Max(0f, MathF.Min(y1, _height) - MathF.Max(y0, 0f));
+        return inside / area;
     }
 
     private static NVector2 Screen(in Matrix4x4 m, float x, float y) =>

@@ -20,9 +20,9 @@ namespace LittleOrbits.Desktop;
 /// A picture that paints as one colour (a fade plane) keeps a few texels of it at every size
 /// instead of a window's worth.
 /// A picture whose own texture would be bigger than <see cref="TileAboveTexels"/> (the home backdrop,
-/// a planet filling the window) is held as tiles instead, and only the tiles the window shows (and a
-/// margin round it) are painted: zoomed in on one planet, the window shows a few percent of the
-/// backdrop. A small painting of the whole picture (<see cref="Tiles"/>) stands in for any tile not
+/// a planet filling the window), or above a megatexel with most of it outside the window, is held as
+/// tiles instead, and only the tiles the window shows (and a margin round it) are painted: zoomed in
+/// on one planet, the window shows a few percent of the backdrop. A small painting of the whole picture (<see cref="Tiles"/>) stands in for any tile not
 /// painted yet, and after a zoom the tiles of the size before stand in until the new ones are in.
 /// </summary>
 internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting, Texture2D>
@@ -58,6 +58,13 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
     /// <summary>Own textures of more texels than this are held as tiles (the home backdrop is 2896 × 1448 zoomed out).</summary>
     public const long TileAboveTexels = 2048L * 1024;
+    // A smaller picture is tiled too while most of it lies outside the window (the backdrop zoomed
+    // in on a planet): the tiles shown cost less than the whole, and a zoom repaints only them. It
+    // stays tiled until more than three quarters shows, so a picture hovering at the line is not
+    // painted whole and in tiles by turns.
+    private const long PartlyShownTileAboveTexels = 1024L * 1024;
+    private const float TileWhenShownAtMost = 0.5f;
+    private const float KeepTilesWhenShownAtMost = 0.75f;
     public const int TileSize = 512;
     // One texel of the neighbouring picture round each tile, so bilinear filtering shows no seam.
     private const int TilePad = 1;
@@ -346,17 +353,27 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         return stored.Region;
     }
 
-    /// <summary>Whether a picture's own texture of this size is held as tiles (never an atlas entry nor a wrapping texture).</summary>
-    public static bool IsTiled(int width, int height, bool wrap) =>
-        !wrap && !FitsAtlas(width, height, wrap) && (long)width * height > TileAboveTexels;
+    /// <summary>
+    /// Whether a picture's own texture of this size is held as tiles (never an atlas entry nor a
+    /// wrapping texture), given the fraction of it the window <paramref name="shows"/> and whether it
+    /// was held as tiles of this size last frame.
+    /// </summary>
+    public static bool IsTiled(int width, int height, bool wrap, float shows = 1f, bool wasTiled = false)
+    {
+        if (wrap || FitsAtlas(width, height, wrap))
+            return false;
+        var texels = (long)width * height;
+        return texels > TileAboveTexels ||
+            texels > PartlyShownTileAboveTexels && shows <= (wasTiled ? KeepTilesWhenShownAtMost : TileWhenShownAtMost);
+    }
 
     /// <summary>
     /// Whether a picture drawn this big could be held as tiles, without working out its buckets (a
     /// bucket is at most twice its pixels a side, and at least the smallest): most sprites are far
     /// too small, and this runs for every one of them each frame.
     /// </summary>
-    private static bool MayBeTiled(float pixelWidth, float pixelHeight, bool wrap) =>
-        !wrap && 4f * (MathF.Max(pixelWidth, MinBucket) + 1f) * (MathF.Max(pixelHeight, MinBucket) + 1f) > TileAboveTexels;
+    public static bool MayBeTiled(float pixelWidth, float pixelHeight, bool wrap) =>
+        !wrap && 4f * (MathF.Max(pixelWidth, MinBucket) + 1f) * (MathF.Max(pixelHeight, MinBucket) + 1f) > PartlyShownTileAboveTexels;
 
     /// <summary>
     /// The tiles of a sprite drawn at the given on-screen size in pixels when it is big enough to be
@@ -364,23 +381,25 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// the tiles it shows (<see cref="WantTile"/>), draws what <see cref="TilePieces"/> gives for each,
     /// and ends with <see cref="TilesDrawn"/>.
     /// </summary>
-    public TileLayer? Tiles(Sprite sprite, float pixelWidth, float pixelHeight, bool wrap)
+    public TileLayer? Tiles(Sprite sprite, float pixelWidth, float pixelHeight, bool wrap, float shows)
     {
         if (!MayBeTiled(pixelWidth, pixelHeight, wrap) || sprite.FilePath == null)
             return null;
         var (bw, bh) = Buckets(pixelWidth, pixelHeight, _cap);
-        if (!IsTiled(bw, bh, wrap))
+        if ((long)bw * bh <= PartlyShownTileAboveTexels)
             return null;
         var src = SourceOf(sprite);
+        TileLayer? layer = null;
+        foreach (var l in src.Layers)
+            if (l.Grid.Width == bw && l.Grid.Height == bh)
+                layer = l;
+        if (!IsTiled(bw, bh, wrap, shows, wasTiled: layer != null && _frame - layer.Frame <= 1))
+            return null;
         if (src.Art == null)
             return null;
         src.StandIn = StandIn(sprite, src, bw, bh);
         if (src.OneColour != null)
             return null;
-        TileLayer? layer = null;
-        foreach (var l in src.Layers)
-            if (l.Grid.Width == bw && l.Grid.Height == bh)
-                layer = l;
         if (layer == null)
             src.Layers.Add(layer = new TileLayer(src, new TileGrid(bw, bh, TileSize)));
         if (layer.Frame != _frame)

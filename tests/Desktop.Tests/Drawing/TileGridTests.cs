@@ -79,4 +79,19 @@ public sealed class TileGridTests
         Assert.False(SpriteCache.IsTiled(512, 512, wrap: false));
         Assert.False(SpriteCache.IsTiled(4096, 4096, wrap: true));
     }
+
+    [Theory]
+    // The backdrop zoomed in on a planet: a fifth of it in the window.
+    [InlineData(2435, 724, 0.2f, false, true)]
+    [InlineData(2435, 724, 0.6f, false, false)]
+    // Tiled last frame, it stays tiled until more than three quarters shows.
+    [InlineData(2435, 724, 0.6f, true, true)]
+    [InlineData(2435, 724, 0.8f, true, false)]
+    // At most a megatexel: one texture, however little of it shows.
+    [InlineData(1448, 724, 0.1f, false, false)]
+    [InlineData(1024, 1024, 0.1f, false, false)]
+    public void A_picture_mostly_outside_the_window_is_tiled_from_a_megatexel(int w, int h, float shows, bool wasTiled, bool tiled)
+    {
+        Assert.Equal(tiled, SpriteCache.IsTiled(w, h, wrap: false, shows, wasTiled));
+    }
 }
