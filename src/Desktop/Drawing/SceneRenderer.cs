@@ -354,16 +354,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void DrawTiles(SpriteRenderer r, SpriteCache.TileLayer layer, in Matrix4x4 m)
     {
-        var size = r.LocalSize;
-        var c = r.LocalCenter;
-        var hx = size.X / 2f;
-        var hy = size.Y / 2f;
-        // Where the picture's top-left, top-right and bottom-left corners land on screen.
-        var (left, right) = r.FlipX ? (c.X + hx, c.X - hx) : (c.X - hx, c.X + hx);
-        var (top, bottom) = r.FlipY ? (c.Y - hy, c.Y + hy) : (c.Y + hy, c.Y - hy);
-        var origin = Screen(m, left, top);
-        var across = Screen(m, right, top);
-        var down = Screen(m, left, bottom);
+        var (origin, across, down) = Corners(r, m);
         var color = QuadBatch.Premultiply(r.EffectiveColor);
         var grid = layer.Grid;
         // The tiles in the window first, so they are painted first; then the margin's.
@@ -396,15 +387,22 @@ internal sealed class SceneRenderer : IDisposable
         Sprites.TilesDrawn(layer);
     }
 
-    /// <summary>The fraction of a sprite's box on screen that lies in the window.</summary>
-    private float Shows(SpriteRenderer r, in Matrix4x4 m)
+    /// <summary>Where a sprite picture's top-left, top-right and bottom-left corners land on screen.</summary>
+    private static (NVector2 Origin, NVector2 Across, NVector2 Down) Corners(SpriteRenderer r, in Matrix4x4 m)
     {
         var size = r.LocalSize;
         var c = r.LocalCenter;
-        var (hx, hy) = (size.X / 2f, size.Y / 2f);
-        var a = Screen(m, c.X - hx, c.Y - hy);
-        var b = Screen(m, c.X + hx, c.Y - hy);
-        var d = Screen(m, c.X - hx, c.Y + hy);
+        var hx = size.X / 2f;
+        var hy = size.Y / 2f;
+        var (left, right) = r.FlipX ? (c.X + hx, c.X - hx) : (c.X - hx, c.X + hx);
+        var (top, bottom) = r.FlipY ? (c.Y - hy, c.Y + hy) : (c.Y + hy, c.Y - hy);
+        return (Screen(m, left, top), Screen(m, right, top), Screen(m, left, bottom));
+    }
+
+    /// <summary>The fraction of a sprite's box on screen that lies in the window.</summary>
+    private float Shows(SpriteRenderer r, in Matrix4x4 m)
+    {
+        var (a, b, d) = Corners(r, m);
         var e = b + d - a;
         var (x0, x1) = (MathF.Min(MathF.Min(a.X, b.X), MathF.Min(d.X, e.X)), MathF.Max(MathF.Max(a.X, b.X), MathF.Max(d.X, e.X)));
         var (y0, y1) = (MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(d.Y, e.Y)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(d.Y, e.Y)));

@@ -22,8 +22,8 @@ namespace LittleOrbits.Desktop;
 /// A picture whose own texture would be bigger than <see cref="TileAboveTexels"/> (the home backdrop,
 /// a planet filling the window), or above a megatexel with most of it outside the window, is held as
 /// tiles instead, and only the tiles the window shows (and a margin round it) are painted: zoomed in
-/// on one planet, the window shows a few percent of the backdrop. A small painting of the whole picture (<see cref="Tiles"/>) stands in for any tile not
-/// painted yet, and after a zoom the tiles of the size before stand in until the new ones are in.
+/// on one planet, the window shows a few percent of the backdrop. A small painting of the whole
+/// picture (<see cref="Tiles"/>) stands in for any tile not painted yet, and after a zoom the tiles of the size before stand in until the new ones are in.
 /// </summary>
 internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting, Texture2D>
 {
@@ -379,14 +379,16 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// The tiles of a sprite drawn at the given on-screen size in pixels when it is big enough to be
     /// held as tiles, else null (then <see cref="Get"/> gives its texture). The caller then asks for
     /// the tiles it shows (<see cref="WantTile"/>), draws what <see cref="TilePieces"/> gives for each,
-    /// and ends with <see cref="TilesDrawn"/>.
+    /// and ends with <see cref="TilesDrawn"/>. Asked only for a sprite that <see cref="MayBeTiled"/>,
+    /// with the fraction of it the window <paramref name="shows"/>.
     /// </summary>
     public TileLayer? Tiles(Sprite sprite, float pixelWidth, float pixelHeight, bool wrap, float shows)
     {
-        if (!MayBeTiled(pixelWidth, pixelHeight, wrap) || sprite.FilePath == null)
+        if (sprite.FilePath == null)
             return null;
         var (bw, bh) = Buckets(pixelWidth, pixelHeight, _cap);
-        if ((long)bw * bh <= PartlyShownTileAboveTexels)
+        // Tiled however little of it showed? If not, there is no layer to look for.
+        if (!IsTiled(bw, bh, wrap, shows: 0f))
             return null;
         var src = SourceOf(sprite);
         TileLayer? layer = null;

@@ -85,10 +85,10 @@ public sealed class SceneManager
         return false;
     }
 
-    /// <summary>Carries out a pending load when its frame has come.</summary>
     /// <summary>A load asked for that the next <see cref="ProcessPending"/> carries out (not one still counting frames).</summary>
     internal bool LoadDue => _pending != null && _pendingFrames == 0;
 
+    /// <summary>Carries out a pending load when its frame has come.</summary>
     internal void ProcessPending()
     {
         if (_pending == null)
