@@ -20,7 +20,7 @@ namespace LittleOrbits.Desktop;
 /// A picture that paints as one colour (a fade plane) keeps a few texels of it at every size
 /// instead of a window's worth.
 /// A picture whose own texture would be bigger than <see cref="TileAboveTexels"/> (the home backdrop,
-/// a planet filling the window), or above a megatexel with most of it outside the window, is held as
+/// a planet filling the window), or above half a megatexel with most of it outside the window, is held as
 /// tiles instead, and only the tiles the window shows (and a margin round it) are painted: zoomed in
 /// on one planet, the window shows a few percent of the backdrop. A small painting of the whole
 /// picture (<see cref="Tiles"/>) stands in for any tile not painted yet, and after a zoom the tiles of the size before stand in until the new ones are in.
@@ -45,6 +45,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     private const int Pad = 1;
     internal const int WhiteBlock = 4;
     private const int UnusedFramesBeforeRelease = 180;
+    // Before the atlas takes another page, the places of entries not drawn for this many frames are
+    // given back: a zoom's new sizes then take the places of the sizes it left behind.
+    private const int UnusedFramesBeforePlaceReused = 30;
     private const long TextureBudgetBytes = 96L << 20;
     private const long PaintingBytesInFlight = 32L << 20;
     private const long TrimAfterBytes = 4L << 20;
@@ -59,10 +62,11 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// <summary>Own textures of more texels than this are held as tiles (the home backdrop is 2896 × 1448 zoomed out).</summary>
     public const long TileAboveTexels = 2048L * 1024;
     // A smaller picture is tiled too while most of it lies outside the window (the backdrop zoomed
-    // in on a planet): the tiles shown cost less than the whole, and a zoom repaints only them. It
+    // in on a planet, at every size the zoom passes): the tiles shown cost less than the whole, and a
+    // zoom repaints only them instead of the whole backdrop at each step. It
     // stays tiled until more than three quarters shows, so a picture hovering at the line is not
     // painted whole and in tiles by turns.
-    private const long PartlyShownTileAboveTexels = 1024L * 1024;
+    private const long PartlyShownTileAboveTexels = 1024L * 512;
     private const float TileWhenShownAtMost = 0.5f;
     private const float KeepTilesWhenShownAtMost = 0.75f;
     public const int TileSize = 512;
@@ -164,6 +168,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             return;
         foreach (var s in _sources.Values)
             DropOldAtlasEntries(s.Entries);
+        FreeUnusedPlaces(UnusedFramesBeforeRelease);
         ReleaseOverBudget();
         FreeEmptyPages();
     }
@@ -176,6 +181,33 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             if (IsCurrent(entries[i]))
                 entries[kept++] = entries[i];
         entries.RemoveRange(kept, entries.Count - kept);
+    }
+
+    /// <summary>
+    /// Gives back the atlas places of entries not drawn for the given frames; true when any came free.
+    /// The pixels stay on the page until a new picture takes the place, but nothing points at them.
+    /// </summary>
+    private bool FreeUnusedPlaces(int unusedFrames)
+    {
+        var freed = false;
+        foreach (var s in _sources.Values)
+        {
+            var entries = s.Entries;
+            var kept = 0;
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var e = entries[i];
+                if (e.Page != null && e.Generation == _generation && _frame - e.LastUsed >= unusedFrames)
+                {
+                    e.Page.Packer.Free(e.Place);
+                    freed = true;
+                    continue;
+                }
+                entries[kept++] = e;
+            }
+            entries.RemoveRange(kept, entries.Count - kept);
+        }
+        return freed;
     }
 
     private void ReleaseOverBudget()
@@ -196,7 +228,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
     private void FreeEmptyPages()
     {
-        // The first page holds the white texel; later ones go when a reset left them unused.
+        // The first page holds the white texel; later ones go once nothing on them is held.
         for (var i = _pages.Count - 1; i >= 1; i--)
         {
             if (!_pages[i].Packer.IsEmpty)
@@ -387,15 +419,17 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         if (sprite.FilePath == null)
             return null;
         var (bw, bh) = Buckets(pixelWidth, pixelHeight, _cap);
+        // Counted at every size, so a zoom that grows the picture past the line finds last frame's share.
+        var src = SourceOf(sprite);
+        var shown = src.Shown(_frame, shows);
         // Tiled however little of it showed? If not, there is no layer to look for.
         if (!IsTiled(bw, bh, wrap, shows: 0f))
             return null;
-        var src = SourceOf(sprite);
         TileLayer? layer = null;
         foreach (var l in src.Layers)
             if (l.Grid.Width == bw && l.Grid.Height == bh)
                 layer = l;
-        if (!IsTiled(bw, bh, wrap, shows, wasTiled: layer != null && _frame - layer.Frame <= 1))
+        if (!IsTiled(bw, bh, wrap, shown, wasTiled: layer != null && _frame - layer.Frame <= 1))
             return null;
         if (src.Art == null)
             return null;
@@ -773,7 +807,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         {
             Upload(page.Texture, rect.X, rect.Y, pixels, 0, 0, rect.Width, rect.Height);
             var inner = new Rectangle(rect.X + Pad, rect.Y + Pad, w, h);
-            entry = new Entry(src, w, h, wrap, Region(page.Texture, inner), page, _generation);
+            entry = new Entry(src, w, h, wrap, Region(page.Texture, inner), page, _generation) { Place = rect };
             entry.LastUsed = _frame;
             src.Entries.Add(entry);
             return entry;
@@ -823,15 +857,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
     private bool TryAllocate(int w, int h, out AtlasPage page, out Rectangle rect)
     {
-        foreach (var p in _pages)
-        {
-            if (p.Packer.Allocate(w, h) is { } r)
-            {
-                page = p;
-                rect = r;
-                return true;
-            }
-        }
+        if (TryPages(w, h, out page, out rect) || (FreeUnusedPlaces(UnusedFramesBeforePlaceReused) && TryPages(w, h, out page, out rect)))
+            return true;
         if (_pages.Count < MaxAtlasPages)
         {
             page = AddPage();
@@ -850,6 +877,22 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             page = _pages[0];
             rect = page.Packer.Allocate(w, h)!.Value;
             return true;
+        }
+        page = null!;
+        rect = default;
+        return false;
+    }
+
+    private bool TryPages(int w, int h, out AtlasPage page, out Rectangle rect)
+    {
+        foreach (var p in _pages)
+        {
+            if (p.Packer.Allocate(w, h) is { } r)
+            {
+                page = p;
+                rect = r;
+                return true;
+            }
         }
         page = null!;
         rect = default;
@@ -947,6 +990,27 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
         /// <summary>What stands in for tiles not painted yet (set each frame the picture is drawn as tiles).</summary>
         public TextureRegion? StandIn { get; set; }
+
+        private int _shownFrame = -1;
+        private float _shownNow;
+        private float _shownBefore;
+
+        /// <summary>
+        /// How much of the picture the window shows, given one sprite's share this frame: the larger
+        /// of that and what all its sprites together showed last frame. A grid of star tiles draws
+        /// one picture many times, each partly, and its tiles would then be painted over and over.
+        /// </summary>
+        public float Shown(int frame, float shows)
+        {
+            if (frame != _shownFrame)
+            {
+                _shownBefore = frame == _shownFrame + 1 ? _shownNow : 0f;
+                _shownNow = 0f;
+                _shownFrame = frame;
+            }
+            _shownNow += shows;
+            return MathF.Max(shows, _shownBefore);
+        }
     }
 
     /// <summary>One size of a tiled picture: its grid and the tiles painted so far.</summary>
@@ -1040,6 +1104,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
 
         /// <summary>The tile this texture is, for a picture held as tiles.</summary>
         public Tile? Tile { get; init; }
+
+        /// <summary>An atlas entry's place on its page, border included.</summary>
+        public Rectangle Place { get; init; }
     }
 
     internal sealed record AtlasPage(Texture2D Texture, ShelfPacker Packer);

@@ -64,6 +64,63 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Places_given_back_are_taken_again_and_never_overlap_what_is_held()
+    {
+        var packer = new ShelfPacker(256, 256, reservedHeight: 4);
+        var rnd = new Random(5);
+        var held = new List<Rectangle>();
+        var reused = 0;
+        for (var i = 0; i < 2000; i++)
+        {
+            if (held.Count > 0 && rnd.Next(3) == 0)
+            {
+                var k = rnd.Next(held.Count);
+                packer.Free(held[k]);
+                held.RemoveAt(k);
+                continue;
+            }
+            var side = (8 << rnd.Next(4)) + 2;
+            if (packer.Allocate(side, side) is not { } r)
+                continue;
+            Assert.True(r.Left >= 0 && r.Top >= 4 && r.Right <= 256 && r.Bottom <= 256, r.ToString());
+            foreach (var h in held)
+                Assert.False(r.Intersects(h), $"{r} overlaps {h}");
+            held.Add(r);
+            reused++;
+        }
+        // Far more placed over the run than one page holds at once.
+        Assert.True(reused > 400, reused.ToString());
+        foreach (var h in held)
+            packer.Free(h);
+        Assert.True(packer.IsEmpty);
+        Assert.Equal(new Rectangle(0, 4, 252, 252), packer.Allocate(252, 252));
+    }
+
+    [Fact]
+    public void A_zooms_next_size_takes_the_place_of_the_size_it_left()
+    {
+        var packer = new ShelfPacker(260, 264, reservedHeight: 4);
+        var small = packer.Allocate(130, 130)!.Value;
+        var other = packer.Allocate(130, 130)!.Value;
+        // The page is full for a bigger size until the small ones go.
+        Assert.Null(packer.Allocate(258, 258));
+        packer.Free(small);
+        packer.Free(other);
+        Assert.True(packer.IsEmpty);
+        Assert.Equal(new Rectangle(0, 4, 258, 258), packer.Allocate(258, 258));
+
+        // On a shelf held on both sides, the place in the middle goes to the next picture of its height.
+        packer.Clear();
+        var row = Enumerable.Range(0, 3).Select(_ => packer.Allocate(66, 66)!.Value).ToList();
+        var below = packer.Allocate(130, 130)!.Value;
+        packer.Free(row[1]);
+        Assert.Equal(row[1], packer.Allocate(66, 66));
+        // A shelf emptied at the top of the page gives its height back for any height.
+        packer.Free(below);
+        Assert.Equal(new Rectangle(0, 70, 194, 194), packer.Allocate(194, 194));
+    }
+
+    [Fact]
     public void A_full_page_still_takes_a_small_picture_on_a_taller_shelf_with_room()
     {
         // Every height of picture has a shelf and no new shelf fits: the small one must not spill onto a new page.

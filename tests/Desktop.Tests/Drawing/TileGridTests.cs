@@ -87,10 +87,13 @@ public sealed class TileGridTests
     // Tiled last frame, it stays tiled until more than three quarters shows.
     [InlineData(2435, 724, 0.6f, true, true)]
     [InlineData(2435, 724, 0.8f, true, false)]
-    // At most a megatexel: one texture, however little of it shows.
-    [InlineData(1448, 724, 0.1f, false, false)]
-    [InlineData(1024, 1024, 0.1f, false, false)]
-    public void A_picture_mostly_outside_the_window_is_tiled_from_a_megatexel(int w, int h, float shows, bool wasTiled, bool tiled)
+    // The sizes a zoom passes on its way there are tiled too.
+    [InlineData(1218, 512, 0.3f, false, true)]
+    [InlineData(1218, 512, 0.6f, false, false)]
+    // At most half a megatexel: one texture, however little of it shows.
+    [InlineData(1024, 512, 0.1f, false, false)]
+    [InlineData(724, 724, 0.1f, false, false)]
+    public void A_picture_mostly_outside_the_window_is_tiled_from_half_a_megatexel(int w, int h, float shows, bool wasTiled, bool tiled)
     {
         Assert.Equal(tiled, SpriteCache.IsTiled(w, h, wrap: false, shows, wasTiled));
     }
