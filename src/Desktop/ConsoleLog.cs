@@ -10,12 +10,7 @@ internal static class ConsoleLog
 {
     private static readonly object Gate = new();
 
-    public static void Attach(EngineLog log)
-    {
-        foreach (var line in log.Lines)
-            Write(line);
-        log.Written += Write;
-    }
+    public static void Attach(EngineLog log) => log.Follow(Write);
 
     public static void Write(LogEntry entry)
     {

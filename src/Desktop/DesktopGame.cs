@@ -29,15 +29,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Frames between cursor look-ups while the pointer rests.</summary>
     private const int CursorRecheckFrames = 6;
 
-    private readonly GameEngine _engine;
+    private GameEngine _engine = null!;
     private readonly DesktopPlatform _platform;
     private readonly InputFeed _input = new();
-    private readonly InputScript? _script;
+    private InputScript? _script;
     private readonly RunOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly HashSet<string> _faultsSeen = new(StringComparer.Ordinal);
     private SceneRenderer? _renderer;
-    private readonly WindowFocus _focus;
+    private WindowFocus _focus = null!;
     private FrameLimiter? _limiter;
     private RenderTarget2D? _target;
     private RenderTarget2D? _frame;
@@ -53,15 +53,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private HeadStart? _head;
     private readonly QuietCollector _collector = new();
 
-    public DesktopGame(GameEngine engine, DesktopPlatform platform, RunOptions options, HeadStart? head = null)
+    /// <summary>Makes the window (not shown yet): it needs no engine, so the engine can be made meanwhile.</summary>
+    public DesktopGame(DesktopPlatform platform, RunOptions options)
     {
-        _engine = engine;
-        _head = head;
         _platform = platform;
         _options = options;
         _icon = WindowIcon.Paint(options.AssetsRoot);
-        _focus = new WindowFocus(engine);
-        _script = LoadScript(options.Tuning.InputScript, engine.Log);
         _windowedSize = new Point(options.Tuning.Width, options.Tuning.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -78,6 +75,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Little Orbits";
+    }
+
+    /// <summary>
+    /// Shows the window and plays the engine in it until it closes. The head start may still be
+    /// building the first scene; the first update waits for it.
+    /// </summary>
+    public void Play(GameEngine engine, HeadStart head)
+    {
+        _engine = engine;
+        _head = head;
+        _focus = new WindowFocus(engine);
+        _script = LoadScript(_options.Tuning.InputScript, engine.Log);
+        Run();
     }
 
     /// <summary>Frames in which game code or drawing threw.</summary>

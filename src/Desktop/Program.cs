@@ -67,8 +67,10 @@ internal static class Program
 
     private static int Run(CommandLine cmd)
     {
-        // The SVG library's first use is slow; pay it on another core while the game starts and the window opens.
+        // The SVG library's first use is slow, and so is opening the sound device: pay both on other
+        // cores while the game starts and the window opens.
         _ = Task.Run(ArtRasterizer.WarmUp);
+        _ = Task.Run(DesktopAudioBackend.InitializeDevice);
         var dataDir = DataFolder.Resolve(cmd.DataDir);
         using var claim = DataFolder.TryClaim(dataDir);
         if (claim == null)
@@ -86,20 +88,35 @@ internal static class Program
         DesktopGame? game = null;
         using var platform = DesktopPlatform.Create(dataDir, cmd.LaunchParameters, () => game?.Exit());
         var scene = cmd.Scene ?? GameApp.EntryScene;
-        var run = GameApp.Start(new EngineOptions
+        // The engine is made, and the first scene built and its pictures painted, while the window and
+        // the graphics device open. A full-screen start builds its scene on the first frame: its size
+        // is known only once the window is there.
+        using var head = HeadStart.Begin(() =>
         {
-            AssetsRoot = assets,
-            DataDir = dataDir,
-            ScreenWidth = tuning.Width,
-            ScreenHeight = tuning.Height,
-            Platform = platform.Services,
-            AudioBackend = DesktopAudioBackend.Create(),
-        }, scene, engine =>
-        {
-            platform.Attach(engine);
-            DesktopScenes.RegisterIfNamed(engine, scene);
-        });
-        using var engine = run.Engine;
+            var started = GameApp.Start(new EngineOptions
+            {
+                AssetsRoot = assets,
+                DataDir = dataDir,
+                ScreenWidth = tuning.Width,
+                ScreenHeight = tuning.Height,
+                Platform = platform.Services,
+                AudioBackend = DesktopAudioBackend.Create(),
+            }, scene, made =>
+            {
+                platform.Attach(made);
+                DesktopScenes.RegisterIfNamed(made, scene);
+            });
+            // Before the first scene is built, which may already start a sound.
+            started.Engine.Audio.Muted = cmd.Mute;
+            return started;
+        }, fullscreen ? null : (tuning.Width, tuning.Height));
+
+        var noWindow = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        var options = new RunOptions(assets, dataDir, tuning, fullscreen, cmd.Frames, cmd.Screenshot, remember);
+        using var window = game = noWindow == null ? new DesktopGame(platform, options) : null;
+        var (run, notices) = head.Engine();
+        run.Join();
+        var engine = run.Engine;
         if (!run.SceneFound)
         {
             var known = engine.Scenes.RegisteredScenes.Concat(DesktopScenes.Names).Order(StringComparer.Ordinal);
@@ -109,22 +126,16 @@ internal static class Program
         }
 
         // Before anything else is said on the console: what keeps the window from opening is the one line.
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
+        if (noWindow != null)
         {
             Console.Error.WriteLine($"Error: the game cannot open its window: {noWindow}");
             return 1;
         }
         // The log replays what it has said so far.
         ConsoleLog.Attach(engine.Log);
-        StartupChecks.TellGrownUp(engine.Notices, interactive: cmd.Frames == null);
+        StartupChecks.TellGrownUp(notices, interactive: cmd.Frames == null);
 
-        engine.Audio.Muted = cmd.Mute;
-        var options = new RunOptions(assets, dataDir, tuning, fullscreen, cmd.Frames, cmd.Screenshot, remember);
-        // The first scene is built, and its pictures painted, while the window and the graphics device open.
-        // A full-screen start waits: its size is known only once the window is there.
-        using var head = fullscreen ? null : HeadStart.Begin(engine, tuning.Width, tuning.Height);
-        using var window = game = new DesktopGame(engine, platform, options, head);
-        window.Run();
+        window!.Play(engine, head);
         if (cmd.Frames != null)
         {
             var (drawCalls, renderers, rasters) = window.LastFrame;

@@ -6,7 +6,14 @@ namespace LittleOrbits.Game;
 /// <param name="Engine">The engine that runs the game; the caller disposes it.</param>
 /// <param name="State">The values of the game's process-wide fields for this run.</param>
 /// <param name="SceneFound">False when the scene asked for is not in the game (logged; the entry scene loads instead).</param>
-public sealed record GameRun(GameEngine Engine, RunState State, bool SceneFound);
+public sealed record GameRun(GameEngine Engine, RunState State, bool SceneFound)
+{
+    /// <summary>
+    /// Makes this run's process-wide state the one the calling flow of execution sees: for a host that
+    /// starts the run on another thread (while its window opens) and plays it on this one.
+    /// </summary>
+    public void Join() => RunState.Current = State;
+}
 
 /// <summary>The game's entry point: the one way a run of the game starts, for the program and for tests alike.</summary>
 public static class GameApp

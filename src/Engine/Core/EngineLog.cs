@@ -24,6 +24,20 @@ public sealed class EngineLog
     /// <summary>Warnings and errors so far.</summary>
     public IReadOnlyList<LogEntry> Lines => _lines;
 
+    /// <summary>
+    /// Gives a sink the warnings and errors so far, then every line from now on, with none missed or
+    /// given twice while another thread logs.
+    /// </summary>
+    public void Follow(Action<LogEntry> sink)
+    {
+        lock (_gate)
+        {
+            foreach (var line in _lines)
+                sink(line);
+            Written += sink;
+        }
+    }
+
     public void Info(string message)
     {
         lock (_gate)
