@@ -10,6 +10,7 @@ internal sealed class FrameStats
     private const int WarmUpFrames = 10;
 
     private readonly List<double> _frameMs = new();
+    private readonly Func<long> _allocatedBytes;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastMs = -1;
     private long _allocatedAtWarmUp = -1;
@@ -18,6 +19,9 @@ internal sealed class FrameStats
     // Memory and garbage as play left them; set when the last frame is about to be saved as a
     // picture, whose read-back and encoding are the tester's, not the game's.
     private (long PeakBytes, long Allocated, int Frames)? _playEnded;
+
+    /// <param name="allocatedBytes">The bytes allocated so far (the process's, unless a test counts its own).</param>
+    public FrameStats(Func<long>? allocatedBytes = null) => _allocatedBytes = allocatedBytes ?? (() => GC.GetTotalAllocatedBytes());
 
     /// <summary>Milliseconds from the process start to the first frame on screen.</summary>
     public double? FirstFrameMs { get; private set; }
@@ -34,7 +38,7 @@ internal sealed class FrameStats
             _frameMs.Add(now - _lastMs);
         if (Frames == WarmUpFrames)
         {
-            _allocatedAtWarmUp = GC.GetTotalAllocatedBytes();
+            _allocatedAtWarmUp = _allocatedBytes();
             _framesAtWarmUp = Frames;
         }
         _lastMs = now;
@@ -43,7 +47,7 @@ internal sealed class FrameStats
 
     /// <summary>Takes the memory and garbage figures now: what follows is not play.</summary>
     public void PlayEnded() =>
-        _playEnded = (Process.GetCurrentProcess().PeakWorkingSet64, GC.GetTotalAllocatedBytes(), Frames);
+        _playEnded = (Process.GetCurrentProcess().PeakWorkingSet64, _allocatedBytes(), Frames);
 
     public static double Median(IReadOnlyList<double> values)
     {
@@ -60,7 +64,7 @@ internal sealed class FrameStats
         var median = Median(_frameMs);
         var p95 = _frameMs.Count == 0 ? double.NaN : _frameMs.OrderBy(v => v).ElementAt((int)(_frameMs.Count * 0.95));
         var (peakBytes, allocated, frames) = _playEnded ??
-            (Process.GetCurrentProcess().PeakWorkingSet64, GC.GetTotalAllocatedBytes(), Frames);
+            (Process.GetCurrentProcess().PeakWorkingSet64, _allocatedBytes(), Frames);
         var peakMb = peakBytes / (1024.0 * 1024.0);
         var allocKb = _allocatedAtWarmUp < 0 || frames <= _framesAtWarmUp ? double.NaN
             : (allocated - _allocatedAtWarmUp) / 1024.0 / (frames - _framesAtWarmUp);

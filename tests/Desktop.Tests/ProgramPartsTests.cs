@@ -48,16 +48,21 @@ public class ProgramPartsTests
     [Fact]
     public void The_stats_line_counts_the_garbage_of_play_not_of_saving_the_last_frame()
     {
-        var stats = new FrameStats();
+        // Bytes counted here, not the process's: tests running alongside allocate too.
+        long allocated = 0;
+        var stats = new FrameStats(() => allocated);
         for (var i = 0; i < 40; i++)
+        {
             stats.FramePresented();
+            allocated += 1024;
+        }
         stats.PlayEnded();
         // The screenshot's read-back: 64 MB over the 30 warm frames would read as 2,184 KB a frame.
-        GC.KeepAlive(new byte[64 << 20]);
+        allocated += 64 << 20;
         stats.FramePresented();
         var line = stats.Summary(1280, 720, 5, 10, 2);
         var kb = double.Parse(Regex.Match(line, @"alloc_kb_per_frame=([0-9.]+)").Groups[1].Value, CultureInfo.InvariantCulture);
-        Assert.True(kb < 500, line);
+        Assert.Equal(1.0, kb);
     }
 
     [Fact]

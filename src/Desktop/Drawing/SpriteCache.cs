@@ -629,10 +629,46 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
                 continue;
             _firstSizes.Add(FirstPicture(file, size, wrap));
         }
+        ReleaseLeftovers();
         if (_firstSizes.Count < 2)
             return;
         using var pictures = FirstPictures.Paint(_firstSizes, file => _sources.TryGetValue(file, out var known) ? known.Art : null);
         TakeIn(pictures);
+    }
+
+    /// <summary>
+    /// Lets go of the own textures and tiles of pictures the new scene's first frame does not draw (the
+    /// last scene's). Kept for their idle time, they would sit beside the new scene's pictures while
+    /// those are painted, the highest memory of every scene change.
+    /// </summary>
+    private void ReleaseLeftovers()
+    {
+        var released = false;
+        foreach (var src in _sources.Values)
+        {
+            if (_firstSeen.Contains((src.File, false)) || _firstSeen.Contains((src.File, true)))
+                continue;
+            for (var i = src.Entries.Count - 1; i >= 0; i--)
+            {
+                var e = src.Entries[i];
+                if (e.Page != null)
+                    continue;
+                if (!released)
+                    BeforeRelease?.Invoke();
+                released = true;
+                src.Entries.RemoveAt(i);
+                Free(e);
+            }
+            foreach (var layer in src.Layers)
+            {
+                if (layer.HeldCount == 0)
+                    continue;
+                if (!released)
+                    BeforeRelease?.Invoke();
+                released = true;
+                layer.ForgetAll(Free);
+            }
+        }
     }
 
     /// <summary>The first size of a picture shown at the given pixels: its bucket, a quarter a side for a big one when <paramref name="quick"/>.</summary>
