@@ -168,7 +168,7 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             return;
         foreach (var s in _sources.Values)
             DropOldAtlasEntries(s.Entries);
-        FreeUnusedPlaces(UnusedFramesBeforeRelease);
+        FreeUnusedPlaces(UnusedFramesBeforeRelease, onlyWithStandIn: true);
         ReleaseOverBudget();
         FreeEmptyPages();
     }
@@ -186,8 +186,11 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// <summary>
     /// Gives back the atlas places of entries not drawn for the given frames; true when any came free.
     /// The pixels stay on the page until a new picture takes the place, but nothing points at them.
+    /// <paramref name="onlyWithStandIn"/> keeps every entry whose picture holds no other size drawn
+    /// since: one that comes back with nothing to stand in is painted on the frame (a pan back to
+    /// the Sun would stutter), which is worth it only when the atlas needs the room.
     /// </summary>
-    private bool FreeUnusedPlaces(int unusedFrames)
+    private bool FreeUnusedPlaces(int unusedFrames, bool onlyWithStandIn = false)
     {
         var freed = false;
         foreach (var s in _sources.Values)
@@ -197,7 +200,8 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             for (var i = 0; i < entries.Count; i++)
             {
                 var e = entries[i];
-                if (e.Page != null && e.Generation == _generation && _frame - e.LastUsed >= unusedFrames)
+                if (e.Page != null && e.Generation == _generation && _frame - e.LastUsed >= unusedFrames &&
+                    (!onlyWithStandIn || HasLaterSize(entries, e)))
                 {
                     e.Page.Packer.Free(e.Place);
                     freed = true;
@@ -208,6 +212,18 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             entries.RemoveRange(kept, entries.Count - kept);
         }
         return freed;
+    }
+
+    /// <summary>
+    /// Whether a picture holds another size drawn more recently than this entry (a loop: this runs for
+    /// every picture). The size drawn last has none, so it always stays to stand in.
+    /// </summary>
+    private bool HasLaterSize(List<Entry> entries, Entry entry)
+    {
+        foreach (var other in entries)
+            if (!ReferenceEquals(other, entry) && other.Wrap == entry.Wrap && IsCurrent(other) && other.LastUsed > entry.LastUsed)
+                return true;
+        return false;
     }
 
     private void ReleaseOverBudget()
