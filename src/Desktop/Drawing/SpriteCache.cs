@@ -646,7 +646,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             _firstSizes.Add(FirstPicture(file, size, wrap));
         }
         ReleaseLeftovers();
-        if (_firstSizes.Count < 2)
+        // One picture too: a big one's first frame is then its quick size, not the whole painted on
+        // the frame beside what the last scene held (a loading cover over a scene change).
+        if (_firstSizes.Count == 0)
             return;
         using var pictures = FirstPictures.Paint(_firstSizes, file => _sources.TryGetValue(file, out var known) ? known.Art : null);
         TakeIn(pictures);
