@@ -51,13 +51,15 @@ internal sealed class HeadStart : IDisposable
                 throw;
             }
             var engine = run.Engine;
-            var view = window is { } size ? Letterbox.Fit(size.Width, size.Height) : default;
-            if (window != null)
-                engine.Screen.SetSize(view.Width, view.Height);
+            if (window is not { } size)
+            {
+                made.SetResult(new Made(run, engine.Notices));
+                return null;
+            }
+            var view = Letterbox.Fit(size.Width, size.Height);
+            engine.Screen.SetSize(view.Width, view.Height);
             // What a grown-up is told is read before any scene can touch the saves.
             made.SetResult(new Made(run, engine.Notices));
-            if (window == null)
-                return null;
             engine.Scenes.ProcessPending();
             // An entry scene that hands straight on to another is never shown: the first frame is
             // the next one's, so that is the one to build and paint ahead.

@@ -166,26 +166,15 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
         _queue.StartWaiting();
         if (_frame % 60 != 0)
             return;
-        foreach (var s in _sources.Values)
-            DropOldAtlasEntries(s.Entries);
         FreeUnusedPlaces(UnusedFramesBeforeRelease, onlyWithStandIn: true);
         ReleaseOverBudget();
         FreeEmptyPages();
     }
 
-    /// <summary>Forgets atlas entries of an earlier atlas generation (a loop, not a lambda: this runs for every picture).</summary>
-    private void DropOldAtlasEntries(List<Entry> entries)
-    {
-        var kept = 0;
-        for (var i = 0; i < entries.Count; i++)
-            if (IsCurrent(entries[i]))
-                entries[kept++] = entries[i];
-        entries.RemoveRange(kept, entries.Count - kept);
-    }
-
     /// <summary>
     /// Gives back the atlas places of entries not drawn for the given frames; true when any came free.
     /// The pixels stay on the page until a new picture takes the place, but nothing points at them.
+    /// Entries of an earlier atlas generation, whose places went with it, are forgotten on the way.
     /// <paramref name="onlyWithStandIn"/> keeps every entry whose picture holds no other size drawn
     /// since: one that comes back with nothing to stand in is painted on the frame (a pan back to
     /// the Sun would stutter), which is worth it only when the atlas needs the room.
@@ -200,8 +189,9 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
             for (var i = 0; i < entries.Count; i++)
             {
                 var e = entries[i];
-                if (e.Page != null && e.Generation == _generation && _frame - e.LastUsed >= unusedFrames &&
-                    (!onlyWithStandIn || HasLaterSize(entries, e)))
+                if (!IsCurrent(e))
+                    continue;
+                if (e.Page != null && _frame - e.LastUsed >= unusedFrames && (!onlyWithStandIn || HasLaterSize(entries, e)))
                 {
                     e.Page.Packer.Free(e.Place);
                     freed = true;
@@ -661,31 +651,22 @@ internal sealed class SpriteCache : IDisposable, IPaintSink<SpriteCache.Painting
     /// </summary>
     private void ReleaseLeftovers()
     {
-        var released = false;
+        // Nothing of the new scene is drawn yet; what the last frame batched goes out first.
+        BeforeRelease?.Invoke();
         foreach (var src in _sources.Values)
         {
             if (_firstSeen.Contains((src.File, false)) || _firstSeen.Contains((src.File, true)))
                 continue;
             for (var i = src.Entries.Count - 1; i >= 0; i--)
             {
-                var e = src.Entries[i];
-                if (e.Page != null)
-                    continue;
-                if (!released)
-                    BeforeRelease?.Invoke();
-                released = true;
-                src.Entries.RemoveAt(i);
-                Free(e);
+                if (src.Entries[i] is { Page: null } own)
+                {
+                    src.Entries.RemoveAt(i);
+                    Free(own);
+                }
             }
             foreach (var layer in src.Layers)
-            {
-                if (layer.HeldCount == 0)
-                    continue;
-                if (!released)
-                    BeforeRelease?.Invoke();
-                released = true;
                 layer.ForgetAll(Free);
-            }
         }
     }
 
