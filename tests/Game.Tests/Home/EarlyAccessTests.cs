@@ -77,10 +77,12 @@ public sealed class EarlyAccessTests : IDisposable
         using var game = FirstStart(web);
         game.TypeText("grown.up+kidz\bs@example.org");
         game.Press(Key.Enter);
+        // The request goes out on its own thread; let it reach the server before the game's clock, which
+        // runs faster than the real one here, can reach the sign-up's time-out (a loaded machine makes
+        // the HTTP client's first request slow).
+        Assert.True(SpinWait.SpinUntil(() => server.RequestLine != null, TimeSpan.FromSeconds(8)), "the request never came");
         if (status == null)
         {
-            // The request goes out on its own thread; let it reach the server before the game's clock runs out.
-            Assert.True(SpinWait.SpinUntil(() => server.RequestLine != null, TimeSpan.FromSeconds(8)), "the request never came");
             game.Advance(earlyaccesspage.SignUpTimeoutSeconds - 1.0);
             Assert.False(Page(game).IsMessageShown);
             game.Advance(1.2);
